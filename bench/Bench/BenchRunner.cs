@@ -1,0 +1,36 @@
+namespace Ironshift.Bench;
+
+/// <summary>Runs the named benchmarks (all when none is named) and prints their figures against their budgets.</summary>
+public static class BenchRunner
+{
+    static readonly Dictionary<string, Func<BenchResult>> benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+    };
+
+    public static int Run(string[] args)
+    {
+        var names = args.Length == 0 ? benches.Keys.ToArray() : args;
+        var failed = 0;
+        foreach (var name in names)
+        {
+            if (!benches.TryGetValue(name, out var bench))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+                return 2;
+            }
+            var result = bench();
+            Console.WriteLine(result);
+            if (!result.WithinBudget) failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+}
+
+/// <summary>One benchmark's figures and whether each met its budget.</summary>
+public sealed record BenchResult(string Name, IReadOnlyList<(string Figure, string Value, string Budget, bool Met)> Figures)
+{
+    public bool WithinBudget => Figures.All(f => f.Met);
+
+    public override string ToString() =>
+        $"== {Name} ==\n" + string.Join("\n", Figures.Select(f => $"  {f.Figure,-40} {f.Value,14}   budget {f.Budget,-14} {(f.Met ? "ok" : "OVER")}"));
+}

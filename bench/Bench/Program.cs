@@ -1,0 +1,1 @@
+return Ironshift.Bench.BenchRunner.Run(args);

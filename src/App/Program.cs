@@ -1,0 +1,3 @@
+using Ironshift.App;
+
+return GameApp.Run(args);

@@ -1,0 +1,364 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// One running game world: its objects, components, time, input, scheduling, scenes and systems.
+/// All state is per instance; the frame runs in the order documented in DESIGN.md.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<GameObject> objects = new();
+    readonly List<Component> startQueue = new();
+    readonly List<Component> wakeQueue = new();
+    readonly List<GameObject> destroyObjects = new();
+    readonly List<Component> destroyComponents = new();
+    readonly List<EngineSystem> systems = new();
+    readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    int wakeSuspension;
+    bool anyObjectDestroyed;
+    GameObject? templates;
+
+    public Engine(EngineOptions? options = null, IPlatformBackend? backend = null)
+    {
+        options ??= new EngineOptions();
+        DataDirectory = new DataDirectory(options.DataDirectory);
+        Log = new Log(options.LogToConsole, options.LogToFile ? DataDirectory : null);
+        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        Time = new Time();
+        Input = new Input();
+        Preferences = new Preferences(DataDirectory, Log);
+        Routines = new RoutineScheduler(this);
+        TimedCalls = new TimedCallScheduler(this);
+        Scenes = new SceneManager(this);
+        Backend = backend ?? new HeadlessBackend();
+    }
+
+    public DataDirectory DataDirectory { get; }
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public Time Time { get; }
+    public Input Input { get; }
+    public Preferences Preferences { get; }
+    public RoutineScheduler Routines { get; }
+    public TimedCallScheduler TimedCalls { get; }
+    public SceneManager Scenes { get; }
+    public IPlatformBackend Backend { get; }
+    internal HookLists Hooks { get; } = new();
+
+    public int ScreenWidth => Backend.ScreenWidth;
+    public int ScreenHeight => Backend.ScreenHeight;
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<GameObject> AllObjects => objects;
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    // ---- systems ----
+
+    /// <summary>The engine's system of that type, created and attached on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var s = new T { Engine = this };
+        systemsByType[typeof(T)] = s;
+        var index = systems.FindIndex(x => x.Order > s.Order);
+        systems.Insert(index < 0 ? systems.Count : index, s);
+        s.OnAttached();
+        return s;
+    }
+
+    public T? TryGetSystem<T>() where T : EngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    // ---- objects ----
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    /// <summary>A hidden, inactive holder for template trees that Instantiate copies; part of the present scene.</summary>
+    public GameObject Templates
+    {
+        get
+        {
+            if (templates == null || templates.IsDestroyed)
+            {
+                templates = new GameObject(this, "[Templates]");
+                templates.SetActive(false);
+            }
+            return templates;
+        }
+    }
+
+    /// <summary>First object with that name (active ones only unless asked).</summary>
+    public GameObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var go in objects)
+            if (!go.DestroyQueued && go.Name == name && (includeInactive || go.ActiveInHierarchy)) return go;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects)
+            if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var go in objects)
+            if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) result.Add(go);
+        return result;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in objects)
+            if (!go.DestroyQueued && (includeInactive || go.ActiveInHierarchy) && go.GetComponent<T>() is { } c) return c;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var go in objects)
+            if (!go.DestroyQueued && (includeInactive || go.ActiveInHierarchy)) go.GetComponents(result);
+        return result;
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go) => go.Transform.Root.GameObject.Persistent = true;
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || go.DestroyQueued) return;
+        go.DestroyQueued = true;
+        destroyObjects.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.Destroyed || destroyComponents.Contains(c)) return;
+        destroyComponents.Add(c);
+    }
+
+    /// <summary>Copies a template tree: components and field values copied, references inside the tree remapped.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        using (SuspendWake())
+        {
+            var copy = ObjectCloner.Clone(this, template);
+            if (parent != null) copy.Transform.SetParent(parent, false);
+            return copy;
+        }
+    }
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        using (SuspendWake())
+        {
+            var copy = ObjectCloner.Clone(this, template);
+            if (parent != null) copy.Transform.SetParent(parent, false);
+            copy.Transform.SetPositionAndRotation(position, rotation);
+            return copy;
+        }
+    }
+
+    // ---- wake deferral (scene builds and instantiation set fields before components wake) ----
+
+    internal bool WakeSuspended => wakeSuspension > 0;
+
+    public WakeScope SuspendWake()
+    {
+        wakeSuspension++;
+        return new WakeScope(this);
+    }
+
+    internal void ResumeWake()
+    {
+        if (--wakeSuspension > 0) return;
+        for (var i = 0; i < wakeQueue.Count; i++)
+        {
+            var c = wakeQueue[i];
+            if (!c.Destroyed && c.GameObject.ActiveInHierarchy) c.Activate();
+        }
+        wakeQueue.Clear();
+    }
+
+    internal void QueueWake(Component c) => wakeQueue.Add(c);
+
+    internal void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        startQueue.Add(c);
+    }
+
+    public readonly struct WakeScope(Engine engine) : IDisposable
+    {
+        public void Dispose() => engine.ResumeWake();
+    }
+
+    // ---- safe hook calls ----
+
+    internal void SafeCall(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { ReportHookError(c, hook, e); }
+    }
+
+    internal void ReportHookError(Component c, string hook, Exception e)
+    {
+        var objectName = c.GameObject.Name;
+        Log.Error($"{c.GetType().Name}.{hook} on '{objectName}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one whole frame. <paramref name="realDelta"/> is the real time since the last frame.</summary>
+    public void Frame(float realDelta)
+    {
+        Backend.PollInput(Input);
+        Time.BeginFrame(realDelta);
+        Input.Process(Time.UnscaledDeltaTime, ScreenHeight);
+        foreach (var s in systems) s.BeforeFrame();
+
+        RunStarts();
+
+        while (Time.TryBeginFixedStep())
+        {
+            RunHook(Hooks.FixedUpdate, "FixedUpdate", static c => c.FixedUpdate());
+            var dt = Time.FixedDeltaTime;
+            foreach (var s in systems) s.FixedStep(dt);
+            Routines.ResumeKind(Routine.WaitKind.FixedStep);
+            Time.InFixedStep = false;
+        }
+        Time.EndFixedSteps();
+
+        RunHook(Hooks.Update, "Update", static c => c.Update());
+        TimedCalls.Run();
+        Routines.ResumeFrame();
+        foreach (var s in systems) s.AfterUpdate(Time.DeltaTime);
+        RunHook(Hooks.LateUpdate, "LateUpdate", static c => c.LateUpdate());
+        Routines.ResumeKind(Routine.WaitKind.EndOfFrame);
+
+        ProcessDestroyed();
+        Scenes.ProcessPending();
+        foreach (var s in systems) s.EndOfFrame();
+
+        Draw();
+    }
+
+    void Draw()
+    {
+        Backend.DrawWorld(this);
+        foreach (var s in systems) s.BeginGui();
+        RunHook(Hooks.OnGui, "OnGUI", static c => c.OnGUI());
+        foreach (var s in systems) s.EndGui();
+        Backend.DrawOverlay(this);
+        Backend.Present(this);
+    }
+
+    void RunStarts()
+    {
+        Hooks.FlushPending();
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            c.StartQueued = false;
+            if (c.Destroyed || c.Started || !c.EnabledNow) continue;
+            c.Started = true;
+            SafeCall(c, "Start", static x => x.Start());
+        }
+        startQueue.Clear();
+        Hooks.FlushPending();
+    }
+
+    void RunHook(List<Component> list, string name, Action<Component> call)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.EnabledNow || !c.Started) continue;
+            try { call(c); }
+            catch (Exception e) { ReportHookError(c, name, e); }
+        }
+    }
+
+    internal void ProcessDestroyed()
+    {
+        for (var i = 0; i < destroyComponents.Count; i++) DestroyComponentNow(destroyComponents[i]);
+        destroyComponents.Clear();
+        for (var i = 0; i < destroyObjects.Count; i++) DestroyObjectNow(destroyObjects[i]);
+        destroyObjects.Clear();
+        if (anyObjectDestroyed)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            anyObjectDestroyed = false;
+        }
+        Hooks.RemoveDestroyed();
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        c.Deactivate();
+        if (c.Awakened) SafeCall(c, "OnDestroy", static x => x.OnDestroy());
+        c.Destroyed = true;
+        Routines.StopAll(c);
+        c.GameObject.RemoveComponent(c);
+        Hooks.MarkDestroyed();
+    }
+
+    void DestroyObjectNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+        DestroyTree(go);
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) comps[i].Deactivate();
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Awakened && !c.Destroyed) SafeCall(c, "OnDestroy", static x => x.OnDestroy());
+            c.Destroyed = true;
+            Routines.StopAll(c);
+        }
+        go.IsDestroyed = true;
+        go.DestroyQueued = true;
+        anyObjectDestroyed = true;
+        Hooks.MarkDestroyed();
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once (scene change).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var s in systems) s.BeforeSceneUnload();
+        var snapshot = objects.ToArray();
+        foreach (var go in snapshot)
+            if (go.Transform.Parent == null && !go.Persistent && !go.IsDestroyed) DestroyTree(go);
+        startQueue.Clear();
+        ProcessDestroyed();
+        templates = null;
+    }
+
+    internal void NotifySceneLoaded()
+    {
+        foreach (var s in systems) s.AfterSceneLoad();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in systems) s.Shutdown();
+        Backend.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>Raw device readings for one frame, written by the backend (or a test script).</summary>
+public sealed class DeviceState
+{
+    public const int KeyCount = 512;
+    public const int GamepadButtonCount = 18;
+    public const int GamepadAxisCount = 6;
+
+    public readonly bool[] Keys = new bool[KeyCount];
+    /// <summary>Keys pressed at some moment of the frame, even if released again before the poll.</summary>
+    public readonly bool[] KeysPressedThisFrame = new bool[KeyCount];
+    public readonly bool[] MouseButtons = new bool[3];
+    public readonly bool[] MousePressedThisFrame = new bool[3];
+    /// <summary>Pointer position in pixels, origin top-left, y down.</summary>
+    public Vector2 MousePosition;
+    public float Wheel;
+    public bool GamepadConnected;
+    public readonly float[] GamepadAxes = [0f, 0f, 0f, 0f, -1f, -1f];
+    public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
+    /// <summary>Device tilt in g, as a phone reports it (lying flat: (0, 0, −1)); the desktop emulates it.</summary>
+    public Vector3 Acceleration = new(0f, 0f, -1f);
+    /// <summary>Characters typed this frame.</summary>
+    public readonly List<int> Characters = new();
+
+    public void ClearFrameEvents()
+    {
+        Array.Clear(KeysPressedThisFrame);
+        Array.Clear(MousePressedThisFrame);
+        Wheel = 0f;
+        Characters.Clear();
+    }
+}

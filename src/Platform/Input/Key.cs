@@ -1,0 +1,43 @@
+namespace Ironshift.Platform;
+
+/// <summary>Keyboard keys (numbered like GLFW/raylib so the desktop backend maps them by value).</summary>
+public enum Key
+{
+    None = 0,
+    Back = 4, Menu = 5,
+    Space = 32, Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47,
+    D0 = 48, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Semicolon = 59, Equal = 61,
+    A = 65, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    LeftBracket = 91, Backslash = 92, RightBracket = 93, Grave = 96,
+    Escape = 256, Enter, Tab, Backspace, Insert, Delete, Right, Left, Down, Up, PageUp, PageDown, Home, End,
+    CapsLock = 280, ScrollLock, NumLock, PrintScreen, Pause,
+    F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Keypad0 = 320, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadDecimal, KeypadDivide, KeypadMultiply, KeypadSubtract, KeypadAdd, KeypadEnter, KeypadEqual,
+    LeftShift = 340, LeftControl, LeftAlt, LeftSuper, RightShift, RightControl, RightAlt, RightSuper,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+/// <summary>Gamepad buttons (numbered like raylib).</summary>
+public enum GamepadButton
+{
+    None = 0,
+    DpadUp, DpadRight, DpadDown, DpadLeft,
+    /// <summary>Y on an Xbox pad.</summary>
+    FaceUp,
+    /// <summary>B.</summary>
+    FaceRight,
+    /// <summary>A.</summary>
+    FaceDown,
+    /// <summary>X.</summary>
+    FaceLeft,
+    LeftBumper, LeftTrigger, RightBumper, RightTrigger,
+    Select, Guide, Start, LeftStick, RightStick,
+}
+
+/// <summary>Gamepad axes (numbered like raylib); triggers read −1 at rest, 1 fully pressed.</summary>
+public enum GamepadAxis { LeftX = 0, LeftY = 1, RightX = 2, RightY = 3, LeftTrigger = 4, RightTrigger = 5 }
+
+public enum MouseAxis { None, X, Y, Wheel }

@@ -1,0 +1,100 @@
+using System.Text.Json;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Integers (and a few strings) under string keys, kept in prefs.json in the data directory and
+/// written atomically on every change. A file that cannot be read gives a warning and the defaults.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FileName = "prefs.json";
+    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    readonly DataDirectory directory;
+    readonly Log log;
+    SortedDictionary<string, int>? ints;
+    SortedDictionary<string, string>? strings;
+
+    public Preferences(DataDirectory directory, Log log)
+    {
+        this.directory = directory;
+        this.log = log;
+    }
+
+    public string FilePath => directory.PathOf(FileName);
+
+    public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (Ints.TryGetValue(key, out var old) && old == value) return;
+        Ints[key] = value;
+        Save();
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (Strings.TryGetValue(key, out var old) && old == value) return;
+        Strings[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (Ints.Remove(key) | Strings.Remove(key)) Save();
+    }
+
+    public void DeleteAll()
+    {
+        Ints.Clear();
+        Strings.Clear();
+        Save();
+    }
+
+    SortedDictionary<string, int> Ints { get { EnsureLoaded(); return ints!; } }
+    SortedDictionary<string, string> Strings { get { EnsureLoaded(); return strings!; } }
+
+    void EnsureLoaded()
+    {
+        if (ints != null) return;
+        ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        strings = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { MaxDepth = 8 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) ints[p.Name] = i;
+                else if (p.Value.ValueKind == JsonValueKind.String) strings[p.Name] = p.Value.GetString()!;
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            ints.Clear();
+            strings.Clear();
+            log.Warning($"Preferences file '{path}' could not be read ({e.Message}); using defaults.");
+        }
+    }
+
+    void Save()
+    {
+        var path = FilePath;
+        try
+        {
+            var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            foreach (var (k, v) in ints!) all[k] = v;
+            foreach (var (k, v) in strings!) all[k] = v;
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, WriteOptions));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be written to '{path}': {e.Message}");
+        }
+    }
+}
