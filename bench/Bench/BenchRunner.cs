@@ -5,6 +5,7 @@ public static class BenchRunner
 {
     static readonly Dictionary<string, Func<BenchResult>> benches = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["core"] = CoreFrameBench.Run,
     };
 
     public static int Run(string[] args)

@@ -59,7 +59,7 @@ public abstract class Component
         {
             if (Engine.WakeSuspended) { Engine.QueueWake(this); return; }
             Awakened = true;
-            Engine.SafeCall(this, "Awake", static c => c.Awake());
+            Engine.SafeCall(this, "Awake", static c => c.CallAwake());
             if (Destroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (enabled && !EnabledNow) Enable();
@@ -73,37 +73,56 @@ public abstract class Component
     void Enable()
     {
         EnabledNow = true;
-        Engine.SafeCall(this, "OnEnable", static c => c.OnEnable());
+        Engine.SafeCall(this, "OnEnable", static c => c.CallOnEnable());
         if (!Started && !StartQueued && EnabledNow) Engine.QueueStart(this);
     }
 
     void Disable()
     {
         EnabledNow = false;
-        Engine.SafeCall(this, "OnDisable", static c => c.OnDisable());
+        Engine.SafeCall(this, "OnDisable", static c => c.CallOnDisable());
     }
 
     // ---- hooks ----
 
     /// <summary>Once, when the component first becomes part of an active object (after scene build).</summary>
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
     /// <summary>Once, before the first frame hook.</summary>
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
     /// <summary>Every fixed physics step of 0.02 s game time, before the physics world steps.</summary>
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnGUI() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnGUI() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+
+    // ---- dispatch (hooks are protected so every assembly overrides them the same way) ----
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnGUI() => OnGUI();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnCollisionStay(Collision collision) => OnCollisionStay(collision);
+    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
 
     // ---- object model shortcuts ----
 

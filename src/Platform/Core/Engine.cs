@@ -228,7 +228,7 @@ public sealed class Engine : IDisposable
 
         while (Time.TryBeginFixedStep())
         {
-            RunHook(Hooks.FixedUpdate, "FixedUpdate", static c => c.FixedUpdate());
+            RunHook(Hooks.FixedUpdate, "FixedUpdate", static c => c.CallFixedUpdate());
             var dt = Time.FixedDeltaTime;
             foreach (var s in systems) s.FixedStep(dt);
             Routines.ResumeKind(Routine.WaitKind.FixedStep);
@@ -236,11 +236,11 @@ public sealed class Engine : IDisposable
         }
         Time.EndFixedSteps();
 
-        RunHook(Hooks.Update, "Update", static c => c.Update());
+        RunHook(Hooks.Update, "Update", static c => c.CallUpdate());
         TimedCalls.Run();
         Routines.ResumeFrame();
         foreach (var s in systems) s.AfterUpdate(Time.DeltaTime);
-        RunHook(Hooks.LateUpdate, "LateUpdate", static c => c.LateUpdate());
+        RunHook(Hooks.LateUpdate, "LateUpdate", static c => c.CallLateUpdate());
         Routines.ResumeKind(Routine.WaitKind.EndOfFrame);
 
         ProcessDestroyed();
@@ -254,7 +254,7 @@ public sealed class Engine : IDisposable
     {
         Backend.DrawWorld(this);
         foreach (var s in systems) s.BeginGui();
-        RunHook(Hooks.OnGui, "OnGUI", static c => c.OnGUI());
+        RunHook(Hooks.OnGui, "OnGUI", static c => c.CallOnGUI());
         foreach (var s in systems) s.EndGui();
         Backend.DrawOverlay(this);
         Backend.Present(this);
@@ -269,7 +269,7 @@ public sealed class Engine : IDisposable
             c.StartQueued = false;
             if (c.Destroyed || c.Started || !c.EnabledNow) continue;
             c.Started = true;
-            SafeCall(c, "Start", static x => x.Start());
+            SafeCall(c, "Start", static x => x.CallStart());
         }
         startQueue.Clear();
         Hooks.FlushPending();
@@ -305,7 +305,7 @@ public sealed class Engine : IDisposable
     {
         if (c.Destroyed) return;
         c.Deactivate();
-        if (c.Awakened) SafeCall(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.Awakened) SafeCall(c, "OnDestroy", static x => x.CallOnDestroy());
         c.Destroyed = true;
         Routines.StopAll(c);
         c.GameObject.RemoveComponent(c);
@@ -326,7 +326,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.Awakened && !c.Destroyed) SafeCall(c, "OnDestroy", static x => x.OnDestroy());
+            if (c.Awakened && !c.Destroyed) SafeCall(c, "OnDestroy", static x => x.CallOnDestroy());
             c.Destroyed = true;
             Routines.StopAll(c);
         }

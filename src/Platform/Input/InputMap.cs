@@ -37,8 +37,8 @@ public sealed class InputMap
     readonly Dictionary<string, AxisBinding> axes = new(StringComparer.Ordinal);
     readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
 
-    public IEnumerable<AxisBinding> Axes => axes.Values;
-    public IEnumerable<ButtonBinding> Buttons => buttons.Values;
+    public Dictionary<string, AxisBinding>.ValueCollection Axes => axes.Values;
+    public Dictionary<string, ButtonBinding>.ValueCollection Buttons => buttons.Values;
 
     public void Set(AxisBinding binding) => axes[binding.Name] = binding;
     public void Set(ButtonBinding binding) => buttons[binding.Name] = binding;

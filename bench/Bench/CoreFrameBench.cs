@@ -1,0 +1,68 @@
+using System.Collections;
+using System.Diagnostics;
+using Ironshift.Platform;
+
+namespace Ironshift.Bench;
+
+/// <summary>A scene of 10,000 objects with a frame hook each and 1,000 routines waiting on timers.</summary>
+public static class CoreFrameBench
+{
+    const int Objects = 10_000;
+    const int Routines = 1_000;
+    const int WarmupFrames = 120;
+    const int MeasuredFrames = 2_000;
+
+    sealed class Spinner : Component
+    {
+        public float Angle;
+        protected override void Update() => Angle += 90f * Time.DeltaTime;
+    }
+
+    sealed class TimerWaiter : Component
+    {
+        static readonly WaitForSeconds Wait = new(0.75f);
+        public int Wakes;
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return Wait;
+                Wakes++;
+            }
+        }
+    }
+
+    public static BenchResult Run()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var engine = host.Engine;
+        for (var i = 0; i < Objects; i++) new GameObject(engine, "spinner").AddComponent<Spinner>();
+        var waiters = new GameObject(engine, "waiters");
+        for (var i = 0; i < Routines; i++)
+        {
+            var w = waiters.AddComponent<TimerWaiter>();
+            w.StartRoutine(w.Loop());
+        }
+        host.Step(WarmupFrames);
+
+        var times = new double[MeasuredFrames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            sw.Restart();
+            engine.Frame(1f / 60f);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        Array.Sort(times);
+        var median = times[MeasuredFrames / 2];
+        var p99 = times[(int)(MeasuredFrames * 0.99)];
+        return new BenchResult("core-frame (10,000 frame hooks + 1,000 timer routines)",
+        [
+            ("frame time, median", $"{median:0.000} ms", "<= 1 ms", median <= 1.0),
+            ("frame time, 99th percentile", $"{p99:0.000} ms", "(reported)", true),
+            ("allocated per frame", $"{bytesPerFrame:0} B", "0 B", bytesPerFrame == 0),
+        ]);
+    }
+}

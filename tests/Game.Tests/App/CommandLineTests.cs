@@ -1,0 +1,56 @@
+using Ironshift.App;
+
+namespace Ironshift.Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--frames" }, "option '--frames' needs a value")]
+    [InlineData(new[] { "--frames", "abc" }, "needs a whole number, not 'abc'")]
+    [InlineData(new[] { "--frames", "0" }, "needs a number above 0")]
+    [InlineData(new[] { "--seed", "--headless" }, "option '--seed' needs a value")]
+    public void A_bad_command_line_is_refused_with_a_clear_message(string[] args, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Options_are_read_with_their_values()
+    {
+        var o = AppOptions.Parse(["--headless", "--frames", "120", "--scene", "MainMenu", "--seed", "-4", "--data-dir", "/tmp/x"]);
+        Assert.Equal(new AppOptions { Headless = true, Frames = 120, Scene = "MainMenu", Seed = -4, DataDirectory = "/tmp/x" }, o);
+    }
+
+    [Fact]
+    public void An_unknown_option_exits_with_status_2()
+    {
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, GameApp.Run(["--nope"])); }
+        finally { Console.SetError(old); }
+        Assert.Contains("unknown option '--nope'", err.ToString());
+        Assert.Contains("Usage:", err.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_of_120_frames_exits_0_and_an_unknown_scene_exits_2()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironshift-app-" + Guid.NewGuid().ToString("N"));
+        var old = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            Assert.Equal(0, GameApp.Run(["--headless", "--frames", "120", "--data-dir", dir]));
+            Assert.Equal(2, GameApp.Run(["--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", dir]));
+            Assert.Contains("Ran 120 frames", File.ReadAllText(Path.Combine(dir, "log.txt")));
+        }
+        finally
+        {
+            Console.SetError(old);
+            Directory.Delete(dir, true);
+        }
+    }
+}
