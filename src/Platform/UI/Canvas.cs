@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.UI;
+
+/// <summary>
+/// The root of a screen UI: it covers the whole screen and scales its content from a reference
+/// resolution (1280 x 720) to the screen, blending the width and height ratios by
+/// <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height). Canvases draw in ascending
+/// <see cref="SortOrder"/> (then in the order they were enabled); a canvas inside another is part of it.
+/// </summary>
+public sealed class Canvas : UiBehaviour
+{
+    public Vector2 ReferenceResolution = new(1280f, 720f);
+    public float MatchWidthOrHeight = 0.5f;
+    public int SortOrder;
+
+    /// <summary>Pixels per reference unit under the last layout.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    public float ComputeScale(int screenWidth, int screenHeight)
+    {
+        if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screenWidth <= 0 || screenHeight <= 0) return 1f;
+        var w = MathF.Log2(screenWidth / ReferenceResolution.X);
+        var h = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+    }
+
+    protected override void OnEnable() => Ui.Register(this);
+    protected override void OnDisable() => Ui.Unregister(this);
+}

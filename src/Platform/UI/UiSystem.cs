@@ -1,0 +1,300 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.UI;
+
+/// <summary>
+/// Lays out the canvases, routes the pointer to the topmost UI element under it, and records the
+/// retained UI into <see cref="Drawing2DSystem.Ui"/> at the end of every frame.
+///
+/// Pointer routing runs in step 1 of the frame, right after input is polled, so click listeners run
+/// before any frame hook and <see cref="PointerOverUi"/> is already known when gameplay reads the mouse.
+/// The topmost graphic under the pointer that is a raycast target (inside blocking canvas groups and
+/// its masks) takes the press; the press goes to the nearest object at or above it that handles
+/// pointer events. A non-interactable control still takes the press, it simply ignores it. The GUI
+/// sits on top: while the pointer is over a GUI button the retained UI receives nothing.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> sorted = new();
+    readonly List<Graphic> drawOrder = new();
+    readonly List<Selectable> selectables = new();
+    readonly List<DrawStep> steps = new();
+    readonly PointerEventData pointer = new();
+    Vector2 lastPointer;
+    GameObject? pressObject;
+    GameObject? hoverObject;
+    bool pressOnUi;
+    long laidOutFrame = -1;
+    Drawing2DSystem screen = null!;
+
+    /// <summary>After the physics, animation and particle systems, so the last frame changes are drawn.</summary>
+    public override int Order => 1000;
+
+    /// <summary>The pointer is over a UI element that catches touches, or a press that began on the UI is held:
+    /// gameplay should ignore the mouse button then.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The object that took the press in progress, if any.</summary>
+    public GameObject? PressedObject => pressObject;
+    /// <summary>The handler object under the pointer this frame, if any.</summary>
+    public GameObject? HoveredObject => hoverObject;
+
+    /// <summary>Graphics in draw order (bottom first) from the last layout.</summary>
+    public IReadOnlyList<Graphic> DrawOrder => drawOrder;
+
+    // Made here, not in a frame step: the engine must not gain systems while it walks them.
+    protected internal override void OnAttached() => screen = Engine.GetSystem<Drawing2DSystem>();
+
+    internal void Register(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    protected internal override void BeforeFrame()
+    {
+        Layout();
+        RoutePointer();
+    }
+
+    protected internal override void EndOfFrame()
+    {
+        Layout();
+        ApplyTints();
+        Record(screen.Ui);
+    }
+
+    // ---- layout ----
+
+    enum StepKind : byte { Graphic, PushClip, PopClip }
+    readonly record struct DrawStep(StepKind Kind, Graphic? Graphic, Rect Clip);
+
+    /// <summary>Computes every shown rectangle, the canvas groups' effect and the draw order, for the present screen size.</summary>
+    public void Layout()
+    {
+        drawOrder.Clear();
+        selectables.Clear();
+        steps.Clear();
+        laidOutFrame = Engine.Time.FrameCount;
+        SortCanvases();
+        var w = Engine.ScreenWidth;
+        var h = Engine.ScreenHeight;
+        var screen = new Rect(0f, 0f, w, h);
+        foreach (var canvas in sorted)
+        {
+            var scale = canvas.ComputeScale(w, h);
+            canvas.ScaleFactor = scale;
+            var state = new GroupState(1f, true, true, false, default);
+            LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+        }
+    }
+
+    readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip);
+
+    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var rt = go.GetComponent<RectTransform>();
+        var rect = parentRect;
+        if (rt != null)
+        {
+            if (!isRoot) rect = rt.Compute(parentRect, unit);
+            var s = t.LocalScale;
+            if (s.X != 1f || s.Y != 1f) unit *= new Vector2(s.X, s.Y);
+            state = Apply(rt.Group, state);
+            rt.ScreenRect = rect;
+            rt.Scale = unit;
+            rt.GroupAlpha = state.Alpha;
+            rt.GroupInteractable = state.Interactable;
+            rt.GroupBlocksRaycasts = state.Blocks;
+            rt.Clipped = state.Clipped;
+            rt.ClipRect = state.Clip;
+            rt.LaidOutFrame = laidOutFrame;
+            if (rt.Selectable is { IsActiveAndEnabled: true } sel) selectables.Add(sel);
+            if (rt.Graphic is { IsActiveAndEnabled: true } g)
+            {
+                drawOrder.Add(g);
+                steps.Add(new DrawStep(StepKind.Graphic, g, default));
+            }
+        }
+        var masked = rt?.Mask is { IsActiveAndEnabled: true };
+        if (masked)
+        {
+            var clip = state.Clipped ? rect.Intersect(state.Clip) : rect;
+            state = state with { Clipped = true, Clip = clip };
+            steps.Add(new DrawStep(StepKind.PushClip, null, clip));
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) LayOut(children[i], rect, unit, state, isRoot: false);
+        if (masked) steps.Add(new DrawStep(StepKind.PopClip, null, default));
+    }
+
+    static GroupState Apply(CanvasGroup? g, GroupState s)
+    {
+        if (g == null || !g.IsActiveAndEnabled) return s;
+        var a = Math.Clamp(g.Alpha, 0f, 1f);
+        return g.IgnoreParentGroups
+            ? s with { Alpha = a, Interactable = g.Interactable, Blocks = g.BlocksRaycasts }
+            : s with { Alpha = s.Alpha * a, Interactable = s.Interactable && g.Interactable, Blocks = s.Blocks && g.BlocksRaycasts };
+    }
+
+    void SortCanvases()
+    {
+        sorted.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && !HasCanvasAbove(c)) sorted.Add(c);
+        // Insertion sort: stable, allocation-free, and the list is short.
+        for (var i = 1; i < sorted.Count; i++)
+        {
+            var c = sorted[i];
+            var j = i - 1;
+            while (j >= 0 && sorted[j].SortOrder > c.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = c;
+        }
+    }
+
+    static bool HasCanvasAbove(Canvas c)
+    {
+        for (var p = c.Transform.Parent; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    // ---- hit testing ----
+
+    /// <summary>The topmost graphic under a screen point that catches touches, from the last layout.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var g = drawOrder[i];
+            var rt = g.RectTransform;
+            if (!g.RaycastTarget || !rt.GroupBlocksRaycasts || !g.IsActiveAndEnabled) continue;
+            if (rt.Contains(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest object at or above the hit one (up to its canvas) with a component that handles the pointer.</summary>
+    static GameObject? HandlerOf(Graphic? hit)
+    {
+        if (hit == null) return null;
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (HandlesPointer(go)) return go;
+            if (go.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    static bool HandlesPointer(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IDragHandler) return true;
+        }
+        return false;
+    }
+
+    // ---- pointer routing ----
+
+    void RoutePointer()
+    {
+        var input = Engine.Input;
+        var p = input.PointerPosition;
+        var gui = Engine.TryGetSystem<GuiSystem>();
+        var overGui = gui != null && gui.PointerOverGui;
+        var hit = overGui ? null : Raycast(p);
+        hoverObject = HandlerOf(hit);
+        pointer.Delta = p - lastPointer;
+        pointer.Position = p;
+        lastPointer = p;
+
+        if (input.GetMouseButtonDown(0) && !overGui && pressObject == null)
+        {
+            pressOnUi = hit != null;
+            pressObject = hoverObject;
+            pointer.PressPosition = p;
+            pointer.PressTarget = pressObject;
+            pointer.OverPressTarget = true;
+            if (pressObject != null) Send(pressObject, PointerEvent.Down);
+        }
+        else if (pressObject != null && input.GetMouseButton(0) && pointer.Delta != Vector2.Zero)
+        {
+            pointer.OverPressTarget = ReferenceEquals(hoverObject, pressObject);
+            Send(pressObject, PointerEvent.Drag);
+        }
+
+        if (input.GetMouseButtonUp(0) || !input.GetMouseButton(0) && pressObject != null)
+        {
+            var target = pressObject;
+            var wasOnUi = pressOnUi;
+            pressObject = null;
+            pressOnUi = false;
+            if (target != null)
+            {
+                pointer.OverPressTarget = ReferenceEquals(hoverObject, target);
+                Send(target, PointerEvent.Up);
+                if (pointer.OverPressTarget) Send(target, PointerEvent.Click);
+            }
+            PointerOverUi = hit != null || wasOnUi || overGui;
+        }
+        else PointerOverUi = hit != null || pressOnUi || overGui;
+    }
+
+    enum PointerEvent { Down, Drag, Up, Click }
+
+    void Send(GameObject target, PointerEvent kind)
+    {
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case PointerEvent.Down when c is IPointerDownHandler h: h.OnPointerDown(pointer); break;
+                    case PointerEvent.Drag when c is IDragHandler h: h.OnDrag(pointer); break;
+                    case PointerEvent.Up when c is IPointerUpHandler h: h.OnPointerUp(pointer); break;
+                    case PointerEvent.Click when c is IPointerClickHandler h: h.OnPointerClick(pointer); break;
+                }
+            }
+            catch (Exception e) { Engine.ReportHookError(c, "OnPointer" + kind, e); }
+        }
+    }
+
+    void ApplyTints()
+    {
+        foreach (var s in selectables) s.ApplyTint(ReferenceEquals(hoverObject, s.GameObject));
+    }
+
+    // ---- drawing ----
+
+    void Record(DrawList2D list)
+    {
+        list.Clear();
+        foreach (var step in steps)
+        {
+            switch (step.Kind)
+            {
+                case StepKind.PushClip: list.PushClip(step.Clip); break;
+                case StepKind.PopClip: list.PopClip(); break;
+                default:
+                    var g = step.Graphic!;
+                    if (!g.IsActiveAndEnabled || !g.GameObject.ActiveInHierarchy) break;
+                    try { g.Draw(list); }
+                    catch (Exception e) { Engine.ReportHookError(g, "Draw", e); }
+                    break;
+            }
+        }
+        while (list.ClipDepth > 0) list.PopClip();
+    }
+}
