@@ -10,12 +10,28 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool VSync { get; init; } = true;
+    /// <summary>Most frames per second; null for no cap beyond vertical sync.</summary>
+    public int? FrameRateCap { get; init; }
+    /// <summary>Save the last frame as PNG here and quit (after <see cref="Frames"/>, else <see cref="DefaultScreenshotFrames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    public const int DefaultScreenshotFrames = 60;
 
     public const string Usage = """
         Usage: Ironshift [options]
           --data-dir DIR     where progress, preferences and logs are kept
                              (default: $XDG_DATA_HOME/Ironshift, or IRONSHIFT_DATA_DIR)
           --headless         no window and no sound (for tests and servers)
+          --windowed WxH     open a window of that size (default 1280x720)
+          --fullscreen       fill the screen
+          --no-vsync         do not wait for the display's vertical sync
+          --fps-cap N        draw at most N frames per second
+          --screenshot FILE  save the last frame as a PNG and quit (with --frames N,
+                             else after 60 frames)
           --frames N         quit after N frames with exit status 0
           --scene NAME       start at that scene instead of the first one
           --seed N           seed of the game's random source (repeatable runs)
@@ -33,6 +49,11 @@ public sealed record AppOptions
             {
                 "--data-dir" => o with { DataDirectory = Value(args, ref i) },
                 "--headless" => o with { Headless = true },
+                "--windowed" => WithWindowSize(o, args, ref i),
+                "--fullscreen" => o with { Fullscreen = true },
+                "--no-vsync" => o with { VSync = false },
+                "--fps-cap" => o with { FrameRateCap = PositiveInt(args, ref i) },
+                "--screenshot" => o with { Screenshot = Value(args, ref i) },
                 "--frames" => o with { Frames = PositiveInt(args, ref i) },
                 "--scene" => o with { Scene = Value(args, ref i) },
                 "--seed" => o with { Seed = Int(args, ref i) },
@@ -40,8 +61,22 @@ public sealed record AppOptions
                 _ => throw new UsageException($"unknown option '{a}'"),
             };
         }
+        if (o.Headless && o.Screenshot != null) throw new UsageException("option '--screenshot' needs the window; leave out '--headless'");
         return o;
     }
+
+    static AppOptions WithWindowSize(AppOptions o, IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && TryDimension(parts[0], out var w) && TryDimension(parts[1], out var h))
+            return o with { WindowWidth = w, WindowHeight = h };
+        throw new UsageException($"option '--windowed' needs a size like 1280x720 (each side 320 to 16384), not '{text}'");
+    }
+
+    static bool TryDimension(string text, out int value) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out value) &&
+        value is >= 320 and <= 16384;
 
     static string Value(IReadOnlyList<string> args, ref int i)
     {

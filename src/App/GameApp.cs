@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
+using Ironshift.Platform.Desktop;
 
 namespace Ironshift.App;
 
@@ -27,12 +28,49 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (!options.Headless)
+        return options.Headless ? RunHeadless(options) : RunDesktop(options);
+    }
+
+    static int RunDesktop(AppOptions options)
+    {
+        DesktopBackend backend;
+        try
         {
-            Console.Error.WriteLine("Ironshift: the desktop window is not available in this build yet; run with --headless.");
+            backend = new DesktopBackend(new DesktopOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                VSync = options.VSync,
+                FrameRateCap = options.FrameRateCap,
+            });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"Ironshift: {e.Message}");
             return UsageError;
         }
-        return RunHeadless(options);
+        using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, backend);
+        if (!StartScene(engine, options.Scene)) return UsageError;
+        var frames = options.Frames ?? (options.Screenshot != null ? AppOptions.DefaultScreenshotFrames : (int?)null);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        for (var n = 0; frames is not { } max || n < max; n++)
+        {
+            if (options.Screenshot != null && n == frames - 1) backend.RequestScreenshot(options.Screenshot);
+            var now = clock.Elapsed;
+            var dt = n == 0 ? 1f / 60f : (float)(now - last).TotalSeconds;
+            last = now;
+            engine.Frame(dt);
+            if (engine.QuitRequested || backend.CloseRequested) break;
+        }
+        engine.Log.Info($"Ran {engine.Time.FrameCount} frames in {clock.Elapsed.TotalSeconds:0.00} s.");
+        if (options.Screenshot != null && backend.LastScreenshot == null)
+        {
+            Console.Error.WriteLine($"Ironshift: the screenshot {options.Screenshot} was not saved.");
+            return 1;
+        }
+        return 0;
     }
 
     static int RunHeadless(AppOptions options)

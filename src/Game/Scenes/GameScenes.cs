@@ -1,3 +1,4 @@
+using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes;
@@ -18,6 +19,8 @@ public static class GameScenes
         (LevelSelection, e => PlaceholderScene(e, LevelSelection)),
         (PlayerSelection, e => PlaceholderScene(e, PlayerSelection)),
         (GamePlay, e => PlaceholderScene(e, GamePlay)),
+        // Demos come after the game's own scenes so the game's scene numbers stay as they are.
+        (RenderDemoScene.Name, RenderDemoScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order.</summary>

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Ironshift.Platform.Desktop.Input;
+using Ironshift.Platform.Desktop.Rendering;
+using Ironshift.Platform.Rendering;
+using Raylib_cs;
+
+namespace Ironshift.Platform.Desktop;
+
+/// <summary>
+/// The real backend: a raylib window with OpenGL drawing, keyboard, mouse and gamepad input.
+/// Opening it without a display throws <see cref="DisplayUnavailableException"/>.
+/// </summary>
+public sealed class DesktopBackend : IPlatformBackend
+{
+    public const string ScreenshotFolder = "screenshots";
+
+    readonly DesktopOptions options;
+    readonly RaylibInput input = new();
+    readonly Stopwatch pollClock = Stopwatch.StartNew();
+    readonly string raylibScratch;
+    WorldRenderer? world;
+    string? pendingScreenshot;
+    bool disposed;
+
+    public DesktopBackend(DesktopOptions? options = null)
+    {
+        this.options = options ??= new DesktopOptions();
+        if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
+        OpenWindow(options);
+        world = new WorldRenderer();
+    }
+
+    public bool IsHeadless => false;
+    public int ScreenWidth => Raylib.GetRenderWidth();
+    public int ScreenHeight => Raylib.GetRenderHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Draw calls and renderers of the last drawn frame (for the benchmark and the overlay).</summary>
+    public int LastDrawCalls => world?.DrawCalls ?? 0;
+    public int LastDrawnRenderers => world?.DrawnRenderers ?? 0;
+
+    /// <summary>The path of the last screenshot written, or null.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = Path.GetFullPath(path);
+
+    void OpenWindow(DesktopOptions o)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (o.VSync) flags |= ConfigFlags.VSyncHint;
+        if (o.Hidden) flags |= ConfigFlags.HiddenWindow;
+        if (o.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        // raylib saves its own F12 captures into the working directory it saw when the window opened;
+        // a scratch folder keeps them out of the player's way (ours go to the data directory).
+        var cwd = Directory.GetCurrentDirectory();
+        Directory.CreateDirectory(raylibScratch);
+        Directory.SetCurrentDirectory(raylibScratch);
+        try { Raylib.InitWindow(o.Width, o.Height, o.Title); }
+        finally { Directory.SetCurrentDirectory(cwd); }
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetTargetFPS(o.FrameRateCap is > 0 and var cap ? cap : 0);
+    }
+
+    public void PollInput(Platform.Input input)
+    {
+        var dt = (float)pollClock.Elapsed.TotalSeconds;
+        pollClock.Restart();
+        this.input.Poll(input.Device, MathF.Min(dt, 0.25f));
+    }
+
+    public void DrawWorld(Engine engine)
+    {
+        Raylib.BeginDrawing();
+        var render = engine.TryGetSystem<RenderSystem>();
+        var camera = render?.CurrentCamera;
+        if (render == null || camera == null || world == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        world.Draw(render, camera);
+        WorldRenderer.End3D();
+    }
+
+    public void DrawOverlay(Engine engine) { }
+
+    public void Present(Engine engine)
+    {
+        if (engine.Input.GetKeyDown(Key.F12)) pendingScreenshot ??= ScreenshotPath(engine);
+        if (pendingScreenshot != null) SaveScreenshot(engine, pendingScreenshot);
+        Raylib.EndDrawing();
+    }
+
+    static string ScreenshotPath(Engine engine)
+    {
+        var dir = Path.Combine(engine.DataDirectory.Path, ScreenshotFolder);
+        return Path.Combine(dir, $"Ironshift-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    void SaveScreenshot(Engine engine, string path)
+    {
+        pendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ok) throw new IOException("the image could not be written");
+            LastScreenshot = path;
+            engine.Log.Info($"Screenshot saved to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Screenshot {path} couldn't be saved: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world?.Dispose();
+        world = null;
+        Raylib.CloseWindow();
+        try { Directory.Delete(raylibScratch, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Ironshift.Platform.Rendering;
+using Mesh = Ironshift.Platform.Rendering.Mesh;
+
+namespace Ironshift.Platform.Desktop.Rendering;
+
+/// <summary>A sphere around the camera coloured from the sky colour overhead to the horizon colour.</summary>
+internal sealed class SkyDome
+{
+    readonly Mesh mesh = Mesh.CreateSphere(1f, 16, 12);
+    Color top, horizon, fog;
+
+    /// <summary>Adds the dome's matrix to this frame's instances and returns its index.</summary>
+    public int Prepare(RenderSettings settings, Vector3 camera, float far, InstanceBuffer instances)
+    {
+        Recolour(settings);
+        var size = far * 0.9f;
+        return instances.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera));
+    }
+
+    public void Draw(LitShader shader, GpuMeshCache meshes, InstanceBuffer instances, int instance)
+    {
+        shader.SetMaterial(Color.White, Color.Black, isUnlit: true, fog: false);
+        meshes.Get(mesh).DrawInstanced(instances.Id, instance * 64, 1);
+    }
+
+    void Recolour(RenderSettings s)
+    {
+        var below = s.Fog ? s.FogColor : s.HorizonColor;
+        if (s.SkyColor == top && s.HorizonColor == horizon && below == fog) return;
+        (top, horizon, fog) = (s.SkyColor, s.HorizonColor, below);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var y = mesh.Vertices[i].Y;
+            mesh.Colors[i] = y >= 0f ? Color.Lerp(horizon, top, MathF.Pow(y, 0.6f)) : Color.Lerp(horizon, fog, MathF.Min(1f, -y * 4f));
+        }
+        mesh.MarkChanged();
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Ironshift.Platform.Rendering;
+using Raylib_cs;
+using Material = Ironshift.Platform.Rendering.Material;
+using Mesh = Ironshift.Platform.Rendering.Mesh;
+using RenderBatch = Ironshift.Platform.Rendering.RenderBatch;
+
+namespace Ironshift.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world through a camera: the sky, opaque batches (instanced), blob shadows,
+/// transparent renderers farthest first, then the particle passes. Allocates nothing per frame once
+/// its buffers have grown to the scene's size.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    struct DrawCommand
+    {
+        public GpuMesh Mesh;
+        public Material Material;
+        public int Start;
+        public int Count;
+    }
+
+    struct TransparentItem
+    {
+        public float Distance;
+        public int Instance;
+        public RenderBatch Batch;
+    }
+
+    sealed class FarthestFirst : IComparer<TransparentItem>
+    {
+        public int Compare(TransparentItem a, TransparentItem b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    static readonly FarthestFirst farthestFirst = new();
+
+    readonly LitShader shader = new();
+    readonly GpuMeshCache meshes = new();
+    readonly InstanceBuffer instances = new();
+    readonly SkyDome sky = new();
+    readonly BlobShadows shadows = new();
+    readonly PointLightPicker lights = new();
+    DrawCommand[] commands = new DrawCommand[256];
+    int commandCount;
+    TransparentItem[] transparent = new TransparentItem[64];
+    int transparentCount;
+
+    public int DrawCalls { get; private set; }
+    public int DrawnRenderers { get; private set; }
+    public BlobShadows Shadows => shadows;
+
+    public void Draw(RenderSystem system, Camera camera)
+    {
+        var settings = system.Settings;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        var viewProjection = view * projection;
+        var cameraPosition = camera.Transform.Position;
+        Gather(system, Frustum.FromViewProjection(viewProjection), cameraPosition);
+        var skyInstance = -1;
+        if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, camera.FarClip, instances);
+        instances.Upload();
+
+        Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
+        Begin3D(view, projection, camera);
+
+        shader.Begin();
+        var fog = settings.Fog ? settings.FogDensity : 0f;
+        shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
+            settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
+        lights.Pick(system, cameraPosition);
+        shader.SetPointLights(lights.PositionRange, lights.Colors);
+        DrawCalls = 0;
+        if (skyInstance >= 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            sky.Draw(shader, meshes, instances, skyInstance);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            DrawCalls++;
+        }
+        // The view mirrors z, which turns every triangle's winding around: cull the front faces.
+        Rlgl.SetCullFace(0);
+        for (var i = 0; i < commandCount; i++)
+        {
+            ref var c = ref commands[i];
+            shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
+            c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
+            DrawCalls++;
+        }
+        shader.End();
+
+        shadows.Draw(settings, cameraPosition);
+
+        if (transparentCount > 0)
+        {
+            Array.Sort(transparent, 0, transparentCount, farthestFirst);
+            shader.Begin();
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparentCount; i++)
+            {
+                ref var t = ref transparent[i];
+                var m = t.Batch.Material;
+                shader.SetMaterial(m.Color, m.Emission, m.Unlit, !m.IgnoreFog);
+                meshes.Get(t.Batch.Mesh).DrawInstanced(instances.Id, t.Instance * 64, 1);
+                DrawCalls++;
+            }
+            Rlgl.EnableDepthMask();
+            shader.End();
+        }
+        Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
+    public static void End3D() => Raylib.EndMode3D();
+
+    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection.ForRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view.ForRaylib());
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.EnableDepthTest();
+    }
+
+    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition)
+    {
+        instances.Clear();
+        shadows.Clear();
+        commandCount = 0;
+        transparentCount = 0;
+        DrawnRenderers = 0;
+        var settings = system.Settings;
+        var batches = system.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            var members = batch.Renderers;
+            if (members.Count == 0) continue;
+            var start = instances.Count;
+            var bounds = batch.Mesh.Bounds;
+            var localRadius = bounds.Extents.Length();
+            var gpu = meshes.Get(batch.Mesh);
+            for (var i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                var world = r.Transform.LocalToWorld;
+                var centre = Vector3.Transform(bounds.Center, world);
+                var radius = localRadius * MaxScale(world);
+                if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+                if (!frustum.Intersects(centre, radius)) continue;
+                var index = instances.Add(world);
+                DrawnRenderers++;
+                if (batch.Material.Transparent) AddTransparent(index, Vector3.DistanceSquared(centre, cameraPosition), batch);
+            }
+            if (!batch.Material.Transparent && instances.Count > start) AddCommand(gpu, batch.Material, start, instances.Count - start);
+        }
+    }
+
+    void AddCommand(GpuMesh mesh, Material material, int start, int count)
+    {
+        if (commandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
+        commands[commandCount++] = new DrawCommand { Mesh = mesh, Material = material, Start = start, Count = count };
+    }
+
+    void AddTransparent(int instance, float distance, RenderBatch batch)
+    {
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+        transparent[transparentCount++] = new TransparentItem { Distance = distance, Instance = instance, Batch = batch };
+    }
+
+    static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        instances.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}
