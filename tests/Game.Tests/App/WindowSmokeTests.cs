@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Ironshift.Game.Tests.App;
+
+public class WindowSmokeTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "ironshift-window-" + Guid.NewGuid().ToString("N"));
+
+    [XvfbFact]
+    public void The_render_demo_runs_300_frames_in_a_window_and_saves_a_screenshot_with_a_picture_in_it()
+    {
+        var png = Path.Combine(dir, "demo.png");
+        var run = GameProcess.Run(["--scene", "RenderDemo", "--frames", "300", "--screenshot", png, "--data-dir", dir], underXvfb: true);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(File.Exists(png), run.Output);
+        var (width, height, colours) = Inspect(png);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(colours > 50, $"the screenshot has only {colours} colours");
+        Assert.Contains("Ran 300 frames", File.ReadAllText(Path.Combine(dir, "log.txt")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_exits_with_status_2_and_says_how_to_run_it()
+    {
+        var run = GameProcess.Run(["--frames", "1", "--data-dir", dir], underXvfb: false, withDisplay: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("xvfb-run", run.Output);
+        Assert.Contains("--headless", run.Output);
+    }
+
+    /// <summary>Size and number of distinct colours of a PNG (images load without a window).</summary>
+    static (int Width, int Height, int Colours) Inspect(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var distinct = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 5)
+            for (var x = 0; x < image.Width; x += 5)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                distinct.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            return (image.Width, image.Height, distinct.Count);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+}
