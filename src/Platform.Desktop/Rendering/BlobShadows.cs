@@ -22,7 +22,7 @@ internal sealed class BlobShadows : IDisposable
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
     }
 
     /// <summary>A soft round white texture (also the particles' sprite).</summary>
