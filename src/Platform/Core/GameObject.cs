@@ -40,6 +40,9 @@ public sealed class GameObject
     internal bool Persistent { get; set; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Changes whenever a component is added or removed (lets systems cache per-object facts).</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -93,12 +96,16 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
         c.Attach(this);
         components.Add(c);
+        ComponentsVersion++;
         Engine.Hooks.Add(c);
         if (activate && activeInHierarchy) c.Activate();
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c)) ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -1,0 +1,452 @@
+using System.Numerics;
+using Ironshift.Platform.Physics.Internal;
+using Jitter2;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ironshift.Platform.Physics;
+
+/// <summary>
+/// The rigid-body world of one engine (<c>engine.GetSystem&lt;PhysicsWorld&gt;()</c>), on Jitter2.
+/// Each fixed step, after the components' physics-step hooks: transforms moved from code teleport
+/// their bodies, kinematic moves and pending forces go in, the world steps, dynamic bodies write their
+/// poses back, then trigger and collision hooks run. Ray casts and overlap queries take a layer mask
+/// and say whether triggers count.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    /// <summary>Above this many bodies a step uses Jitter's worker threads (same results: the solver runs deterministically).</summary>
+    public const int MultithreadedBodyCount = 384;
+
+    // Jitter's worker pool is shared by the whole process: one multithreaded step at a time.
+    static readonly object WorkerPoolLock = new();
+
+    readonly World world = new();
+    readonly List<RigidBody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> triggers = new();
+    readonly List<RigidBody> dirtyBodies = new();
+    readonly List<Collider> dirtyColliders = new();
+    readonly List<Collider> scratchColliders = new();
+    readonly uint[] layerCollisions = new uint[Layers.Count];
+    readonly TriggerTracker triggerTracker;
+    readonly CollisionTracker collisionTracker;
+    readonly PhysicsQueries queries;
+    int nextColliderId = 1;
+    bool disposed;
+
+    public PhysicsWorld()
+    {
+        Array.Fill(layerCollisions, uint.MaxValue);
+        world.SolveMode = SolveMode.Deterministic;
+        world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        triggerTracker = new TriggerTracker(this);
+        collisionTracker = new CollisionTracker();
+        queries = new PhysicsQueries(this);
+    }
+
+    public static PhysicsWorld Of(Engine engine) => engine.GetSystem<PhysicsWorld>();
+
+    internal World Jitter => world;
+
+    /// <summary>Names of the 32 layers.</summary>
+    public Layers Layers { get; } = new();
+
+    /// <summary>Gravity of dynamic bodies that use it; default (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => JitterMath.ToV(world.Gravity);
+        set
+        {
+            if (!JitterMath.IsFinite(value)) throw new ArgumentException($"Gravity must be finite, not {value}.", nameof(value));
+            world.Gravity = JitterMath.ToJ(value);
+            foreach (var rb in bodies) rb.WakeUp();
+        }
+    }
+
+    /// <summary>Whether queries report triggers when they do not say (<see cref="QueryTriggers.UseGlobal"/>).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+    internal int TriggerPairCount => triggerTracker.PairCount;
+    internal int CollisionPairCount => collisionTracker.PairCount;
+
+    // ---- layers ----
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        if (ignore)
+        {
+            layerCollisions[layerA] &= ~(1u << layerB);
+            layerCollisions[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            layerCollisions[layerA] |= 1u << layerB;
+            layerCollisions[layerB] |= 1u << layerA;
+        }
+        // Existing contacts between those layers must go: rebuild the colliders of both layers.
+        foreach (var c in colliders)
+            if (c.Layer == layerA || c.Layer == layerB) { c.ShapesDirty = true; MarkDirty(c); }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return !LayersCollide(layerA, layerB);
+    }
+
+    internal bool LayersCollide(int a, int b) => (layerCollisions[a] & (1u << b)) != 0;
+
+    static void CheckLayer(int layer, string name)
+    {
+        if (layer is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(name, layer, "Layers are 0..31.");
+    }
+
+    // ---- queries ----
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; a collider the ray starts inside is not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        Flush();
+        return queries.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
+
+    /// <summary>Every collider along the ray (one hit each, nearest first) into <paramref name="results"/>, which is cleared first.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Flush();
+        return queries.RaycastAll(origin, direction, results, maxDistance, layerMask, triggers);
+    }
+
+    /// <summary>Every collider touching the sphere into <paramref name="results"/>, which is cleared first.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything,
+        QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Flush();
+        return queries.OverlapSphere(center, radius, results, layerMask, triggers);
+    }
+
+    // ---- the step ----
+
+    protected internal override void FixedStep(float dt)
+    {
+        if (disposed) return;
+        CheckColliders();
+        Flush();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].PushToWorld(dt);
+        StepWorld(dt);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].PullFromWorld();
+        triggerTracker.Detect(triggers);
+        collisionTracker.Detect(bodies, colliders);
+        triggerTracker.Dispatch(Engine);
+        collisionTracker.Dispatch(Engine);
+    }
+
+    void StepWorld(float dt)
+    {
+        if (bodies.Count < MultithreadedBodyCount)
+        {
+            world.Step(dt, multiThread: false);
+            return;
+        }
+        lock (WorkerPoolLock) world.Step(dt, multiThread: true);
+    }
+
+    /// <summary>Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.</summary>
+    void CheckColliders()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Dirty || c.HostBody == null) continue;
+            var t = c.Transform;
+            if (c.Layer != c.GameObject.Layer || c.TriggerFlag != c.IsTrigger || t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
+            {
+                c.ShapesDirty = true;
+                MarkDirty(c);
+            }
+            else if (c.OwnBody != null) MoveStatic(c, t);
+            else if (c.Attached != null && c.Attached.GameObject != c.GameObject && RelativePoseChanged(c))
+            {
+                c.ShapesDirty = true;
+                MarkDirty(c);
+            }
+        }
+    }
+
+    static void MoveStatic(Collider c, Transform t)
+    {
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == c.SyncedPosition && rotation == c.SyncedRotation) return;
+        c.OwnBody!.Position = JitterMath.ToJ(position);
+        c.OwnBody.Orientation = JitterMath.ToJ(rotation);
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+    }
+
+    static bool RelativePoseChanged(Collider c)
+    {
+        var (position, rotation) = RelativePose(c.Transform, c.Attached!.Transform);
+        return position != c.SyncedPosition || rotation != c.SyncedRotation;
+    }
+
+    static (Vector3 Position, Quaternion Rotation) RelativePose(Transform child, Transform body)
+    {
+        var inverse = Quaternion.Inverse(body.Rotation);
+        return (Vector3.Transform(child.Position - body.Position, inverse), Quaternion.Normalize(inverse * child.Rotation));
+    }
+
+    // ---- registration ----
+
+    internal void MarkDirty(RigidBody rb)
+    {
+        rb.World = this;
+        if (rb.Dirty) return;
+        rb.Dirty = true;
+        dirtyBodies.Add(rb);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        c.World = this;
+        if (c.Dirty) return;
+        c.Dirty = true;
+        dirtyColliders.Add(c);
+    }
+
+    /// <summary>Brings the world up to date with enabled, disabled, changed and destroyed bodies and colliders.</summary>
+    internal void Flush()
+    {
+        if (disposed || (dirtyBodies.Count == 0 && dirtyColliders.Count == 0)) return;
+        for (var i = 0; i < dirtyBodies.Count; i++)
+        {
+            var rb = dirtyBodies[i];
+            rb.Dirty = false;
+            UpdateBody(rb);
+        }
+        dirtyBodies.Clear();
+        for (var i = 0; i < dirtyColliders.Count; i++)
+        {
+            var c = dirtyColliders[i];
+            c.Dirty = false;
+            UpdateCollider(c);
+        }
+        dirtyColliders.Clear();
+    }
+
+    void UpdateBody(RigidBody rb)
+    {
+        var wanted = rb.IsActiveAndEnabled && !rb.IsDestroyed;
+        if (wanted && rb.Body == null) CreateBody(rb);
+        else if (!wanted && rb.Body != null) RemoveBody(rb);
+    }
+
+    void CreateBody(RigidBody rb)
+    {
+        var b = world.CreateRigidBody();
+        b.Position = JitterMath.ToJ(rb.Transform.Position);
+        b.Orientation = JitterMath.ToJ(rb.Transform.Rotation);
+        rb.Body = b;
+        rb.OnBodyCreated();
+        rb.ListIndex = bodies.Count;
+        bodies.Add(rb);
+        // Colliders on the object and below now belong to this body (unless a nearer body claims them).
+        scratchColliders.Clear();
+        rb.GameObject.CollectInChildren(scratchColliders, includeInactive: false);
+        foreach (var c in scratchColliders) MarkDirty(c);
+    }
+
+    void RemoveBody(RigidBody rb)
+    {
+        var b = rb.Body!;
+        rb.OnBodyRemoving();
+        scratchColliders.Clear();
+        scratchColliders.AddRange(rb.Colliders);
+        foreach (var c in scratchColliders)
+        {
+            DetachShapes(c);
+            MarkDirty(c);
+        }
+        WakeContacts(b);
+        world.Remove(b);
+        rb.Body = null;
+        SwapRemove(bodies, rb.ListIndex, static (x, i) => x.ListIndex = i);
+        rb.ListIndex = -1;
+    }
+
+    void UpdateCollider(Collider c)
+    {
+        if (c.IsDestroyed || !c.IsActiveAndEnabled)
+        {
+            DetachShapes(c);
+            Unregister(c);
+            return;
+        }
+        var host = FindHost(c);
+        if (c.HostBody != null && c.Attached == host && !c.ShapesDirty) return;
+        DetachShapes(c);
+        AttachShapes(c, host);
+    }
+
+    static RigidBody? FindHost(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<RigidBody>();
+            if (rb != null && rb.Body != null && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    void Register(Collider c)
+    {
+        if (c.ListIndex >= 0) return;
+        if (c.Id == 0) c.Id = nextColliderId++;
+        c.ListIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    void Unregister(Collider c)
+    {
+        if (c.ListIndex < 0) return;
+        SwapRemove(colliders, c.ListIndex, static (x, i) => x.ListIndex = i);
+        c.ListIndex = -1;
+    }
+
+    void AttachShapes(Collider c, RigidBody? host)
+    {
+        Register(c);
+        var t = c.Transform;
+        c.Layer = c.GameObject.Layer;
+        c.TriggerFlag = c.IsTrigger;
+        c.SyncedParent = t.Parent;
+        c.SyncedScale = t.LossyScale;
+        c.ShapesDirty = false;
+        c.Shapes.Clear();
+        if (host != null) AttachToBody(c, host, t);
+        else AttachAsScenery(c, t);
+        if (c.TriggerFlag)
+        {
+            c.TriggerIndex = triggers.Count;
+            triggers.Add(c);
+        }
+    }
+
+    void AttachToBody(Collider c, RigidBody host, Transform t)
+    {
+        var (position, rotation) = host.GameObject == c.GameObject
+            ? (Vector3.Zero, Quaternion.Identity)
+            : RelativePose(t, host.Transform);
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        TryBuild(c, c.SyncedScale, position, rotation);
+        var b = host.Body!;
+        if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        c.HostBody = b;
+        c.Attached = host;
+        host.Colliders.Add(c);
+        if (!c.TriggerFlag) host.RecomputeMass();
+        b.SetActivationState(true);
+    }
+
+    void AttachAsScenery(Collider c, Transform t)
+    {
+        c.SyncedPosition = t.Position;
+        c.SyncedRotation = t.Rotation;
+        var b = world.CreateRigidBody();
+        b.Position = JitterMath.ToJ(c.SyncedPosition);
+        b.Orientation = JitterMath.ToJ(c.SyncedRotation);
+        TryBuild(c, c.SyncedScale, Vector3.Zero, Quaternion.Identity);
+        if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        b.MotionType = MotionType.Static;
+        b.Tag = c;
+        c.OwnBody = b;
+        c.HostBody = b;
+        c.Attached = null;
+    }
+
+    void TryBuild(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        try { c.BuildShapes(c.Shapes, scale, offset, rotation); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            c.Shapes.Clear();
+            Engine.Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' has no usable shape and does not collide: {e.Message}");
+        }
+    }
+
+    void DetachShapes(Collider c)
+    {
+        if (c.HostBody == null) return;
+        if (c.OwnBody != null)
+        {
+            WakeContacts(c.OwnBody);
+            world.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+        else if (c.Attached != null)
+        {
+            var host = c.Attached;
+            var b = host.Body!;
+            WakeContacts(b);
+            foreach (var s in c.Shapes) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            host.Colliders.Remove(c);
+            if (!c.TriggerFlag) host.RecomputeMass();
+        }
+        c.Shapes.Clear();
+        c.HostBody = null;
+        c.Attached = null;
+        if (c.TriggerIndex >= 0)
+        {
+            SwapRemove(triggers, c.TriggerIndex, static (x, i) => x.TriggerIndex = i);
+            c.TriggerIndex = -1;
+        }
+    }
+
+    /// <summary>Wakes the body and everything touching it, so nothing is left resting on a removed shape.</summary>
+    static void WakeContacts(JRigidBody b)
+    {
+        if (b.MotionType != MotionType.Static) b.SetActivationState(true);
+        foreach (var arbiter in b.Contacts)
+        {
+            var other = arbiter.Body1 == b ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+    }
+
+    static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+
+    // ---- scene and shutdown ----
+
+    protected internal override void Shutdown()
+    {
+        if (disposed) return;
+        disposed = true;
+        triggerTracker.Clear();
+        collisionTracker.Clear();
+        world.Dispose();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Platform.Tests.Physics;
+
+public class QueryTests
+{
+    /// <summary>Along +z from the origin: a trigger at z 3, a wall on layer 8 at z 6, a wall at z 9 and one on "Ignore Raycast" at z 12.</summary>
+    static HeadlessHost Corridor()
+    {
+        var host = PhysicsScene.Host();
+        var e = host.Engine;
+        PhysicsScene.Box(e, new Vector3(0f, 0f, 3f), new Vector3(2f, 2f, 0.2f), "Trigger", trigger: true);
+        PhysicsScene.Box(e, new Vector3(0f, 0f, 6f), new Vector3(2f, 2f, 0.2f), "Layer8").GameObject.Layer = 8;
+        PhysicsScene.Box(e, new Vector3(0f, 0f, 9f), new Vector3(2f, 2f, 0.2f), "Wall");
+        PhysicsScene.Box(e, new Vector3(0f, 0f, 12f), new Vector3(2f, 2f, 0.2f), "Hidden").GameObject.Layer = Layers.IgnoreRaycast;
+        return host;
+    }
+
+    [Theory]
+    [InlineData(LayerMask.DefaultRaycastLayers, QueryTriggers.Collide, "Trigger", 2.9f)]
+    [InlineData(LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore, "Layer8", 5.9f)]
+    [InlineData(~(1 << 8), QueryTriggers.Ignore, "Wall", 8.9f)]
+    [InlineData(1 << Layers.IgnoreRaycast, QueryTriggers.Ignore, "Hidden", 11.9f)]
+    [InlineData(LayerMask.Everything & ~(1 << 8) & ~1, QueryTriggers.Ignore, "Hidden", 11.9f)]
+    public void A_ray_returns_the_nearest_hit_that_its_mask_and_trigger_rule_allow(int mask, QueryTriggers triggers, string expected, float distance)
+    {
+        using var host = Corridor();
+
+        Assert.True(host.Physics().Raycast(Vector3.Zero, new Vector3(0f, 0f, 2f), out var hit, 100f, mask, triggers));
+
+        Assert.Equal(expected, hit.GameObject.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, distance), hit.Point);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal);
+    }
+
+    [Fact]
+    public void A_ray_stops_at_its_length_and_misses_a_collider_it_starts_inside()
+    {
+        using var host = Corridor();
+        var physics = host.Physics();
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 2.5f));
+        Assert.True(physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitZ, out var hit, 10f, triggers: QueryTriggers.Collide));
+        Assert.Equal("Layer8", hit.GameObject.Name);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.Zero, 10f), "a ray without a direction hits nothing");
+    }
+
+    [Fact]
+    public void RaycastAll_lists_every_hit_nearest_first_into_the_given_list()
+    {
+        using var host = Corridor();
+        var hits = new List<RaycastHit> { default };
+
+        var count = host.Physics().RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 100f, LayerMask.Everything, QueryTriggers.Collide);
+
+        Assert.Equal(4, count);
+        Assert.Equal(["Trigger", "Layer8", "Wall", "Hidden"], hits.Select(h => h.GameObject.Name));
+        Assert.Equal(8.9f, hits[2].Point.Z, 3);
+    }
+
+    [Fact]
+    public void A_mesh_is_hit_from_its_front_only_and_also_on_the_edge_between_two_triangles()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.MeshGround(host.Engine);
+        var physics = host.Physics();
+
+        Assert.True(physics.Raycast(new Vector3(1f, 5f, 3f), -Vector3.UnitY));
+        // (1, 1) lies on the diagonal that the two triangles share.
+        Assert.True(physics.Raycast(new Vector3(1f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.False(physics.Raycast(new Vector3(1f, -5f, 1f), Vector3.UnitY));
+    }
+
+    [Fact]
+    public void OverlapSphere_finds_what_touches_the_sphere()
+    {
+        using var host = Corridor();
+        var found = new List<Collider>();
+        var physics = host.Physics();
+
+        physics.OverlapSphere(new Vector3(0f, 0f, 4.5f), 1.6f, found, triggers: QueryTriggers.Collide);
+        Assert.Equal(["Layer8", "Trigger"], found.Select(c => c.Name).Order());
+
+        physics.OverlapSphere(new Vector3(0f, 0f, 4.5f), 1.6f, found, ~(1 << 8), QueryTriggers.Ignore);
+        Assert.Empty(found);
+    }
+
+    [Fact]
+    public void Layers_are_named_and_masks_built_from_names()
+    {
+        using var host = PhysicsScene.Host();
+        var layers = host.Physics().Layers;
+        layers.SetName(8, "Scenery");
+
+        Assert.Equal(8, layers.NameToLayer("Scenery"));
+        Assert.Equal((1 << 8) | 1, layers.GetMask("Scenery", "Default").Value);
+        Assert.Equal(-1, layers.NameToLayer("Nope"));
+        Assert.Throws<ArgumentException>(() => layers.GetMask("Nope"));
+        Assert.Throws<ArgumentException>(() => layers.SetName(Layers.IgnoreRaycast, "Mine"));
+        Assert.Throws<ArgumentException>(() => layers.SetName(9, "Scenery"));
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_pass_through_each_other()
+    {
+        using var host = PhysicsScene.Host();
+        var physics = host.Physics();
+        PhysicsScene.Ground(host.Engine).GameObject.Layer = 9;
+        var crate = PhysicsScene.Crate(host.Engine, new Vector3(0f, 2f, 0f));
+        crate.GameObject.Layer = 10;
+        physics.IgnoreLayerCollision(9, 10);
+
+        host.Step(60);
+
+        Assert.True(crate.Transform.Position.Y < -1f);
+        Assert.True(physics.GetIgnoreLayerCollision(10, 9));
+    }
+}
