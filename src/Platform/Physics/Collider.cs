@@ -73,9 +73,9 @@ public abstract class Collider : Component
         World?.MarkDirty(this);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
+    protected override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
 
-    protected internal override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
+    protected override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
 
     RigidBody? FindBodyInParents()
     {

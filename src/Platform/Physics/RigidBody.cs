@@ -270,9 +270,9 @@ public sealed class RigidBody : Component
 
     // ---- lifecycle ----
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
+    protected override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
 
-    protected internal override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
+    protected override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
 
     // ---- world plumbing ----
 

@@ -56,9 +56,9 @@ internal sealed class TriggerLog : Component
     public int Enters, Stays, Exits;
     public readonly List<string> Events = new();
 
-    protected internal override void OnTriggerEnter(Collider other) { Enters++; Events.Add("enter " + other.Name); }
-    protected internal override void OnTriggerStay(Collider other) { Stays++; }
-    protected internal override void OnTriggerExit(Collider other) { Exits++; Events.Add("exit " + other.Name); }
+    protected override void OnTriggerEnter(Collider other) { Enters++; Events.Add("enter " + other.Name); }
+    protected override void OnTriggerStay(Collider other) { Stays++; }
+    protected override void OnTriggerExit(Collider other) { Exits++; Events.Add("exit " + other.Name); }
 }
 
 /// <summary>Records collision hooks with a copy of what they carried.</summary>
@@ -73,7 +73,7 @@ internal sealed class CollisionLog : Component
     void Record(string hook, Collision c) => Entries.Add(new Entry(hook, c.GameObject.Name, c.ContactCount,
         c.ContactCount > 0 ? c.GetContact(0).Point : default, c.ContactCount > 0 ? c.GetContact(0).Normal : default));
 
-    protected internal override void OnCollisionEnter(Collision collision) => Record("enter", collision);
-    protected internal override void OnCollisionStay(Collision collision) => Record("stay", collision);
-    protected internal override void OnCollisionExit(Collision collision) => Record("exit", collision);
+    protected override void OnCollisionEnter(Collision collision) => Record("enter", collision);
+    protected override void OnCollisionStay(Collision collision) => Record("stay", collision);
+    protected override void OnCollisionExit(Collision collision) => Record("exit", collision);
 }

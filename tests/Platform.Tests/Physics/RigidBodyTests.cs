@@ -48,7 +48,7 @@ public class RigidBodyTests
     {
         public float Speed;
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var rb = GetComponent<RigidBody>()!;
             rb.MovePosition(rb.Position + new Vector3(Speed * Time.DeltaTime, 0f, 0f));
@@ -81,7 +81,7 @@ public class RigidBodyTests
     sealed class ConstantTorque : Component
     {
         public Vector3 Torque;
-        protected internal override void FixedUpdate() => GetComponent<RigidBody>()!.AddTorque(Torque);
+        protected override void FixedUpdate() => GetComponent<RigidBody>()!.AddTorque(Torque);
     }
 
     [Fact]

@@ -32,9 +32,9 @@ internal static class PhysicsHooks
             if (c.Destroyed || !c.Awakened || !HookTable.Overrides(c.GetType(), hook)) continue;
             try
             {
-                if (hook == HookKind.OnTriggerEnter) c.OnTriggerEnter(other);
-                else if (hook == HookKind.OnTriggerStay) c.OnTriggerStay(other);
-                else c.OnTriggerExit(other);
+                if (hook == HookKind.OnTriggerEnter) c.CallOnTriggerEnter(other);
+                else if (hook == HookKind.OnTriggerStay) c.CallOnTriggerStay(other);
+                else c.CallOnTriggerExit(other);
             }
             catch (Exception e) { engine.ReportHookError(c, hook.ToString(), e); }
         }
@@ -51,9 +51,9 @@ internal static class PhysicsHooks
             if (c.Destroyed || !c.Awakened || !HookTable.Overrides(c.GetType(), hook)) continue;
             try
             {
-                if (hook == HookKind.OnCollisionEnter) c.OnCollisionEnter(collision);
-                else if (hook == HookKind.OnCollisionStay) c.OnCollisionStay(collision);
-                else c.OnCollisionExit(collision);
+                if (hook == HookKind.OnCollisionEnter) c.CallOnCollisionEnter(collision);
+                else if (hook == HookKind.OnCollisionStay) c.CallOnCollisionStay(collision);
+                else c.CallOnCollisionExit(collision);
             }
             catch (Exception e) { engine.ReportHookError(c, hook.ToString(), e); }
         }
