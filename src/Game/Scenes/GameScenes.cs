@@ -1,16 +1,20 @@
+using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes;
 
-/// <summary>The game's build list: scene names in build order, and what builds each.</summary>
+/// <summary>
+/// The game's build list: every member of <see cref="Framework.Scenes"/> at its own position, under
+/// its own name, so loads by name and by number reach the same scene; demos follow.
+/// </summary>
 public static class GameScenes
 {
-    public const string SplashScreen = "SplashScreen";
-    public const string MainMenu = "MainMenu";
-    public const string LevelSelection = "LevelSelection";
-    public const string PlayerSelection = "PlayerSelection";
-    public const string GamePlay = "GamePlay";
+    public const string SplashScreen = nameof(Framework.Scenes.SplashScreen);
+    public const string MainMenu = nameof(Framework.Scenes.MainMenu);
+    public const string LevelSelection = nameof(Framework.Scenes.LevelSelection);
+    public const string PlayerSelection = nameof(Framework.Scenes.PlayerSelection);
+    public const string GamePlay = nameof(Framework.Scenes.GamePlay);
 
     static readonly (string Name, Action<Engine> Build)[] BuildList =
     [
@@ -23,10 +27,15 @@ public static class GameScenes
         (RenderDemoScene.Name, RenderDemoScene.Build),
     ];
 
-    /// <summary>Adds every scene to the engine's build list, in build order.</summary>
+    /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>
     public static void Register(Engine engine)
     {
+        ActiveEngine.Attach(engine);
+        var first = engine.Scenes.SceneCount;
         foreach (var (name, build) in BuildList) engine.Scenes.Register(name, build);
+        foreach (var scene in Enum.GetValues<Framework.Scenes>())
+            if (first != 0 || engine.Scenes.NameOf((int)scene) != scene.ToString())
+                throw new InvalidOperationException($"Scene {scene} must be at build position {(int)scene}.");
     }
 
     // Until a scene's content exists it holds only its root, so the flow between scenes can run.

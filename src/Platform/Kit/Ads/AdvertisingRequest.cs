@@ -1,0 +1,9 @@
+namespace Ironshift.Platform.Kit;
+
+/// <summary>The requests a game makes of the advertising service.</summary>
+public enum AdvertisingRequest
+{
+    Interstitial,
+    BannerTop,
+    HideBanner,
+}

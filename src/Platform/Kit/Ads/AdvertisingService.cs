@@ -1,0 +1,48 @@
+namespace Ironshift.Platform.Kit;
+
+/// <summary>
+/// The desktop advertising service: it serves no advertisements. Every request is recorded and
+/// written to the log and returns at once. With <see cref="ShowPlaceholders"/> it draws a
+/// placeholder banner and interstitial so the flow can be seen.
+/// </summary>
+public sealed class AdvertisingService : EngineSystem
+{
+    /// <summary>Set to 1 to draw placeholders (the same as setting <see cref="ShowPlaceholders"/>).</summary>
+    public const string PlaceholderVariable = "IRONSHIFT_AD_PLACEHOLDERS";
+    public const int RecordLimit = 1000;
+
+    readonly List<AdvertisingRequest> requests = new();
+
+    /// <summary>Draw a placeholder for each banner and interstitial instead of nothing.</summary>
+    public bool ShowPlaceholders { get; set; } = Environment.GetEnvironmentVariable(PlaceholderVariable) == "1";
+
+    /// <summary>The most recent requests, oldest first (up to <see cref="RecordLimit"/>).</summary>
+    public IReadOnlyList<AdvertisingRequest> Requests => requests;
+
+    public bool BannerVisible { get; private set; }
+
+    /// <summary>Raised after each request; the placeholder view listens to it.</summary>
+    public event Action<AdvertisingRequest>? Requested;
+
+    public void ShowInterstitial() => Record(AdvertisingRequest.Interstitial, "Advertising: interstitial requested.");
+
+    public void ShowBannerAtTop()
+    {
+        BannerVisible = true;
+        Record(AdvertisingRequest.BannerTop, "Advertising: banner at the top requested.");
+    }
+
+    public void HideBanner()
+    {
+        BannerVisible = false;
+        Record(AdvertisingRequest.HideBanner, "Advertising: hide banner requested.");
+    }
+
+    void Record(AdvertisingRequest request, string line)
+    {
+        if (requests.Count >= RecordLimit) requests.RemoveRange(0, RecordLimit / 10);
+        requests.Add(request);
+        Engine.Log.Info(line);
+        Requested?.Invoke(request);
+    }
+}
