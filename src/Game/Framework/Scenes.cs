@@ -2,8 +2,8 @@ namespace Ironshift.Game.Framework;
 
 /// <summary>
 /// The scenes by build position; each member's name is the scene's name in the build list.
-/// From other namespaces under Ironshift.Game write <c>Framework.Scenes</c> (the folder namespace
-/// Ironshift.Game.Scenes would otherwise be found first).
+/// Elsewhere under Ironshift.Game the namespace Ironshift.Game.Scenes is found before this type: put
+/// <c>using Scenes = Ironshift.Game.Framework.Scenes;</c> after the file's namespace line.
 /// </summary>
 public enum Scenes
 {

@@ -1,0 +1,105 @@
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Tests.Framework;
+
+[Collection(SessionCollection.Name)]
+public sealed class MissionPointTests : SessionTest
+{
+    readonly GameplayFixture scene;
+    readonly LvlStrtScrpt point;
+    readonly GameObject panel;
+    readonly Text panelText;
+    readonly GameObject group;
+    readonly AudioClip arrival = new();
+
+    public MissionPointTests()
+    {
+        scene = GameplayFixture.Load(Host, 1, 2);
+        panel = new GameObject(Engine, "MissionPanel");
+        var frame = new GameObject(Engine, "Frame", panel.Transform);
+        panelText = new GameObject(Engine, "Body", frame.Transform).AddComponent<Text>();
+        _ = new GameObject(Engine, "Second", panel.Transform).AddComponent<Text>();
+        panel.SetActive(false);
+        group = new GameObject(Engine, "StartPoints");
+        var pointObject = new GameObject(Engine, "Mission 2", group.Transform);
+        for (var i = 0; i < 3; i++) _ = new GameObject(Engine, $"Mission {i + 3}", group.Transform);
+        point = pointObject.AddComponent<LvlStrtScrpt>();
+        point.LvlNmb = 2;
+        point.gmcntrlr = scene.Controller;
+        point.LvlTskPnl = panel;
+        point.spenpnts = group;
+        point.msnText = "Destroy the two drones over the harbour.";
+        point.ChckSrc = pointObject.AddComponent<AudioSource>();
+        point.ChckClp = arrival;
+        Host.Step();
+    }
+
+    static GameObject Visitor(Engine engine, string name, string tag) => new(engine, name) { Tag = tag };
+
+    [Fact]
+    public void The_walking_hero_is_offered_the_mission_and_the_game_freezes()
+    {
+        point.OfferMission(Visitor(Engine, "Robot", "Player"));
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Destroy the two drones over the harbour.", panelText.Content);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Assert.Equal(2, scene.Controller.StrtLvlInt);
+        Assert.False(scene.Controller.StrtLvlBool);
+        Assert.Equal([arrival], point.ChckSrc!.OneShots);
+    }
+
+    [Theory]
+    [InlineData("jet", "Player")]
+    [InlineData("Tank", "Enemy")]
+    [InlineData("Missile", "Untagged")]
+    public void The_jet_and_objects_with_other_tags_get_no_panel(string name, string tag)
+    {
+        point.OfferMission(Visitor(Engine, name, tag));
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Equal(0, scene.Controller.StrtLvlInt);
+        Assert.Empty(point.ChckSrc!.OneShots);
+    }
+
+    [Fact]
+    public void Declining_closes_the_panel_and_entering_again_offers_it_again()
+    {
+        var hero = Visitor(Engine, "Robot", "Player");
+        point.OfferMission(hero);
+        point.dclineCal();
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Host.Step();
+        Assert.Equal(0, scene.Controller.ActiveLevel);
+
+        point.OfferMission(hero);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(2, point.ChckSrc!.OneShots.Count);
+    }
+
+    [Fact]
+    public void Accepting_starts_the_level_in_the_next_frame_and_removes_every_start_point()
+    {
+        point.OfferMission(Visitor(Engine, "Robot", "Player"));
+        point.AcptCal();
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(group.ActiveSelf);
+        Assert.Equal(2, Session.CurrentLevel);
+        Assert.True(scene.Controller.StrtLvlBool);
+        Assert.Equal(0, scene.Controller.ActiveLevel);
+        Assert.Equal(4, MinimapMarkers.Hidden.Count);
+
+        Host.Step();
+        Assert.Equal(2, scene.Controller.ActiveLevel);
+        Assert.False(scene.Controller.StrtLvlBool);
+        Assert.Equal(2, Session.Objectives);
+    }
+}
