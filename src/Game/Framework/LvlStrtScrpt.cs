@@ -15,6 +15,8 @@ public sealed class LvlStrtScrpt : Component
     /// <summary>The hero's jet form bears this name and starts no missions.</summary>
     public const string JetName = "jet";
     public const int MarkedStartPoints = 10;
+    /// <summary>Sent to each start point of the group; the minimap marker on it hides itself.</summary>
+    public const string HideMarkerMessage = "HideMinimapMarker";
 
     public int LvlNmb;
     public Zarn_GameController? gmcntrlr;
@@ -52,8 +54,8 @@ public sealed class LvlStrtScrpt : Component
         Time.TimeScale = 1f;
         if (spenpnts != null)
         {
-            spenpnts.SetActive(false);
             HideMinimapMarkers(spenpnts.Transform);
+            spenpnts.SetActive(false);
         }
         if (gmcntrlr != null) GameManager.Instance.CurrentLevel = gmcntrlr.StrtLvlInt;
     }
@@ -65,10 +67,11 @@ public sealed class LvlStrtScrpt : Component
         LvlTskPnl?.SetActive(false);
     }
 
-    // Groups smaller than ten hide the markers they have.
+    // Before the group goes inactive: messages reach only active objects. Groups smaller than ten
+    // hide the markers they have.
     static void HideMinimapMarkers(Transform group)
     {
         var count = Math.Min(MarkedStartPoints, group.ChildCount);
-        for (var i = 0; i < count; i++) MinimapMarkers.Hide(group.GetChild(i).GameObject);
+        for (var i = 0; i < count; i++) group.GetChild(i).GameObject.SendMessage(HideMarkerMessage);
     }
 }

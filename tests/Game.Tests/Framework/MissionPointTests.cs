@@ -25,7 +25,7 @@ public sealed class MissionPointTests : SessionTest
         panel.SetActive(false);
         group = new GameObject(Engine, "StartPoints");
         var pointObject = new GameObject(Engine, "Mission 2", group.Transform);
-        for (var i = 0; i < 3; i++) _ = new GameObject(Engine, $"Mission {i + 3}", group.Transform);
+        for (var i = 0; i < 3; i++) new GameObject(Engine, $"Mission {i + 3}", group.Transform).AddComponent<MarkerProbe>();
         point = pointObject.AddComponent<LvlStrtScrpt>();
         point.LvlNmb = 2;
         point.gmcntrlr = scene.Controller;
@@ -35,6 +35,13 @@ public sealed class MissionPointTests : SessionTest
         point.ChckSrc = pointObject.AddComponent<AudioSource>();
         point.ChckClp = arrival;
         Host.Step();
+    }
+
+    /// <summary>Stands in for a minimap marker: counts the requests to hide.</summary>
+    sealed class MarkerProbe : Component
+    {
+        public int Hidden;
+        public void HideMinimapMarker() => Hidden++;
     }
 
     static GameObject Visitor(Engine engine, string name, string tag) => new(engine, name) { Tag = tag };
@@ -95,7 +102,9 @@ public sealed class MissionPointTests : SessionTest
         Assert.Equal(2, Session.CurrentLevel);
         Assert.True(scene.Controller.StrtLvlBool);
         Assert.Equal(0, scene.Controller.ActiveLevel);
-        Assert.Equal(4, MinimapMarkers.Hidden.Count);
+        var markers = group.GetComponentsInChildren<MarkerProbe>(includeInactive: true);
+        Assert.Equal(3, markers.Length);
+        Assert.All(markers, m => Assert.Equal(1, m.Hidden));
 
         Host.Step();
         Assert.Equal(2, scene.Controller.ActiveLevel);

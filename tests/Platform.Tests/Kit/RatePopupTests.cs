@@ -103,3 +103,48 @@ public sealed class RatePopupTests : IDisposable
         }
     }
 }
+
+public sealed class RatePopupViewTests
+{
+    [Fact]
+    public void The_popup_buttons_answer_and_the_popup_outlives_a_scene_load()
+    {
+        using var host = new HeadlessHost();
+        var started = new List<ProcessStartInfo>();
+        host.Engine.GetSystem<AddressOpener>().Launcher = started.Add;
+        host.Engine.Scenes.Register("A", e => _ = new GameObject(e, "a"));
+        host.Engine.Scenes.Register("B", e => _ = new GameObject(e, "b"));
+        host.LoadScene("A");
+        var popup = host.Engine.GetSystem<RatePopup>();
+        popup.GamePageAddress = "https://example.com/game";
+        for (var i = 0; i < popup.EventsBeforePrompt; i++) popup.CountCustomEvent();
+
+        Assert.True(popup.ShowIfDue());
+        var view = popup.View!;
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        host.LoadScene("B");
+        Assert.False(view.IsDestroyed);
+
+        Assert.True(view.RateButton!.Press());
+        Assert.False(popup.IsShowing);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.Single(started);
+    }
+
+    [Fact]
+    public void Later_and_never_buttons_close_the_popup_without_opening_anything()
+    {
+        using var host = new HeadlessHost();
+        var popup = host.Engine.GetSystem<RatePopup>();
+        popup.EventsBeforePrompt = 1;
+        popup.CountCustomEvent();
+        popup.ShowIfDue();
+        popup.View!.LaterButton!.Press();
+        Assert.False(popup.Answered);
+        popup.CountCustomEvent();
+        popup.ShowIfDue();
+        popup.View!.NeverButton!.Press();
+        Assert.True(popup.Answered);
+        Assert.Empty(host.Engine.GetSystem<AddressOpener>().Opened);
+    }
+}

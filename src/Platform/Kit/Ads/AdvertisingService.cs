@@ -12,6 +12,7 @@ public sealed class AdvertisingService : EngineSystem
     public const int RecordLimit = 1000;
 
     readonly List<AdvertisingRequest> requests = new();
+    AdvertisementPlaceholders? placeholders;
 
     /// <summary>Draw a placeholder for each banner and interstitial instead of nothing.</summary>
     public bool ShowPlaceholders { get; set; } = Environment.GetEnvironmentVariable(PlaceholderVariable) == "1";
@@ -20,6 +21,9 @@ public sealed class AdvertisingService : EngineSystem
     public IReadOnlyList<AdvertisingRequest> Requests => requests;
 
     public bool BannerVisible { get; private set; }
+
+    /// <summary>The placeholder view, once a request has been drawn.</summary>
+    public AdvertisementPlaceholders? Placeholders => placeholders is { IsDestroyed: false } ? placeholders : null;
 
     /// <summary>Raised after each request; the placeholder view listens to it.</summary>
     public event Action<AdvertisingRequest>? Requested;
@@ -43,6 +47,7 @@ public sealed class AdvertisingService : EngineSystem
         if (requests.Count >= RecordLimit) requests.RemoveRange(0, RecordLimit / 10);
         requests.Add(request);
         Engine.Log.Info(line);
+        if (ShowPlaceholders) (Placeholders ?? (placeholders = AdvertisementPlaceholders.Create(Engine))).Show(request);
         Requested?.Invoke(request);
     }
 }

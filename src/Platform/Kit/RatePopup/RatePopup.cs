@@ -11,6 +11,8 @@ public sealed class RatePopup : EngineSystem
     public const string EventsKey = "RatePopup.Events";
     public const string AnsweredKey = "RatePopup.Answered";
 
+    RatePopupView? view;
+
     /// <summary>Custom events counted before the popup may show.</summary>
     public int EventsBeforePrompt { get; set; } = 3;
 
@@ -20,6 +22,9 @@ public sealed class RatePopup : EngineSystem
     public int CustomEvents => Engine.Preferences.GetInt(EventsKey);
     public bool Answered => Engine.Preferences.GetInt(AnsweredKey) != 0;
     public bool IsShowing { get; private set; }
+
+    /// <summary>The popup on screen; null until it is first shown.</summary>
+    public RatePopupView? View => view is { IsDestroyed: false } ? view : null;
 
     /// <summary>Raised when the popup opens and when it closes; the popup view listens to it.</summary>
     public event Action<bool>? ShowingChanged;
@@ -36,6 +41,7 @@ public sealed class RatePopup : EngineSystem
         if (IsShowing) return true;
         if (Answered || CustomEvents < EventsBeforePrompt) return false;
         IsShowing = true;
+        (View ?? (view = RatePopupView.Create(this))).GameObject.SetActive(true);
         Engine.Log.Info("Rate popup shown.");
         ShowingChanged?.Invoke(true);
         return true;
@@ -46,6 +52,7 @@ public sealed class RatePopup : EngineSystem
     {
         if (!IsShowing) return;
         IsShowing = false;
+        View?.GameObject.SetActive(false);
         if (answer == RateAnswer.Later) Engine.Preferences.SetInt(EventsKey, 0);
         else Engine.Preferences.SetInt(AnsweredKey, 1);
         Engine.Log.Info($"Rate popup answered: {answer}.");

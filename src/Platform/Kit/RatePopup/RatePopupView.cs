@@ -1,0 +1,41 @@
+using System.Numerics;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Platform.Kit;
+
+/// <summary>The rate popup on screen: a question and three answers, above everything else.</summary>
+public sealed class RatePopupView : Component
+{
+    public const string Question = "Enjoying the game?\nA rating helps a lot.";
+
+    [NonSerialized] RatePopup? popup;
+
+    public Button? RateButton { get; private set; }
+    public Button? LaterButton { get; private set; }
+    public Button? NeverButton { get; private set; }
+
+    internal static RatePopupView Create(RatePopup popup)
+    {
+        var root = KitOverlay.Canvas(popup.Engine, "[Rate popup]", 29_000);
+        var view = root.AddComponent<RatePopupView>();
+        view.popup = popup;
+        view.Build(root);
+        root.SetActive(false);
+        return view;
+    }
+
+    void Build(GameObject root)
+    {
+        var shade = KitOverlay.Panel(root, "Shade", new Color(0f, 0f, 0f, 0.6f));
+        shade.RectTransform.Stretch();
+        var card = KitOverlay.Panel(shade.GameObject, "Card", new Color(0.16f, 0.18f, 0.24f));
+        card.CornerRadius = 16f;
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 320f));
+        var question = KitOverlay.Label(card.GameObject, "Question", Question, 34, TextAnchor.UpperCenter);
+        question.RectTransform.Stretch(24f, 40f, 24f, 120f);
+        var bottom = new Vector2(0.5f, 1f);
+        RateButton = KitOverlay.Button(card.GameObject, "Rate", "Rate now", bottom, new Vector2(-210f, -60f), () => popup!.Answer(RateAnswer.Rate));
+        LaterButton = KitOverlay.Button(card.GameObject, "Later", "Later", bottom, new Vector2(0f, -60f), () => popup!.Answer(RateAnswer.Later));
+        NeverButton = KitOverlay.Button(card.GameObject, "Never", "No, thanks", bottom, new Vector2(210f, -60f), () => popup!.Answer(RateAnswer.Never));
+    }
+}
