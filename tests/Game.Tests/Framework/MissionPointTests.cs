@@ -1,6 +1,7 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Audio;
+using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Framework;
@@ -110,5 +111,27 @@ public sealed class MissionPointTests : SessionTest
         Assert.Equal(2, scene.Controller.ActiveLevel);
         Assert.False(scene.Controller.StrtLvlBool);
         Assert.Equal(2, Session.Objectives);
+    }
+
+    [Theory]
+    [InlineData("Robot", true)]
+    [InlineData("jet", false)]
+    public void Walking_into_the_trigger_volume_offers_the_mission(string heroName, bool offered)
+    {
+        point.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
+        var hero = new GameObject(Engine, heroName) { Tag = "Player" };
+        hero.Transform.Position = new System.Numerics.Vector3(-6f, 0f, 0f);
+        hero.AddComponent<BoxCollider>();
+        var body = hero.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        Host.Step(2);
+        Assert.False(panel.ActiveSelf);
+
+        body.MovePosition(System.Numerics.Vector3.Zero);
+        Host.Step(2);
+
+        Assert.Equal(offered, panel.ActiveSelf);
+        Assert.Equal(offered ? 0f : 1f, Engine.Time.TimeScale);
     }
 }
