@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Ironshift.Platform;
-using Ironshift.Platform.Audio;
 using Ironshift.Platform.Kit;
 
 namespace Ironshift.Game.Framework;
@@ -66,7 +65,6 @@ public sealed partial class Zarn_GameController
             NextObjectiveOrWarn();
             if (ActiveLevelData.GiveReward) GiveRewards();
             DisableAudio();
-            PlayOnce(SFX_Elements.LevelCompleteSFX);
             StartRoutine(OnLevelStatus());
             return;
         }
@@ -74,7 +72,6 @@ public sealed partial class Zarn_GameController
         {
             DisableAudio();
             if (ReasonBased) SetGameOverReason(reasonIndex);
-            PlayOnce(SFX_Elements.LevelFailedSFX);
             StartRoutine(OnLevelStatus());
         }
     }
@@ -83,11 +80,6 @@ public sealed partial class Zarn_GameController
     {
         if ((ActiveLevelData.Objectives?.Length ?? 0) > 0) ActivateFinishPoint();
         else Log.Warning("No Objectives have been defined in the inspector !");
-    }
-
-    void PlayOnce(AudioClip? clip)
-    {
-        if (clip != null && FX_AudioSource?.GetComponent<AudioSource>() is { } source) source.PlayOneShot(clip);
     }
 
     /// <summary>The end sequence: the countdown stops, the dialogue shows after its delay, then the game freezes.</summary>
@@ -172,13 +164,11 @@ public sealed partial class Zarn_GameController
     {
         ShowAds(SequenceID);
         Time.TimeScale = 0f;
-        Engine.GetSystem<AudioSystem>().Paused = true;
     }
 
     public void ResumeGame()
     {
         Time.TimeScale = 1f;
-        Engine.GetSystem<AudioSystem>().Paused = false;
     }
 
     public void RetryLevel()

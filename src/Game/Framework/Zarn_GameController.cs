@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ironshift.Platform;
-using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Framework;
@@ -72,7 +71,6 @@ public sealed partial class Zarn_GameController : Component
         session.GameStatus = null;
         session.Jet = false;
         Time.TimeScale = 1f;
-        Engine.GetSystem<AudioSystem>().Paused = false;
         Zarn_AdsManager.HideBanner();
         InitializeAudio(FxSourceName);
         FX_AudioSource = Engine.Find(FxSourceName);
@@ -216,7 +214,6 @@ public sealed partial class Zarn_GameController : Component
             player.Transform.Rotation = AudioSource_Parent.Transform.Rotation;
             player.Transform.SetParent(AudioSource_Parent.Transform);
         }
-        player.AddComponent<AudioSource>().Priority = FxSourcePriority;
     }
 
     public void ShowAds(int id) => Zarn_AdsManager.ShowAdvertisement(id, LevelLabel + currentLevel.ToString(CultureInfo.InvariantCulture));

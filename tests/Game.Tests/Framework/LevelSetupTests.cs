@@ -1,6 +1,5 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
-using Ironshift.Platform.Audio;
 using Ironshift.Platform.Kit;
 
 namespace Ironshift.Game.Tests.Framework;
@@ -14,14 +13,12 @@ public sealed class LevelSetupTests : SessionTest
         Session.GameStatus = GameManager.LostStatus;
         Session.Jet = true;
         Engine.Time.TimeScale = 0f;
-        Engine.GetSystem<AudioSystem>().Paused = true;
 
         var scene = GameplayFixture.Load(Host, 1);
 
         Assert.Null(Session.GameStatus);
         Assert.False(Session.Jet);
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.False(Engine.GetSystem<AudioSystem>().Paused);
         Assert.Equal([AdvertisingRequest.Interstitial, AdvertisingRequest.HideBanner], Engine.GetSystem<AdvertisingService>().Requests);
         Assert.Equal(0, scene.Controller.ActiveLevel);
         Assert.True(scene.LevelRoots.All(r => !r.ActiveSelf && !r.IsDestroyed), "no level is active before a mission starts");
@@ -30,7 +27,6 @@ public sealed class LevelSetupTests : SessionTest
         Assert.Equal(Zarn_GameController.FxSourceName, fx.Name);
         Assert.Equal(Zarn_GameController.SfxParentName, fx.Transform.Parent!.Name);
         Assert.Equal(new System.Numerics.Vector3(3, 4, 5), fx.Transform.Position);
-        Assert.Equal(128, fx.GetComponent<AudioSource>()!.Priority);
     }
 
     [Fact]

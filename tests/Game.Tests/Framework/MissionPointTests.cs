@@ -1,6 +1,5 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
-using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -14,7 +13,6 @@ public sealed class MissionPointTests : SessionTest
     readonly GameObject panel;
     readonly Text panelText;
     readonly GameObject group;
-    readonly AudioClip arrival = new();
 
     public MissionPointTests()
     {
@@ -33,8 +31,6 @@ public sealed class MissionPointTests : SessionTest
         point.LvlTskPnl = panel;
         point.spenpnts = group;
         point.msnText = "Destroy the two drones over the harbour.";
-        point.ChckSrc = pointObject.AddComponent<AudioSource>();
-        point.ChckClp = arrival;
         Host.Step();
     }
 
@@ -57,7 +53,6 @@ public sealed class MissionPointTests : SessionTest
         Assert.Equal(0f, Engine.Time.TimeScale);
         Assert.Equal(2, scene.Controller.StrtLvlInt);
         Assert.False(scene.Controller.StrtLvlBool);
-        Assert.Equal([arrival], point.ChckSrc!.OneShots);
     }
 
     [Theory]
@@ -71,7 +66,6 @@ public sealed class MissionPointTests : SessionTest
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.Equal(0, scene.Controller.StrtLvlInt);
-        Assert.Empty(point.ChckSrc!.OneShots);
     }
 
     [Fact]
@@ -88,7 +82,6 @@ public sealed class MissionPointTests : SessionTest
 
         point.OfferMission(hero);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal(2, point.ChckSrc!.OneShots.Count);
     }
 
     [Fact]

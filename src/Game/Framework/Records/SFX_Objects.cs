@@ -1,5 +1,4 @@
 using Ironshift.Platform;
-using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Framework;
 
@@ -8,8 +7,6 @@ public sealed class SFX_Objects
 {
     /// <summary>Background music players; all are switched off when the level ends.</summary>
     public GameObject[] BGMusicLoops = [];
-    public AudioClip? LevelCompleteSFX;
-    public AudioClip? LevelFailedSFX;
     /// <summary>The countdown warning, active during the last 15 seconds of a timed level.</summary>
     public GameObject? CountDown;
 }
