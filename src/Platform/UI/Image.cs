@@ -79,58 +79,51 @@ public sealed class Image : Graphic
         else list.FillRect(rect, color);
     }
 
-    /// <summary>A fan from the centre to the rectangle's border, through every corner the sweep passes.</summary>
+    /// <summary>
+    /// A fan from the centre to the rectangle's border, through every corner the sweep passes. Angles are
+    /// measured as if the rectangle were square, so a quarter fill always shows exactly one quarter.
+    /// </summary>
     void DrawRadial(DrawList2D list, Rect rect, Rect uv, Color color)
     {
         var start = FillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
-        var sweep = 360f * fillAmount * (FillClockwise ? 1f : -1f);
-        var center = rect.Center;
-        var half = rect.Size * 0.5f;
-        var cornerAngle = MathF.Atan2(half.Y, half.X) * (180f / MathF.PI);
-        Span<float> corners = [cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle];
-
+        var sign = FillClockwise ? 1f : -1f;
+        var end = start + sign * 360f * fillAmount;
         list.BeginTriangles(Sprite?.Texture, color);
         var previous = start;
-        var end = start + sweep;
-        // Walk the corners in sweep order across up to two turns.
-        for (var turn = -1; turn <= 1; turn++)
+        // The square's corners lie at 45 + 90k degrees; visit those strictly inside the sweep, in order.
+        var k = FillClockwise ? MathF.Floor((start - 45f) / 90f) + 1f : MathF.Ceiling((start - 45f) / 90f) - 1f;
+        for (var step = 0; step < 5; step++, k += sign)
         {
-            for (var k = 0; k < 4; k++)
-            {
-                var idx = FillClockwise ? k : 3 - k;
-                var a = corners[idx] + 360f * turn;
-                if (FillClockwise ? a > previous && a < end : a < previous && a > end)
-                {
-                    Slice(list, rect, uv, center, half, previous, a);
-                    previous = a;
-                }
-            }
+            var corner = 45f + 90f * k;
+            if (FillClockwise ? corner >= end : corner <= end) break;
+            Slice(list, rect, uv, previous, corner);
+            previous = corner;
         }
-        Slice(list, rect, uv, center, half, previous, end);
+        Slice(list, rect, uv, previous, end);
         list.EndTriangles();
     }
 
-    static void Slice(DrawList2D list, Rect rect, Rect uv, Vector2 center, Vector2 half, float fromAngle, float toAngle)
+    static void Slice(DrawList2D list, Rect rect, Rect uv, float fromAngle, float toAngle)
     {
         if (fromAngle == toAngle) return;
-        AddCorner(list, rect, uv, center);
-        AddCorner(list, rect, uv, Border(center, half, fromAngle));
-        AddCorner(list, rect, uv, Border(center, half, toAngle));
+        AddCorner(list, rect, uv, Vector2.Zero);
+        AddCorner(list, rect, uv, SquareBorder(fromAngle));
+        AddCorner(list, rect, uv, SquareBorder(toAngle));
     }
 
-    static Vector2 Border(Vector2 center, Vector2 half, float angle)
+    /// <summary>Where a ray from the centre at that angle leaves the square [−1, 1]².</summary>
+    static Vector2 SquareBorder(float angle)
     {
         var r = angle * (MathF.PI / 180f);
         var d = new Vector2(MathF.Cos(r), MathF.Sin(r));
-        var tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.PositiveInfinity;
-        var ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.PositiveInfinity;
-        return center + d * MathF.Min(tx, ty);
+        return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
     }
 
-    static void AddCorner(DrawList2D list, Rect rect, Rect uv, Vector2 p)
+    /// <summary>A point of the square [−1, 1]² mapped onto the rectangle and the picture.</summary>
+    static void AddCorner(DrawList2D list, Rect rect, Rect uv, Vector2 square)
     {
-        var f = (p - rect.Position) / rect.Size;
-        list.AddVertex(p, new Vector2(uv.X + f.X * uv.Width, uv.Y + f.Y * uv.Height));
+        var f = (square + Vector2.One) * 0.5f;
+        list.AddVertex(rect.Position + f * rect.Size, new Vector2(uv.X + f.X * uv.Width, uv.Y + f.Y * uv.Height));
     }
 
     static Rect Fit(Rect r, float w, float h)
