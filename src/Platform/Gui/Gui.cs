@@ -63,7 +63,6 @@ public sealed class Gui
 
     public void Label(Rect rect, string text, GuiStyle style)
     {
-        system.Touch();
         DrawBackground(rect, style.Normal, style);
         DrawText(rect, text, style, style.Normal.TextColor);
     }
@@ -74,7 +73,6 @@ public sealed class Gui
 
     public void Box(Rect rect, string text, GuiStyle style)
     {
-        system.Touch();
         DrawBackground(rect, style.Normal, style);
         DrawText(rect, text, style, style.Normal.TextColor);
     }
@@ -105,7 +103,6 @@ public sealed class Gui
 
     bool ButtonLogic(Rect rect, out GuiStyleState state, GuiStyle style)
     {
-        system.Touch();
         var id = system.NextControlId();
         var over = Enabled && rect.Contains(Vector2.Transform(system.Pointer, inverse));
         var clicked = Enabled && system.ButtonEvent(id, over);
@@ -120,7 +117,6 @@ public sealed class Gui
 
     public void DrawTexture(Rect rect, Texture texture, ScaleMode mode = ScaleMode.StretchToFill)
     {
-        system.Touch();
         if (texture == null) return;
         var uv = new Rect(0f, 0f, 1f, 1f);
         var texAspect = (float)texture.Width / texture.Height;
@@ -143,7 +139,6 @@ public sealed class Gui
     /// <summary>Part of a texture (fractions, v from the top; beyond 0..1 when the texture repeats) stretched over the rectangle.</summary>
     public void DrawTextureWithTexCoords(Rect rect, Texture texture, Rect texCoords)
     {
-        system.Touch();
         if (texture == null) return;
         system.List.Quad(texture, rect, texCoords, Tint(ContentColor));
     }

@@ -18,7 +18,16 @@ public sealed class GuiSystem : EngineSystem
 
     public override int Order => 1000;
 
-    public Gui Gui => gui ??= new Gui(this);
+    /// <summary>The GUI; reaching it during a frame whose pass has not begun yet (the system was just created) begins it.</summary>
+    public Gui Gui
+    {
+        get
+        {
+            gui ??= new Gui(this);
+            Touch();
+            return gui;
+        }
+    }
 
     internal DrawList2D List { get; private set; } = null!;
     internal Vector2 Pointer { get; private set; }
@@ -34,8 +43,7 @@ public sealed class GuiSystem : EngineSystem
 
     protected internal override void EndGui() => EndPass();
 
-    /// <summary>Starts the pass on the first GUI call of a frame if the system was created during it.</summary>
-    internal void Touch()
+    void Touch()
     {
         if (passFrame != Engine.Time.FrameCount) BeginPass();
     }
@@ -44,7 +52,8 @@ public sealed class GuiSystem : EngineSystem
     {
         passFrame = Engine.Time.FrameCount;
         List.Clear();
-        Gui.Reset();
+        gui ??= new Gui(this);
+        gui.Reset();
         controlCounter = 0;
         pointerOverButton = false;
         var input = Engine.Input;
