@@ -60,10 +60,18 @@ public sealed class Engine : IDisposable
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var s = new T { Engine = this };
+        return AddSystem(new T());
+    }
+
+    // Kept apart from GetSystem: a lambda there would allocate its closure on every lookup.
+    T AddSystem<T>(T s) where T : EngineSystem
+    {
+        s.Engine = this;
         systemsByType[typeof(T)] = s;
-        var index = systems.FindIndex(x => x.Order > s.Order);
-        systems.Insert(index < 0 ? systems.Count : index, s);
+        var index = systems.Count;
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i].Order > s.Order) { index = i; break; }
+        systems.Insert(index, s);
         s.OnAttached();
         return s;
     }
