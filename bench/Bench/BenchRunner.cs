@@ -6,6 +6,7 @@ public static class BenchRunner
     static readonly Dictionary<string, Func<BenchResult>> benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = CoreFrameBench.Run,
+        ["ui"] = UiFrameBench.Run,
     };
 
     public static int Run(string[] args)
