@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Platform.Animation;
 
@@ -11,7 +12,7 @@ namespace Ironshift.Platform.Animation;
 public sealed class Animator : Component
 {
     [NonSerialized] AnimatorRuntime? runtime;
-    [NonSerialized] IRootMotionBody? body;
+    [NonSerialized] RigidBody? body;
     [NonSerialized] HashSet<long>? reported;
     [NonSerialized] Vector3 rootVelocity;
     AnimatorController? controller;
@@ -84,7 +85,7 @@ public sealed class Animator : Component
     void Bind()
     {
         runtime = null;
-        body = GetComponent<IRootMotionBody>();
+        body = GetComponent<RigidBody>();
         if (controller == null) return;
         CompiledController compiled;
         try { compiled = controller.Compile(); }
@@ -110,13 +111,21 @@ public sealed class Animator : Component
         if (runtime == null || !ApplyRootMotion || !runtime.HasRootMotion) return;
         rootVelocity = runtime.RootVelocity() * speed;
         var world = Vector3.Transform(rootVelocity, Transform.Rotation);
-        if (body == null)
+        if (body == null || body.IsDestroyed) body = GetComponent<RigidBody>();
+        if (body == null || !body.IsActiveAndEnabled)
         {
             Transform.Position += world * dt;
             return;
         }
-        // Gravity keeps its hold on the vertical speed; a body it does not move follows the clip fully.
-        body.Velocity = body.GravityActs ? new Vector3(world.X, body.Velocity.Y, world.Z) : world;
+        if (body.IsKinematic)
+        {
+            if (world != Vector3.Zero) body.MovePosition(body.Position + world * dt);
+            return;
+        }
+        // Gravity keeps its hold on the vertical speed; a body without gravity follows the clip fully.
+        var velocity = body.UseGravity ? new Vector3(world.X, body.Velocity.Y, world.Z) : world;
+        if (body.IsSleeping && velocity.LengthSquared() > 1e-6f) body.WakeUp();
+        body.Velocity = velocity;
     }
 
     // ---- parameters ----

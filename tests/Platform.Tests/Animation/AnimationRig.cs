@@ -43,10 +43,3 @@ public sealed class EventCounter : Component
     public void FootStep() { Steps++; Times.Add(Time.GameTime); }
     public void Mark(int value) => Values.Add(value);
 }
-
-/// <summary>A stand-in body for root motion: a velocity and whether gravity holds it.</summary>
-internal sealed class FakeBody : Component, IRootMotionBody
-{
-    public Vector3 Velocity { get; set; }
-    public bool GravityActs { get; set; } = true;
-}
