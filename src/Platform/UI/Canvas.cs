@@ -25,6 +25,9 @@ public sealed class Canvas : UiBehaviour
         return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 
+    /// <summary>A screen point (pixels, top-left origin) in reference units, for placing markers over the world.</summary>
+    public Vector2 ScreenToReference(Vector2 screenPixels) => screenPixels / MathF.Max(ScaleFactor, 1e-6f);
+
     protected override void OnEnable() => Ui.Register(this);
     protected override void OnDisable() => Ui.Unregister(this);
 }

@@ -23,6 +23,7 @@ public sealed class RectTransform : Component
     [NonSerialized] internal Canvas? Canvas;
     [NonSerialized] internal RectMask? Mask;
     [NonSerialized] internal Selectable? Selectable;
+    [NonSerialized] internal GridLayout? Grid;
 
     /// <summary>Where the last layout put this rectangle, in screen pixels.</summary>
     public Rect ScreenRect { get; internal set; }
@@ -92,6 +93,7 @@ public sealed class RectTransform : Component
             case CanvasGroup cg: Group ??= cg; break;
             case Canvas c: Canvas ??= c; break;
             case RectMask m: Mask ??= m; break;
+            case GridLayout l: Grid ??= l; break;
         }
         if (b is Selectable s) Selectable ??= s;
     }
@@ -103,5 +105,6 @@ public sealed class RectTransform : Component
         if (ReferenceEquals(Canvas, b)) Canvas = null;
         if (ReferenceEquals(Mask, b)) Mask = null;
         if (ReferenceEquals(Selectable, b)) Selectable = null;
+        if (ReferenceEquals(Grid, b)) Grid = null;
     }
 }

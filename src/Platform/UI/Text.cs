@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironshift.Platform.UI;
 
 /// <summary>
@@ -17,6 +19,10 @@ public sealed class Text : Graphic
     public bool RichText = true;
     /// <summary>Breaks lines between words to fit the width; when false lines only break at '\n'.</summary>
     public bool WrapWords = true;
+    /// <summary>A copy drawn behind the text, offset by <see cref="ShadowOffset"/> (reference units), keeps it
+    /// readable over the world; clear means none.</summary>
+    public Color ShadowColor = Color.Clear;
+    public Vector2 ShadowOffset = new(1.5f, 1.5f);
 
     public Text() => RaycastTarget = false;
 
@@ -35,6 +41,15 @@ public sealed class Text : Graphic
             EnsureParsed();
             return runs;
         }
+    }
+
+    [NonSerialized] readonly List<TextRun> plain = new();
+
+    ReadOnlySpan<TextRun> PlainRuns(ReadOnlySpan<TextRun> coloured)
+    {
+        plain.Clear();
+        foreach (var r in coloured) plain.Add(r with { HasColor = false });
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(plain);
     }
 
     void EnsureParsed()
@@ -58,6 +73,14 @@ public sealed class Text : Graphic
         var color = DrawColor;
         var rect = RectTransform.ScreenRect;
         var size = FontSize * RectTransform.Scale.Y;
-        list.Text(content, rect, size, color, Alignment, WrapWords, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs));
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs);
+        if (ShadowColor.A > 0f)
+        {
+            // The shadow ignores the runs' colours: one plain copy, faded with the text.
+            var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
+            var offset = ShadowOffset * RectTransform.Scale;
+            list.Text(content, rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y }, size, shadow, Alignment, WrapWords, PlainRuns(span));
+        }
+        list.Text(content, rect, size, color, Alignment, WrapWords, span);
     }
 }

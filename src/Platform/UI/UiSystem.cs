@@ -127,6 +127,7 @@ public sealed class UiSystem : EngineSystem
             state = state with { Clipped = true, Clip = clip };
             steps.Add(new DrawStep(StepKind.PushClip, null, clip));
         }
+        if (rt?.Grid is { IsActiveAndEnabled: true } grid) grid.Arrange(rect.Width / MathF.Max(unit.X, 1e-6f));
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) LayOut(children[i], rect, unit, state, isRoot: false);
         if (masked) steps.Add(new DrawStep(StepKind.PopClip, null, default));

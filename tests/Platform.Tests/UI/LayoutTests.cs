@@ -137,4 +137,37 @@ public class LayoutTests
         Assert.Same(child, ui.Ui.Raycast(new Vector2(145, 145)));
         Assert.Null(ui.Ui.Raycast(new Vector2(200, 200)));
     }
+
+    [Theory]
+    [InlineData(false, 20f)]
+    [InlineData(true, 85f)] // the second row's single cell is centred: (300 - 130) / 2
+    public void A_grid_places_active_children_in_rows(bool center, float secondRowX)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Box("LevelsPanel", new Rect(0, 0, 300, 400));
+        var grid = panel.AddComponent<GridLayout>();
+        grid.Columns = 2;
+        grid.CellSize = new Vector2(130, 60);
+        grid.Spacing = new Vector2(10, 20);
+        grid.Padding = new Vector2(20, 5);
+        grid.CenterRows = center;
+        var cells = new List<RectTransform>();
+        for (var i = 1; i <= 4; i++) cells.Add(ui.Box(i.ToString(), new Rect(0, 0, 1, 1), panel.Transform).GetComponent<RectTransform>()!);
+        cells[1].GameObject.SetActive(false);
+        ui.Host.Step();
+
+        Assert.Equal(new Rect(center ? 15 : 20, 5, 130, 60), cells[0].ScreenRect);
+        Assert.Equal(new Rect(center ? 155 : 160, 5, 130, 60), cells[2].ScreenRect);
+        Assert.Equal(new Rect(secondRowX, 85, 130, 60), cells[3].ScreenRect);
+    }
+
+    [Fact]
+    public void Screen_points_convert_to_reference_units()
+    {
+        using var ui = new UiFixture();
+        ui.Host.Backend.ScreenWidth = 1920;
+        ui.Host.Backend.ScreenHeight = 1080;
+        ui.Host.Step();
+        Assert.Equal(new Vector2(640, 360), ui.Canvas.ScreenToReference(new Vector2(960, 540)));
+    }
 }

@@ -128,4 +128,23 @@ public class TextTests
         ui.Host.Step();
         Assert.Equal("<color=red>x</color>", ui.UiList.Commands[0].TextSpan.ToString());
     }
+
+    [Fact]
+    public void A_shadow_is_drawn_first_offset_and_in_one_colour()
+    {
+        using var ui = new UiFixture();
+        var text = ui.Box("Timer", new Rect(100, 100, 300, 40)).AddComponent<Text>();
+        text.Content = "<color=#e80101>01</color>:30";
+        text.ShadowColor = new Color(0, 0, 0, 0.5f);
+        text.ShadowOffset = new Vector2(2, 2);
+        ui.Host.Step();
+
+        var cmds = ui.UiList.Commands.ToArray();
+        Assert.Equal(4, cmds.Length);
+        Assert.Equal(new Color(0, 0, 0, 0.5f), cmds[0].Color);
+        Assert.Equal(new Color(0, 0, 0, 0.5f), cmds[1].Color);
+        Assert.Equal(new Vector2(102, 102), cmds[0].Rect.Position);
+        Assert.Equal(Color.FromBytes(0xe8, 0x01, 0x01), cmds[2].Color);
+        Assert.Equal(new Vector2(100, 100), cmds[2].Rect.Position);
+    }
 }
