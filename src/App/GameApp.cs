@@ -51,6 +51,7 @@ public static class GameApp
             return UsageError;
         }
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, backend);
+        backend.Attach(engine);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frames = options.Frames ?? (options.Screenshot != null ? AppOptions.DefaultScreenshotFrames : (int?)null);
         var clock = Stopwatch.StartNew();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Ironshift.Platform.Desktop.Input;
 using Ironshift.Platform.Desktop.Rendering;
+using Ironshift.Platform.Desktop.Text;
+using Ironshift.Platform.Particles;
 using Ironshift.Platform.Rendering;
 using Raylib_cs;
 
@@ -19,6 +21,11 @@ public sealed class DesktopBackend : IPlatformBackend
     readonly Stopwatch pollClock = Stopwatch.StartNew();
     readonly string raylibScratch;
     WorldRenderer? world;
+    readonly ParticlePass particles = new();
+    GameFont? font;
+    string? fontProblem;
+    TextureCache? textures;
+    DrawList2DRenderer? screen;
     string? pendingScreenshot;
     bool disposed;
 
@@ -29,6 +36,19 @@ public sealed class DesktopBackend : IPlatformBackend
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
         world = new WorldRenderer();
+        font = GameFont.Load(out fontProblem);
+        textures = new TextureCache();
+        screen = new DrawList2DRenderer(font, textures);
+    }
+
+    /// <summary>Measures text in the shipped font, exactly as it is drawn.</summary>
+    public ITextMeasurer TextMeasurer => font!;
+
+    /// <summary>Connects the backend to the engine it draws: the text measurer and whatever else needs the engine.</summary>
+    public void Attach(Engine engine)
+    {
+        engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
+        if (fontProblem != null) engine.Log.Warning(fontProblem);
     }
 
     public bool IsHeadless => false;
@@ -39,6 +59,7 @@ public sealed class DesktopBackend : IPlatformBackend
     /// <summary>Draw calls and renderers of the last drawn frame (for the benchmark and the overlay).</summary>
     public int LastDrawCalls => world?.DrawCalls ?? 0;
     public int LastDrawnRenderers => world?.DrawnRenderers ?? 0;
+    public int LastDrawnParticles => particles.DrawnParticles;
 
     /// <summary>The path of the last screenshot written, or null.</summary>
     public string? LastScreenshot { get; private set; }
@@ -79,21 +100,29 @@ public sealed class DesktopBackend : IPlatformBackend
         Raylib.BeginDrawing();
         var render = engine.TryGetSystem<RenderSystem>();
         var camera = render?.CurrentCamera;
-        if (render == null || camera == null || world == null)
+        if (render != null && camera != null && world != null)
+        {
+            world.Draw(render, camera);
+            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager) particles.Draw(manager, render.Settings, camera, world.Shadows.Texture);
+            WorldRenderer.End3D();
+        }
+        else
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            return;
         }
-        world.Draw(render, camera);
-        WorldRenderer.End3D();
+        if (engine.TryGetSystem<Drawing2DSystem>() is { } layers) screen?.Draw(layers.Ui);
     }
 
-    public void DrawOverlay(Engine engine) { }
+    public void DrawOverlay(Engine engine)
+    {
+        if (engine.TryGetSystem<Drawing2DSystem>() is { } layers) screen?.Draw(layers.Gui);
+    }
 
     public void Present(Engine engine)
     {
         if (engine.Input.GetKeyDown(Key.F12)) pendingScreenshot ??= ScreenshotPath(engine);
         if (pendingScreenshot != null) SaveScreenshot(engine, pendingScreenshot);
+        textures?.EndFrame();
         Raylib.EndDrawing();
     }
 
@@ -130,6 +159,10 @@ public sealed class DesktopBackend : IPlatformBackend
         disposed = true;
         world?.Dispose();
         world = null;
+        textures?.Dispose();
+        textures = null;
+        font?.Dispose();
+        font = null;
         Raylib.CloseWindow();
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }

@@ -1,0 +1,126 @@
+using System.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Ironshift.Platform.Desktop.Text;
+
+/// <summary>
+/// The game's TTF font as a glyph atlas (ASCII, Latin-1 and the punctuation and symbols the UI uses),
+/// mipmapped so small and large text both stay smooth. Measuring and drawing use the same glyph
+/// advances, so laid-out text lands where it was measured. Drawing allocates nothing.
+/// </summary>
+internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
+{
+    public const string RelativePath = "assets/fonts/DejaVuSans.ttf";
+    public const int AtlasSize = 64;
+    /// <summary>Line height as a multiple of the font size; the glyphs sit centred in it.</summary>
+    public const float LineSpacing = 1.2f;
+    const int TableSize = 0x2800;
+
+    readonly Font font;
+    readonly bool owned;
+    readonly float[] advances = new float[TableSize];
+    float fallbackAdvance;
+    byte[] utf8 = new byte[256];
+
+    GameFont(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        BuildAdvanceTable();
+    }
+
+    public Font Font => font;
+    public bool IsShippedFont => owned;
+
+    /// <summary>Loads the shipped font beside the program; falls back to raylib's built-in font with a reason.</summary>
+    public static GameFont Load(out string? problem)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, RelativePath);
+        problem = null;
+        if (!File.Exists(path))
+        {
+            problem = $"The font {path} is missing; text uses raylib's built-in font.";
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        var data = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        Font f;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        fixed (byte* type = ".ttf\0"u8)
+            f = Raylib.LoadFontFromMemory((sbyte*)type, d, data.Length, AtlasSize, cps, codepoints.Length);
+        if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
+        {
+            problem = $"The font {path} could not be read; text uses raylib's built-in font.";
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        var texture = f.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        f.Texture = texture;
+        Raylib.SetTextureFilter(f.Texture, Raylib_cs.TextureFilter.Trilinear);
+        return new GameFont(f, owned: true);
+    }
+
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221E, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2713, 0x2715]);
+        return list.ToArray();
+    }
+
+    void BuildAdvanceTable()
+    {
+        var q = Raylib.GetGlyphIndex(font, '?');
+        fallbackAdvance = Advance(q);
+        Array.Fill(advances, -1f);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < TableSize) advances[cp] = Advance(i);
+        }
+    }
+
+    // As raylib measures and draws: the advance, or the glyph's width where the advance is 0.
+    float Advance(int index)
+    {
+        var g = font.Glyphs[index];
+        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width + g.OffsetX;
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var sum = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            var a = cp < TableSize ? advances[cp] : -1f;
+            sum += a >= 0f ? a : fallbackAdvance;
+        }
+        return sum * fontSize / font.BaseSize;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
+
+    /// <summary>One line with the top-left of its line box at <paramref name="position"/>, turned about it by <paramref name="origin"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, System.Numerics.Vector2 position, System.Numerics.Vector2 origin, float rotation, float fontSize, RColor tint)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        // The glyphs are fontSize high; centre them in the taller line box.
+        origin.Y -= fontSize * (LineSpacing - 1f) * 0.5f;
+        fixed (byte* p = utf8) Raylib.DrawTextPro(font, (sbyte*)p, position, origin, rotation, fontSize, 0f, tint);
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+}

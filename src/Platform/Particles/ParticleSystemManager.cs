@@ -1,0 +1,42 @@
+namespace Ironshift.Platform.Particles;
+
+/// <summary>Advances every particle system once per frame, after the frame hooks (step 7), in game time.</summary>
+public sealed class ParticleSystemManager : EngineSystem
+{
+    readonly List<ParticleSystem> systems = new();
+    int seed = 1;
+
+    /// <summary>Reused when a system reaches its children, so Play and Stop allocate nothing.</summary>
+    internal readonly List<ParticleSystem> Scratch = new();
+
+    public IReadOnlyList<ParticleSystem> Systems => systems;
+
+    /// <summary>Live particles of all systems.</summary>
+    public int ParticleCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < systems.Count; i++) n += systems[i].ParticleCount;
+            return n;
+        }
+    }
+
+    internal int NextSeed() => unchecked(seed++ * 7919 + 17);
+
+    internal void Register(ParticleSystem p)
+    {
+        if (!systems.Contains(p)) systems.Add(p);
+    }
+
+    internal void Unregister(ParticleSystem p) => systems.Remove(p);
+
+    protected internal override void AfterUpdate(float dt)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var p = systems[i];
+            if (p.IsActiveAndEnabled) p.Step(dt);
+        }
+    }
+}
