@@ -1,0 +1,155 @@
+using System.Numerics;
+using Ironshift.Platform.Particles;
+
+namespace Ironshift.Platform.Tests.Particles;
+
+public class ParticleSystemTests
+{
+    static ParticleSystem Emitter(HeadlessHost host, Action<ParticleSystem> setUp)
+    {
+        var go = new GameObject(host.Engine, "fx");
+        using (host.Engine.SuspendWake())
+        {
+            var p = go.AddComponent<ParticleSystem>();
+            setUp(p);
+            return p;
+        }
+    }
+
+    [Theory]
+    // rate, lifetime, seconds run, expected live count
+    [InlineData(10f, 10f, 1f, 10)]
+    [InlineData(10f, 10f, 3f, 30)]
+    [InlineData(20f, 0.5f, 3f, 10)]
+    [InlineData(60f, 1f, 2f, 60)]
+    public void Emission_rate_and_lifetime_set_how_many_particles_live(float rate, float lifetime, float seconds, int expected)
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p => { p.EmissionRate = rate; p.StartLifetime = lifetime; p.Duration = 100f; });
+        host.StepSeconds(seconds);
+        Assert.InRange(p.ParticleCount, expected - 1, expected + 1);
+        Assert.True(p.IsPlaying);
+    }
+
+    [Fact]
+    public void A_burst_comes_at_once_and_repeats_each_cycle_of_a_looping_system_within_the_cap()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f;
+            p.Duration = 1f;
+            p.Bursts = [new ParticleBurst(0f, 30), new ParticleBurst(0.5f, 5)];
+            p.StartLifetime = 10f;
+            p.MaxParticles = 62;
+        });
+        host.Step();
+        Assert.Equal(30, p.ParticleCount);
+        host.StepSeconds(0.6f);
+        Assert.Equal(35, p.ParticleCount);
+        host.StepSeconds(0.5f);
+        Assert.Equal(62, p.ParticleCount);
+    }
+
+    [Fact]
+    public void Stop_ends_emission_and_the_system_stops_playing_when_its_last_particle_dies()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p => { p.EmissionRate = 50f; p.StartLifetime = 1f; });
+        host.StepSeconds(1f);
+        var live = p.ParticleCount;
+        p.Stop();
+        Assert.False(p.IsEmitting);
+        Assert.True(p.IsPlaying);
+        host.StepSeconds(0.5f);
+        Assert.InRange(p.ParticleCount, 1, live - 1);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, p.ParticleCount);
+        Assert.False(p.IsPlaying);
+        p.Play();
+        host.StepSeconds(0.2f);
+        Assert.True(p.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void A_one_shot_system_emits_for_its_duration_then_stops_by_itself()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p => { p.Looping = false; p.Duration = 0.5f; p.EmissionRate = 40f; p.StartLifetime = 0.3f; });
+        host.StepSeconds(0.5f);
+        Assert.InRange(p.ParticleCount, 10, 13);
+        host.StepSeconds(0.4f);
+        Assert.Equal(0, p.ParticleCount);
+        Assert.False(p.IsPlaying);
+    }
+
+    [Fact]
+    public void Particles_stand_still_at_time_scale_zero_and_when_paused()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p => { p.EmissionRate = 50f; p.StartLifetime = 5f; });
+        host.StepSeconds(0.5f);
+        var n = p.ParticleCount;
+        host.Engine.Time.TimeScale = 0f;
+        host.StepSeconds(1f);
+        Assert.Equal(n, p.ParticleCount);
+        host.Engine.Time.TimeScale = 1f;
+        p.Pause();
+        host.StepSeconds(1f);
+        Assert.Equal(n, p.ParticleCount);
+        Assert.False(p.IsPlaying);
+    }
+
+    [Fact]
+    public void Gravity_pulls_world_particles_down_and_local_ones_follow_their_object()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var falling = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f; p.Bursts = [new ParticleBurst(0f, 20)]; p.StartSpeed = 0f; p.StartLifetime = 10f;
+            p.GravityModifier = 1f; p.SimulationSpace = ParticleSimulationSpace.World; p.Radius = 0f;
+        });
+        var carried = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f; p.Bursts = [new ParticleBurst(0f, 5)]; p.StartSpeed = 0f; p.StartLifetime = 10f; p.Radius = 0f;
+        });
+        host.StepSeconds(1f);
+        foreach (var q in falling.Particles) Assert.InRange(falling.WorldPosition(q).Y, -5.5f, -4.3f);
+        carried.Transform.Position = new Vector3(10f, 0f, 0f);
+        foreach (var q in carried.Particles) Assert.Equal(10f, carried.WorldPosition(q).X, 1e-4f);
+    }
+
+    [Fact]
+    public void Cone_particles_fly_forward_within_the_cone_and_sphere_ones_outward()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var cone = Emitter(host, p => { p.EmissionRate = 500f; p.ConeAngle = 20f; p.Radius = 0f; p.StartLifetime = 10f; });
+        var ball = Emitter(host, p => { p.EmissionRate = 500f; p.Shape = ParticleShape.Sphere; p.Radius = 2f; p.StartLifetime = 10f; });
+        host.StepSeconds(0.2f);
+        Assert.True(cone.ParticleCount > 50);
+        foreach (var q in cone.Particles)
+        {
+            var angle = MathF.Acos(Vector3.Dot(Vector3.Normalize(q.Velocity), Vector3.UnitZ)) * MathX.Rad2Deg;
+            Assert.True(angle <= 20.01f, $"a particle leaves the 20 degree cone at {angle} degrees");
+        }
+        foreach (var q in ball.Particles)
+            Assert.True(Vector3.Dot(q.Velocity, q.Position) >= 0f);
+    }
+
+    [Fact]
+    public void Size_and_colour_follow_the_lifetime_curves()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f; p.Bursts = [new ParticleBurst(0f, 1)]; p.StartLifetime = 1f; p.StartSize = 2f;
+            p.SizeOverLifetime = LifetimeCurve.Linear(1f, 0f);
+            p.ColorOverLifetime = LifetimeGradient.Linear(Color.White, Color.Clear);
+        });
+        host.Step(26);
+        var q = p.Particles[0];
+        Assert.Equal(0.5f, q.NormalizedAge, 0.02f);
+        Assert.Equal(1f, q.Size, 0.05f);
+        Assert.Equal(0.5f, q.Color.A, 0.05f);
+    }
+}
