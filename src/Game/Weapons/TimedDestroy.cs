@@ -1,0 +1,16 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Weapons;
+
+/// <summary>Destroys its object after <see cref="Delay"/> seconds of game time (copies made without a pool).</summary>
+public sealed class TimedDestroy : Component
+{
+    public float Delay = 1f;
+    [NonSerialized] float elapsed;
+
+    protected override void Update()
+    {
+        elapsed += Time.DeltaTime;
+        if (elapsed >= Delay) Destroy(GameObject);
+    }
+}

@@ -1,0 +1,66 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Weapons;
+
+/// <summary>
+/// The weapons of an armed object: every launcher on it and below it, which one is current,
+/// firing the current one or one by index, and cycling through them.
+/// </summary>
+public sealed class WeaponController : Component
+{
+    public List<string> TargetTag = ["Enemy"];
+    public List<WeaponLauncher?> WeaponLists = [];
+    public int CurrentWeapon;
+    public bool ShowCrosshair = true;
+
+    protected override void Awake()
+    {
+        WeaponLists.Clear();
+        WeaponLists.AddRange(GetComponentsInChildren<WeaponLauncher>(includeInactive: true));
+        for (var i = 0; i < WeaponLists.Count; i++) WeaponLists[i]!.TargetTag = TargetTag;
+    }
+
+    protected override void Start()
+    {
+        for (var i = 0; i < WeaponLists.Count; i++)
+        {
+            if (WeaponLists[i] is not { } launcher) continue;
+            launcher.TargetTag = TargetTag;
+            launcher.ShowCrosshair = ShowCrosshair;
+        }
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < WeaponLists.Count; i++)
+            if (WeaponLists[i] is { } launcher) launcher.OnActive = false;
+        if (GetCurrentWeapon() is { } current) current.OnActive = true;
+    }
+
+    /// <summary>Makes the launcher at <paramref name="index"/> current and fires it, if there is one.</summary>
+    public void LaunchWeapon(int index)
+    {
+        CurrentWeapon = index;
+        GetCurrentWeapon()?.Shoot();
+    }
+
+    /// <summary>Fires the current launcher, if there is one.</summary>
+    public void LaunchWeapon() => GetCurrentWeapon()?.Shoot();
+
+    /// <summary>The next launcher becomes current, back to the first after the last.</summary>
+    public void SwitchWeapon()
+    {
+        CurrentWeapon += 1;
+        if (CurrentWeapon >= WeaponLists.Count) CurrentWeapon = 0;
+        for (var i = 0; i < WeaponLists.Count; i++)
+            if (WeaponLists[i] is { } launcher) launcher.OnActive = i == CurrentWeapon;
+    }
+
+    /// <summary>The launcher at <see cref="CurrentWeapon"/>; none when the index is out of range or the entry is missing.</summary>
+    public WeaponLauncher? GetCurrentWeapon()
+    {
+        if (CurrentWeapon < 0 || CurrentWeapon >= WeaponLists.Count) return null;
+        var launcher = WeaponLists[CurrentWeapon];
+        return launcher == null || launcher.IsDestroyed ? null : launcher;
+    }
+}
