@@ -1,0 +1,119 @@
+using System.Globalization;
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.Physics;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Hero;
+
+/// <summary>
+/// The hit points of everything weapons can kill: the hero, ground units, drones, flying robots
+/// and fighters. Damage arrives as the message "ApplyDamage" (an int from shots, explosions and
+/// collisions, a <see cref="DamagePack"/> from ray weapons); at death the unit does what its kind
+/// requires: the hero loses the level, the others complete an objective.
+/// </summary>
+public class DamageManager : Component
+{
+    public const string DeathTrigger = "Death";
+    /// <summary>Hit points the hero's bar shows as full.</summary>
+    public const float PlayerFullHealth = 200f;
+    /// <summary>Hit points an enemy's bar shows as full.</summary>
+    public const float EnemyFullHealth = 100f;
+    /// <summary>What a ray hit removes, whatever its pack declares.</summary>
+    public const int RayHitDamage = 40;
+
+    public int HP = 100;
+    public bool Player;
+    public Image? Healthbar;
+    [NonSerialized] IUnitAnimator? ani;
+    public Image? EnemySlider;
+    public bool Dron;
+    public bool RobotFly;
+    public bool Fighters;
+    /// <summary>The object that fired the latest ray hit; credited with the kill.</summary>
+    public GameObject? LatestHit;
+
+    public bool IsDead => HP <= 0;
+
+    protected override void Start() => ani = GetComponent<IUnitAnimator>();
+
+    public void ApplyDamage(int damage)
+    {
+        if (HP <= 0) return;
+        HP -= damage;
+        AfterHit();
+    }
+
+    public void ApplyDamage(DamagePack pack)
+    {
+        if (HP <= 0) return;
+        LatestHit = pack?.Owner;
+        HP -= RayHitDamage;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
+        AfterHit();
+    }
+
+    void AfterHit()
+    {
+        if (Player && !Fighters)
+        {
+            var session = GameManager.Instance;
+            session.PlayerHealth = HP;
+            if (Healthbar != null) Healthbar.FillAmount = session.PlayerHealth / PlayerFullHealth;
+        }
+        if (!Player && !Dron && !Fighters && EnemySlider != null) EnemySlider.FillAmount = HP / EnemyFullHealth;
+        if (HP <= 0) Dead();
+    }
+
+    /// <summary>The unit's death; runs once, from the hit that takes its hit points to 0 or below.</summary>
+    public void Dead()
+    {
+        var body = GetComponent<RigidBody>();
+        var capsule = GetComponent<CapsuleCollider>();
+        if (Player && !Fighters)
+        {
+            GameManager.Instance.GameLoose(0);
+            if (capsule != null) capsule.Enabled = false;
+            if (body != null) body.IsKinematic = true;
+        }
+        if (!Fighters)
+        {
+            if (Dron)
+            {
+                GameManager.Instance.TaskComplete();
+                GetComponent<IMinimapIcon>()?.RemoveIcon();
+                Destroy(GameObject);
+            }
+            else if (ani != null)
+            {
+                ani.SetTrigger(DeathTrigger);
+                if (body != null) body.UseGravity = true;
+            }
+            else return;
+        }
+        if (RobotFly && !Fighters)
+        {
+            GameManager.Instance.TaskComplete();
+            if (body != null)
+            {
+                body.IsKinematic = false;
+                body.Constraints = RigidBodyConstraints.FreezeRotation;
+            }
+            Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            if (capsule != null) capsule.Enabled = true;
+            GetComponent<IMinimapIcon>()?.RemoveIcon();
+            if (GetComponent<IPathMover>() is { } mover)
+            {
+                mover.Stop();
+                if (mover is Component moverComponent) Destroy(moverComponent);
+            }
+            Destroy(GameObject);
+        }
+        if (Fighters)
+        {
+            GameManager.Instance.TaskComplete();
+            GetComponent<IMinimapIcon>()?.RemoveIcon();
+            Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Ironshift.Platform;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Game.Weapons;
+
+/// <summary>The ray casts and overlap queries that shots make, with the objects a shot never strikes left out.</summary>
+internal static class WeaponPhysics
+{
+    /// <summary>How many times a cast goes on past objects it must skip before it gives up.</summary>
+    const int MaxSkips = 4;
+    const float SkipStep = 0.05f;
+
+    /// <summary>
+    /// The nearest solid collider along the ray within <paramref name="distance"/>, leaving out
+    /// <paramref name="skip"/> (the launcher) and <paramref name="self"/> (the shot itself).
+    /// </summary>
+    public static bool Cast(Engine engine, Vector3 origin, Vector3 direction, float distance, LayerMask mask,
+        GameObject? skip, GameObject? self, out RaycastHit hit)
+    {
+        var travelled = 0f;
+        for (var i = 0; i <= MaxSkips; i++)
+        {
+            if (!Physics.Raycast(engine, origin, direction, out hit, distance - travelled, mask, QueryTriggers.Ignore)) return false;
+            var struck = hit.GameObject;
+            if (struck != skip && struck != self) return true;
+            var step = hit.Distance + SkipStep;
+            origin += direction * step;
+            travelled += step;
+            if (travelled >= distance) return false;
+        }
+        hit = default;
+        return false;
+    }
+}
