@@ -54,13 +54,13 @@ public sealed class Explosion : DamageBase
     void CollectRoots(Vector3 centre)
     {
         nearestByRoot.Clear();
-        Physics.OverlapSphere(Engine, centre, Radius, found, HitLayers, QueryTriggers.Ignore);
+        PhysicsWorld.Of(Engine).OverlapSphere(centre, Radius, found, HitLayers, QueryTriggers.Ignore);
         for (var i = 0; i < found.Count; i++)
         {
             var collider = found[i];
             var root = collider.Transform.Root.GameObject;
             if (WeaponBase.HasTag(IgnoreTag, root.Tag)) continue;
-            var distance = MathF.Min(Radius, Vector3.Distance(collider.ClosestPoint(centre), centre));
+            var distance = MathF.Min(Radius, Vector3.Distance(WeaponPhysics.ClosestPoint(collider, centre), centre));
             if (!nearestByRoot.TryGetValue(root, out var known) || distance < known) nearestByRoot[root] = distance;
         }
     }

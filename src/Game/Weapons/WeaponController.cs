@@ -1,4 +1,5 @@
 using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Weapons;
 
@@ -62,5 +63,11 @@ public sealed class WeaponController : Component
         if (CurrentWeapon < 0 || CurrentWeapon >= WeaponLists.Count) return null;
         var launcher = WeaponLists[CurrentWeapon];
         return launcher == null || launcher.IsDestroyed ? null : launcher;
+    }
+
+    /// <summary>Shows or hides every renderer of <paramref name="weapon"/> and its descendants.</summary>
+    public void HideWeapon(GameObject weapon, bool show)
+    {
+        foreach (var renderer in weapon.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Enabled = show;
     }
 }

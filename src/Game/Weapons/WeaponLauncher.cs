@@ -1,5 +1,8 @@
 using System.Numerics;
+using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Weapons;
 
@@ -43,6 +46,8 @@ public sealed class WeaponLauncher : WeaponBase
     public int ShellOutForce = 300;
     public GameObject? Muzzle;
     public float MuzzleLifeTime = 2f;
+    /// <summary>The weapon's icon for the head-up display, and pictures for the crosshair and marks (drawn shapes when empty).</summary>
+    public Texture? Icon, CrosshairTexture, TargetLockOnTexture, TargetLockedTexture;
 
     [NonSerialized] double timetolockcount;
     [NonSerialized] double nextFireTime;
@@ -55,6 +60,8 @@ public sealed class WeaponLauncher : WeaponBase
     public GameObject? CrosshairObject;
     public Vector3 AimPoint;
     public GameObject? AimObject;
+    /// <summary>The camera used for aiming and drawing.</summary>
+    [NonSerialized] public Camera? CurrentCamera;
 
     [NonSerialized] int currentOuter;
     [NonSerialized] readonly List<GameObject> tagged = new();
@@ -68,6 +75,8 @@ public sealed class WeaponLauncher : WeaponBase
     protected override void Start()
     {
         Owner ??= Transform.Root.GameObject;
+        // The GUI pass must begin before this launcher's first marks are drawn on its list.
+        _ = Engine.Gui;
         if (CrosshairObject != null) Instantiate(CrosshairObject, Transform.Position, CrosshairObject.Transform.Rotation);
         WarmPool();
     }
@@ -145,6 +154,11 @@ public sealed class WeaponLauncher : WeaponBase
             seeker.TargetTag = TargetTag;
             seeker.IgnoreTag = IgnoreTag;
         }
+        if (RigidbodyProjectile && shot.GetComponent<RigidBody>() is { } body)
+        {
+            if (Owner?.GetComponent<RigidBody>() is { } ownerBody) body.Velocity = ownerBody.Velocity;
+            body.AddForce(direction * ForceShoot);
+        }
         damage?.OnLaunched();
     }
 
@@ -154,18 +168,59 @@ public sealed class WeaponLauncher : WeaponBase
         // The ejection points are indexed like the muzzle points; a shorter list wraps round.
         if (ShellOuter.Count > 0 && ShellOuter[currentOuter % ShellOuter.Count] is { } outer) point = outer;
         var spin = MathX.Euler(Random.Range(0f, 360f), Random.Range(0f, 360f), Random.Range(0f, 360f));
-        WeaponSpawner.Spawn(Engine, template, point.Position, spin, ShellLifeTime);
+        var shell = WeaponSpawner.Spawn(Engine, template, point.Position, spin, ShellLifeTime);
+        shell.GetComponent<RigidBody>()?.AddForce(point.Forward * ShellOutForce);
+    }
+
+    // ---- aim ray, every physics step ----
+
+    protected override void FixedUpdate()
+    {
+        if (!OnActive) return;
+        Vector3 origin, direction;
+        if (OnScreenAiming)
+        {
+            if (CurrentCamera == null) return;
+            var ray = CurrentCamera.ScreenPointToRay(Input.MousePosition);
+            origin = ray.Origin;
+            direction = ray.Direction;
+        }
+        else
+        {
+            origin = Transform.Position;
+            direction = Transform.Forward;
+        }
+        var struck = PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, MaxAimRange);
+        if (struck && SnapCrosshair)
+        {
+            // The launcher's own projectiles never snap the aim.
+            if (Missile == null || hit.Collider.CompareTag(Missile.Tag)) return;
+            AimPoint = hit.Point;
+            AimObject = hit.GameObject;
+            return;
+        }
+        AimPoint = origin + direction * MaxAimRange;
+        AimObject = null;
     }
 
     // ---- every frame ----
 
     protected override void Update()
     {
+        FollowCamera();
         if (!OnActive) return;
         Spin();
         if (Seeker) SearchLock();
         DropLostLock();
         AdvanceReload();
+    }
+
+    void FollowCamera()
+    {
+        var render = Engine.GetSystem<RenderSystem>();
+        var current = render.CurrentCamera;
+        if (CurrentCamera == null || CurrentCamera.IsDestroyed) CurrentCamera = render.MainCamera ?? current;
+        if (current != null && current != CurrentCamera) CurrentCamera = current;
     }
 
     void Spin()
@@ -238,5 +293,41 @@ public sealed class WeaponLauncher : WeaponBase
         var to = other.Transform.Position - Transform.Position;
         var length = to.Length();
         return length > 1e-6f ? Vector3.Dot(to / length, Transform.Forward) : 0f;
+    }
+
+    // ---- marks ----
+
+    protected override void OnGUI()
+    {
+        if (GameManager.Instance.HideUI) return;
+        if (Time.TimeScale != 1f || !OnActive || CurrentCamera == null) return;
+        if (Seeker) DrawLockMarks(CurrentCamera);
+        if (ShowCrosshair && OnScreen(CurrentCamera, AimPoint, out var aim)) WeaponMarks.Crosshair(Engine, aim, CrosshairTexture);
+    }
+
+    void DrawLockMarks(Camera camera)
+    {
+        if (target != null && OnScreen(camera, target.Transform.Position, out var locked))
+            WeaponMarks.Locked(Engine, locked, TargetLockedTexture, (float)Time.UnscaledTime);
+        for (var t = 0; t < TargetTag.Count; t++)
+        {
+            TagQuery.FindAll(Engine, TargetTag[t], tagged);
+            for (var i = 0; i < tagged.Count; i++)
+            {
+                var candidate = tagged[i];
+                if (CosineTo(candidate) < AimDirection) continue;
+                if (Vector3.Distance(candidate.Transform.Position, Transform.Position) >= DistanceLock) continue;
+                if (OnScreen(camera, candidate.Transform.Position, out var at)) WeaponMarks.Lockable(Engine, at, TargetLockOnTexture);
+            }
+        }
+        tagged.Clear();
+    }
+
+    // Where a world point shows in GUI pixels (top-left origin); false when it is behind the camera.
+    bool OnScreen(Camera camera, Vector3 world, out Vector2 gui)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        gui = new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
+        return screen.Z > 0f;
     }
 }

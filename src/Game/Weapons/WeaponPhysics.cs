@@ -18,10 +18,11 @@ internal static class WeaponPhysics
     public static bool Cast(Engine engine, Vector3 origin, Vector3 direction, float distance, LayerMask mask,
         GameObject? skip, GameObject? self, out RaycastHit hit)
     {
+        var world = PhysicsWorld.Of(engine);
         var travelled = 0f;
         for (var i = 0; i <= MaxSkips; i++)
         {
-            if (!Physics.Raycast(engine, origin, direction, out hit, distance - travelled, mask, QueryTriggers.Ignore)) return false;
+            if (!world.Raycast(origin, direction, out hit, distance - travelled, mask, QueryTriggers.Ignore)) return false;
             var struck = hit.GameObject;
             if (struck != skip && struck != self) return true;
             var step = hit.Distance + SkipStep;
@@ -31,5 +32,12 @@ internal static class WeaponPhysics
         }
         hit = default;
         return false;
+    }
+
+    /// <summary>The point of the collider's bounds nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public static Vector3 ClosestPoint(Collider collider, Vector3 point)
+    {
+        var bounds = collider.Bounds;
+        return Vector3.Clamp(point, bounds.Min, bounds.Max);
     }
 }
