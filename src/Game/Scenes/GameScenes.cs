@@ -25,6 +25,7 @@ public static class GameScenes
         (GamePlay, e => PlaceholderScene(e, GamePlay)),
         // Demos come after the game's own scenes so the game's scene numbers stay as they are.
         (RenderDemoScene.Name, RenderDemoScene.Build),
+        (WeaponsDemoScene.Name, WeaponsDemoScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

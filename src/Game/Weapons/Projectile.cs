@@ -20,6 +20,8 @@ public sealed class Projectile : DamageBase
     public float Gravity;
     /// <summary>Layers the shot can strike.</summary>
     public LayerMask HitLayers = LayerMask.DefaultRaycastLayers;
+    /// <summary>Impulse a strike gives a loose body it ends on.</summary>
+    public float ImpactForce;
 
     [NonSerialized] RigidBody? body;
     [NonSerialized] Vector3 lastPosition;
@@ -106,6 +108,8 @@ public sealed class Projectile : DamageBase
         lastStruck = struck;
         if (!Strike(struck)) return;
         ended = true;
+        if (ImpactForce > 0f && struck.GetComponent<RigidBody>() is { IsKinematic: false } hitBody)
+            hitBody.AddForceAtPosition(Transform.Forward * ImpactForce, point, ForceMode.Impulse);
         EndFlight(point, normal);
     }
 
