@@ -299,8 +299,8 @@ public sealed class WeaponLauncher : WeaponBase
 
     protected override void OnGUI()
     {
+        if (!OnActive || CurrentCamera == null || Time.TimeScale != 1f) return;
         if (GameManager.Instance.HideUI) return;
-        if (Time.TimeScale != 1f || !OnActive || CurrentCamera == null) return;
         if (Seeker) DrawLockMarks(CurrentCamera);
         if (ShowCrosshair && OnScreen(CurrentCamera, AimPoint, out var aim)) WeaponMarks.Crosshair(Engine, aim, CrosshairTexture);
     }

@@ -1,12 +1,13 @@
 using Ironshift.Game.Framework;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Hero;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SessionCollection.Name)]
 public class DamageManagerTests
 {
     sealed class DeathAnimator : Component, IUnitAnimator

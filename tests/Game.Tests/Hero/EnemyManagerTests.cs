@@ -1,10 +1,11 @@
 using Ironshift.Game.Hero;
+using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Hero;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SessionCollection.Name)]
 public class EnemyManagerTests
 {
     [Theory]

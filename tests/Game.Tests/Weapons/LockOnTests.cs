@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Tests.Weapons;
 
@@ -74,18 +75,16 @@ public class LockOnTests
     }
 
     [Fact]
-    public void The_aimed_object_is_locked_but_dropped_in_the_same_frame_when_outside_the_cone()
+    public void The_object_under_the_aim_is_locked_before_a_nearer_one_of_its_tag()
     {
         using var rig = Seeker(timeToLock: 0f);
-        rig.Tagged("Enemy", new Vector3(0f, 0f, 20f), "in the cone");
+        rig.Launcher.SnapCrosshair = true;
+        rig.Tagged("Enemy", new Vector3(2f, 0f, 15f), "nearer");
         var aimed = rig.Tagged("Enemy", new Vector3(0f, 0f, 30f), "aimed");
-        rig.Launcher.AimObject = aimed;
-        rig.Host.Step();
+        aimed.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        rig.Host.Step(2);
+        Assert.Same(aimed, rig.Launcher.AimObject);
         Assert.Same(aimed, rig.Launcher.LockedTarget);
-
-        aimed.Transform.Position = new Vector3(40f, 0f, 5f);
-        rig.Host.Step();
-        Assert.Null(rig.Launcher.LockedTarget);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public sealed class ShotProbe : DamageBase
 {
     public int Launches;
     public override void OnLaunched() => Launches++;
+    public bool StrikeNow(GameObject struck) => Strike(struck);
 }
 
 /// <summary>A gun at the origin looking along +z, with a probe projectile template, in a headless engine.</summary>
