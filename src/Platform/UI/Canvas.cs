@@ -7,12 +7,26 @@ namespace Ironshift.Platform.UI;
 /// resolution (1280 x 720) to the screen, blending the width and height ratios by
 /// <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height). Canvases draw in ascending
 /// <see cref="SortOrder"/> (then in the order they were enabled); a canvas inside another is part of it.
+///
+/// A <see cref="CanvasRenderMode.WorldSpace"/> canvas (an enemy's health bar) hangs at its object's
+/// position in the world, facing the screen: its rectangle is its RectTransform's size in reference
+/// units, <see cref="WorldScale"/> metres each, shrinking with distance from the current camera.
+/// World canvases are drawn before the screen ones, the farthest first, and not at all behind the camera.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
+    public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
     public Vector2 ReferenceResolution = new(1280f, 720f);
     public float MatchWidthOrHeight = 0.5f;
     public int SortOrder;
+    /// <summary>World canvases: metres per reference unit.</summary>
+    public float WorldScale = 0.01f;
+    /// <summary>World canvases: not shown farther than this from the camera (0: any distance).</summary>
+    public float MaxViewDistance;
+
+    /// <summary>World canvases: distance in front of the camera at the last layout.</summary>
+    public float ViewDepth { get; internal set; }
+    [NonSerialized] internal Rect PlacedRect;
 
     /// <summary>Pixels per reference unit under the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.UI;
 
@@ -82,11 +83,16 @@ public sealed class UiSystem : EngineSystem
         var w = Engine.ScreenWidth;
         var h = Engine.ScreenHeight;
         var screen = new Rect(0f, 0f, w, h);
+        var state = new GroupState(1f, true, true, false, default);
         foreach (var canvas in sorted)
         {
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
+                continue;
+            }
             var scale = canvas.ComputeScale(w, h);
             canvas.ScaleFactor = scale;
-            var state = new GroupState(1f, true, true, false, default);
             LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
         }
     }
@@ -103,7 +109,7 @@ public sealed class UiSystem : EngineSystem
         {
             if (!isRoot) rect = rt.Compute(parentRect, unit);
             var s = t.LocalScale;
-            if (s.X != 1f || s.Y != 1f) unit *= new Vector2(s.X, s.Y);
+            if (!isRoot && (s.X != 1f || s.Y != 1f)) unit *= new Vector2(s.X, s.Y);
             state = Apply(rt.Group, state);
             rt.ScreenRect = rect;
             rt.Scale = unit;
@@ -145,16 +151,47 @@ public sealed class UiSystem : EngineSystem
     void SortCanvases()
     {
         sorted.Clear();
+        var camera = Engine.TryGetSystem<RenderSystem>()?.CurrentCamera;
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && !HasCanvasAbove(c)) sorted.Add(c);
+        {
+            if (!c.IsActiveAndEnabled || HasCanvasAbove(c)) continue;
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && !PlaceInWorld(c, camera)) continue;
+            sorted.Add(c);
+        }
         // Insertion sort: stable, allocation-free, and the list is short.
         for (var i = 1; i < sorted.Count; i++)
         {
             var c = sorted[i];
             var j = i - 1;
-            while (j >= 0 && sorted[j].SortOrder > c.SortOrder) { sorted[j + 1] = sorted[j]; j--; }
+            while (j >= 0 && DrawsAfter(sorted[j], c)) { sorted[j + 1] = sorted[j]; j--; }
             sorted[j + 1] = c;
         }
+    }
+
+    // World canvases first, the farthest first; then screen canvases by sort order.
+    static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var aWorld = a.RenderMode == CanvasRenderMode.WorldSpace;
+        var bWorld = b.RenderMode == CanvasRenderMode.WorldSpace;
+        if (aWorld != bWorld) return !aWorld;
+        return aWorld ? a.ViewDepth < b.ViewDepth : a.SortOrder > b.SortOrder;
+    }
+
+    /// <summary>Projects a world canvas through the camera; false when it cannot be seen.</summary>
+    static bool PlaceInWorld(Canvas c, Camera? camera)
+    {
+        if (camera == null) return false;
+        var p = camera.WorldToScreenPoint(c.Transform.Position);
+        if (p.Z <= camera.NearClip || c.MaxViewDistance > 0f && p.Z > c.MaxViewDistance) return false;
+        var pixelsPerMetre = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f) * p.Z);
+        var unit = c.WorldScale * pixelsPerMetre;
+        var rt = c.RectTransform;
+        var size = rt.SizeDelta * unit;
+        var pivot = new Vector2(p.X, camera.PixelHeight - p.Y);
+        c.ViewDepth = p.Z;
+        c.ScaleFactor = unit;
+        c.PlacedRect = new Rect(pivot.X - size.X * rt.Pivot.X, pivot.Y - size.Y * rt.Pivot.Y, size.X, size.Y);
+        return true;
     }
 
     static bool HasCanvasAbove(Canvas c)
