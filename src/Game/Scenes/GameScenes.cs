@@ -26,6 +26,7 @@ public static class GameScenes
         // Demos come after the game's own scenes so the game's scene numbers stay as they are.
         (RenderDemoScene.Name, RenderDemoScene.Build),
         (WeaponsDemoScene.Name, WeaponsDemoScene.Build),
+        (LevelFlowDemoScene.Name, LevelFlowDemoScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

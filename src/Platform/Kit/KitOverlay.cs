@@ -9,8 +9,9 @@ internal static class KitOverlay
     public static GameObject Canvas(Engine engine, string name, int sortOrder)
     {
         var root = new GameObject(engine, name);
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
-        root.GetComponent<RectTransform>()!.Stretch();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.RectTransform.Stretch();
         engine.DontDestroyOnLoad(root);
         return root;
     }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.Prefabs;
+
+using Scenes = Ironshift.Game.Framework.Scenes;
+
+/// <summary>The parts of a gameplay scene's level framework that its other content wires to.</summary>
+public sealed class LevelControllerParts
+{
+    public required Zarn_GameController Controller;
+    public required GameObject Canvas;
+    /// <summary>The mission panel of the start points; its first child holds the mission text.</summary>
+    public required GameObject MissionPanel;
+    public required Button AcceptButton;
+    public required Button DeclineButton;
+}
+
+/// <summary>
+/// Builds the level controller of a gameplay scene with its head-up display and dialogues: the
+/// objective text, the countdown, the mission panel, pause, and the won, lost and loading screens.
+/// </summary>
+public static class LevelControllerPrefab
+{
+    static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 0.92f);
+    static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
+
+    public static LevelControllerParts Build(Engine engine, Level_Data[] levels, GameOver[] reasons)
+    {
+        var canvas = new GameObject(engine, "HUD Canvas");
+        canvas.AddComponent<Canvas>().RectTransform.Stretch();
+
+        _ = new GameObject(engine, Zarn_GameController.SfxParentName);
+        var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
+        var controller = controllerObject.AddComponent<Zarn_GameController>();
+        controller.PreviousScene = Scenes.MainMenu;
+        controller.NextScene = Scenes.GamePlay;
+        controller.Levels = levels;
+        controller.States = reasons;
+        controller.ReasonBased = reasons.Length > 0;
+        controller.GameWinDelay = 1f;
+        controller.GameLooseDelay = 1f;
+        controller.PlayableLevels = levels.Length;
+
+        var top = Panel(canvas, "Objective bar", ShadeColor);
+        top.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(760f, 56f));
+        top.CornerRadius = 10f;
+        var instruction = Label(top.GameObject, "Instruction", "Walk into a yellow mission point.", 26);
+
+        var timer = Panel(canvas, "Timer", ShadeColor);
+        timer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(200f, 76f));
+        timer.CornerRadius = 10f;
+        var timerText = Label(timer.GameObject, "Time", "00:00", 34);
+        timerText.RectTransform.Stretch(0f, 0f, 0f, 20f);
+        var gauge = Panel(timer.GameObject, "Gauge", new Color(0.3f, 0.85f, 0.4f));
+        gauge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(176f, 10f));
+        controller.Timer_image = gauge;
+
+        var pauseMenu = Dialogue(canvas, "Pause menu", "Paused");
+        var pause = TextButton(canvas, "Pause", "Pause", new Vector2(0f, 0f), new Vector2(12f, 12f), new Vector2(120f, 48f));
+        pause.OnClick.AddListener(() => { controller.PauseGame(); pauseMenu.SetActive(true); });
+        TextButton(CardOf(pauseMenu), "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 56f))
+            .OnClick.AddListener(() => { controller.ResumeGame(); pauseMenu.SetActive(false); });
+
+        var won = Dialogue(canvas, "Level complete", "Level complete!");
+        EndButtons(won, controller, withNext: true);
+        var lost = Dialogue(canvas, "Level failed", "Level failed");
+        var reason = new GameObject(engine, "Reason", CardOf(lost).Transform);
+        reason.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 80f));
+        var logo = Panel(reason, "Reason icon", new Color(0.95f, 0.35f, 0.3f));
+        logo.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
+        var reasonText = Label(reason, "Reason text", "", 26);
+        reasonText.RectTransform.Stretch(80f, 0f, 0f, 0f);
+        reason.SetActive(false);
+        EndButtons(lost, controller, withNext: false);
+
+        var loading = Panel(canvas, "Loading screen", new Color(0.02f, 0.02f, 0.04f));
+        loading.RectTransform.Stretch();
+        Label(loading.GameObject, "Loading", "Loading...", 40);
+
+        controller.Game_Elements = new Game_Dialogues
+        {
+            LevelComplete = won,
+            FinalComplete = Dialogue(canvas, "Final complete", "Every level complete!"),
+            LevelFailed = lost,
+            ReasonObject = reason,
+            GameOverLogo = logo,
+            GameOverText = reasonText,
+            GameExit = Dialogue(canvas, "Exit", "Leave the game?"),
+            PauseMenu = pauseMenu,
+            HelpScreen = Dialogue(canvas, "Help", "Walk into a mission point to start a level."),
+            LoadingScreen = loading.GameObject,
+            Timer = timer.GameObject,
+            Timer_txt = timerText,
+            InstructionText = instruction,
+        };
+        var d = controller.Game_Elements;
+        foreach (var hidden in new[] { d.LevelComplete, d.FinalComplete, d.LevelFailed, d.GameExit, d.PauseMenu, d.HelpScreen, d.LoadingScreen, d.Timer })
+            hidden!.SetActive(false);
+
+        var mission = Dialogue(canvas, "Mission panel", "", titleSize: 30);
+        var accept = TextButton(CardOf(mission), "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(-110f, -40f), new Vector2(180f, 56f));
+        var decline = TextButton(CardOf(mission), "Decline", "Decline", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(180f, 56f));
+        mission.SetActive(false);
+
+        return new LevelControllerParts { Controller = controller, Canvas = canvas, MissionPanel = mission, AcceptButton = accept, DeclineButton = decline };
+    }
+
+    static void EndButtons(GameObject dialogue, Zarn_GameController controller, bool withNext)
+    {
+        dialogue = CardOf(dialogue);
+        var y = new Vector2(0.5f, 1f);
+        var size = new Vector2(170f, 56f);
+        TextButton(dialogue, "Retry", "Retry", y, new Vector2(withNext ? 0f : -95f, -40f), size).OnClick.AddListener(controller.RetryLevel);
+        TextButton(dialogue, "Menu", "Menu", y, new Vector2(withNext ? -190f : 95f, -40f), size).OnClick.AddListener(controller.MainMenu);
+        if (withNext) TextButton(dialogue, "Next", "Next level", y, new Vector2(190f, -40f), size).OnClick.AddListener(controller.NextLevel);
+    }
+
+    /// <summary>A screen-wide shade with a centred card; the card (its first child) shows the title first.</summary>
+    static GameObject Dialogue(GameObject canvas, string name, string title, int titleSize = 38)
+    {
+        var shade = Panel(canvas, name, ShadeColor);
+        shade.RectTransform.Stretch();
+        var card = Panel(shade.GameObject, "Card", CardColor);
+        card.CornerRadius = 18f;
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 300f));
+        var heading = Label(card.GameObject, "Title", title, titleSize);
+        heading.Alignment = TextAnchor.UpperCenter;
+        heading.RectTransform.Stretch(24f, 28f, 24f, 90f);
+        return shade.GameObject;
+    }
+
+    static GameObject CardOf(GameObject dialogue) => dialogue.Transform.GetChild(0).GameObject;
+
+    static Image Panel(GameObject parent, string name, Color color)
+    {
+        var image = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    static Text Label(GameObject parent, string name, string content, int size)
+    {
+        var text = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RectTransform.Stretch();
+        return text;
+    }
+
+    static Button TextButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Panel(parent, name, new Color(0.93f, 0.93f, 0.95f));
+        image.CornerRadius = 10f;
+        image.RectTransform.Place(anchor, position, size);
+        var button = image.GameObject.AddComponent<Button>();
+        Label(image.GameObject, "Caption", caption, 24).Color = new Color(0.08f, 0.08f, 0.1f);
+        return button;
+    }
+}
