@@ -7,6 +7,7 @@ public static class BenchRunner
     {
         ["core"] = CoreFrameBench.Run,
         ["ui"] = UiFrameBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Run(string[] args)

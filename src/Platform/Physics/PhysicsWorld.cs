@@ -15,11 +15,18 @@ namespace Ironshift.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
-    /// <summary>Above this many bodies a step uses Jitter's worker threads (same results: the solver runs deterministically).</summary>
-    public const int MultithreadedBodyCount = 384;
+    /// <summary>From this many bodies on a step uses Jitter's worker threads (same results: the solver runs deterministically).</summary>
+    public const int DefaultMultithreadedBodyCount = 384;
 
     // Jitter's worker pool is shared by the whole process: one multithreaded step at a time.
     static readonly object WorkerPoolLock = new();
+    static bool workerPoolSized;
+
+    /// <summary>
+    /// Worker threads for a multithreaded step. A few beat many: with all cores the worst steps
+    /// grew several times longer whenever other programs kept the machine busy.
+    /// </summary>
+    static int WorkerThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     readonly World world = new();
     readonly List<RigidBody> bodies = new();
@@ -66,6 +73,16 @@ public sealed class PhysicsWorld : EngineSystem
 
     /// <summary>Whether queries report triggers when they do not say (<see cref="QueryTriggers.UseGlobal"/>).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>From this many rigid bodies on, a step runs on Jitter's worker threads.</summary>
+    public int MultithreadedBodyCount { get; set; } = DefaultMultithreadedBodyCount;
+
+    /// <summary>Deterministic solving gives the same results on every run and thread count (the default).</summary>
+    internal bool Deterministic
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
 
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
@@ -162,7 +179,15 @@ public sealed class PhysicsWorld : EngineSystem
             world.Step(dt, multiThread: false);
             return;
         }
-        lock (WorkerPoolLock) world.Step(dt, multiThread: true);
+        lock (WorkerPoolLock)
+        {
+            if (!workerPoolSized)
+            {
+                Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(WorkerThreads);
+                workerPoolSized = true;
+            }
+            world.Step(dt, multiThread: true);
+        }
     }
 
     /// <summary>Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.</summary>

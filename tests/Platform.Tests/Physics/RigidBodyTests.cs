@@ -216,13 +216,16 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void The_same_scene_stepped_twice_ends_in_the_same_state()
+    public void The_same_scene_ends_in_the_same_state_on_every_run_and_thread_count()
     {
-        Assert.Equal(Run(), Run());
+        var first = Run(multithreadFrom: int.MaxValue);
+        Assert.Equal(first, Run(multithreadFrom: int.MaxValue));
+        Assert.Equal(first, Run(multithreadFrom: 1));
 
-        static string Run()
+        static string Run(int multithreadFrom)
         {
             using var host = PhysicsScene.Host();
+            host.Physics().MultithreadedBodyCount = multithreadFrom;
             PhysicsScene.Ground(host.Engine);
             var crates = new List<RigidBody>();
             for (var i = 0; i < 12; i++)

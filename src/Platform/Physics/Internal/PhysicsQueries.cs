@@ -34,15 +34,18 @@ internal sealed class PhysicsQueries
 
     bool CollectHit(DynamicTree.RayCastResult r)
     {
-        if (!AcceptsHit(r)) return false;
-        var collider = ((IColliderShape)r.Entity!).Owner;
-        var distance = r.Lambda;
+        if (AcceptsHit(r)) Collect(((IColliderShape)r.Entity!).Owner, r.Normal, r.Lambda);
+        return false;
+    }
+
+    void Collect(Collider collider, JVector normal, float distance)
+    {
         // The point is filled in once the search is over, from the ray and the distance.
         var hit = new RaycastHit
         {
             Collider = collider,
             Distance = distance,
-            Normal = JitterMath.ToV(r.Normal),
+            Normal = JitterMath.ToV(normal),
         };
         var list = allHits!;
         // A mesh can be hit on several triangles: keep the nearest hit per collider.
@@ -50,10 +53,9 @@ internal sealed class PhysicsQueries
         {
             if (list[i].Collider != collider) continue;
             if (distance < list[i].Distance) list[i] = hit;
-            return false;
+            return;
         }
         list.Add(hit);
-        return false;
     }
 
     void Prepare(int layerMask, QueryTriggers triggers)
@@ -72,18 +74,30 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!TryRay(origin, direction, maxDistance, out var dir)) return false;
         Prepare(layerMask, triggers);
+        var o = JitterMath.ToJ(origin);
+        var found = Traverse(o, dir, maxDistance, null, out var collider, out var normal, out var lambda);
+        if (found == TraverseResult.TooDeep) return JitterRaycast(origin, dir, maxDistance, out hit);
+        if (found == TraverseResult.Miss) return false;
+        hit = new RaycastHit
+        {
+            Collider = collider!,
+            Distance = lambda,
+            Normal = JitterMath.ToV(normal),
+            Point = origin + JitterMath.ToV(dir) * lambda,
+        };
+        return true;
+    }
+
+    /// <summary>Jitter's own search, for the rare tree too deep for <see cref="Traverse"/>'s stack.</summary>
+    bool JitterRaycast(Vector3 origin, JVector dir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
         var tree = physics.Jitter.DynamicTree;
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(JitterMath.ToJ(origin), dir, pre, postNearest, out var proxy, out var normal, out var lambda)
             : tree.RayCast(JitterMath.ToJ(origin), dir, maxDistance, pre, postNearest, out proxy, out normal, out lambda);
         if (!found || proxy is not IColliderShape shape) return false;
-        hit = new RaycastHit
-        {
-            Collider = shape.Owner,
-            Distance = lambda,
-            Normal = JitterMath.ToV(normal),
-            Point = origin + JitterMath.ToV(dir) * lambda,
-        };
+        hit = new RaycastHit { Collider = shape.Owner, Distance = lambda, Normal = JitterMath.ToV(normal), Point = origin + JitterMath.ToV(dir) * lambda };
         return true;
     }
 
@@ -93,9 +107,13 @@ internal sealed class PhysicsQueries
         if (!TryRay(origin, direction, maxDistance, out var dir)) return 0;
         Prepare(layerMask, triggers);
         allHits = results;
-        var tree = physics.Jitter.DynamicTree;
-        var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        tree.RayCast(JitterMath.ToJ(origin), dir, limit, pre, postAll, out _, out _, out _);
+        var o = JitterMath.ToJ(origin);
+        if (Traverse(o, dir, maxDistance, results, out _, out _, out _) == TraverseResult.TooDeep)
+        {
+            results.Clear();
+            var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+            physics.Jitter.DynamicTree.RayCast(o, dir, limit, pre, postAll, out _, out _, out _);
+        }
         allHits = null;
         var d = JitterMath.ToV(dir);
         for (var i = 0; i < results.Count; i++)
@@ -106,6 +124,99 @@ internal sealed class PhysicsQueries
         }
         SortByDistance(results);
         return results.Count;
+    }
+
+    enum TraverseResult { Miss, Hit, TooDeep }
+
+    const int StackSize = 128;
+
+    /// <summary>
+    /// Walks the broad-phase tree along the ray, nearer boxes first, and skips every box beyond the
+    /// nearest hit found so far (Jitter's own search tests every box the ray crosses). With
+    /// <paramref name="all"/> it collects every accepted hit instead.
+    /// </summary>
+    TraverseResult Traverse(in JVector origin, in JVector dir, float maxDistance, List<RaycastHit>? all,
+        out Collider? nearest, out JVector nearestNormal, out float nearestLambda)
+    {
+        nearest = null;
+        nearestNormal = JVector.Zero;
+        nearestLambda = float.PositiveInfinity;
+        var tree = physics.Jitter.DynamicTree;
+        var root = tree.Root;
+        if (root == DynamicTree.NullNode) return TraverseResult.Miss;
+        var nodes = tree.Nodes;
+        var inverse = new JVector(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+        var limit = maxDistance;
+        if (!Enters(nodes[root].ExpandedBox, origin, inverse, limit, out var rootEnter)) return TraverseResult.Miss;
+        // Each entry keeps where the ray enters its box, so a box beyond a nearer hit is dropped unopened.
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
+        var top = 0;
+        stack[top] = root;
+        entries[top++] = rootEnter;
+        while (top > 0)
+        {
+            top--;
+            if (entries[top] > limit) continue;
+            ref readonly var node = ref nodes[stack[top]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not { } proxy || !Accepts(proxy)) continue;
+                var shape = (RigidBodyShape)proxy;
+                if (!shape.RayCast(origin, dir, out var normal, out var lambda) || lambda > limit || normal.LengthSquared() == 0f) continue;
+                if (all != null) { Collect(((IColliderShape)shape).Owner, normal, lambda); continue; }
+                if (lambda >= nearestLambda) continue;
+                nearest = ((IColliderShape)shape).Owner;
+                nearestNormal = normal;
+                nearestLambda = lambda;
+                limit = lambda;
+                continue;
+            }
+            if (top + 2 > StackSize) return TraverseResult.TooDeep;
+            var leftIn = Enters(nodes[node.Left].ExpandedBox, origin, inverse, limit, out var tLeft);
+            var rightIn = Enters(nodes[node.Right].ExpandedBox, origin, inverse, limit, out var tRight);
+            // Push the farther child first so that the nearer one is searched first.
+            if (leftIn && rightIn && tLeft > tRight)
+            {
+                Push(stack, entries, ref top, node.Left, tLeft);
+                Push(stack, entries, ref top, node.Right, tRight);
+            }
+            else
+            {
+                if (rightIn) Push(stack, entries, ref top, node.Right, tRight);
+                if (leftIn) Push(stack, entries, ref top, node.Left, tLeft);
+            }
+        }
+        return nearest != null ? TraverseResult.Hit : TraverseResult.Miss;
+    }
+
+    static void Push(Span<int> stack, Span<float> entries, ref int top, int node, float enter)
+    {
+        stack[top] = node;
+        entries[top++] = enter;
+    }
+
+    static float Inverse(float d) => MathF.Abs(d) > 1e-20f ? 1f / d : (d >= 0f ? 1e20f : -1e20f);
+
+    /// <summary>Slab test: does the ray meet the box before <paramref name="limit"/>, and where does it enter.</summary>
+    static bool Enters(in TreeBox box, in JVector origin, in JVector inverse, float limit, out float enter)
+    {
+        var t1 = (box.Min.X - origin.X) * inverse.X;
+        var t2 = (box.Max.X - origin.X) * inverse.X;
+        var near = t1 < t2 ? t1 : t2;
+        var far = t1 < t2 ? t2 : t1;
+        t1 = (box.Min.Y - origin.Y) * inverse.Y;
+        t2 = (box.Max.Y - origin.Y) * inverse.Y;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) near = t1;
+        if (t2 < far) far = t2;
+        t1 = (box.Min.Z - origin.Z) * inverse.Z;
+        t2 = (box.Max.Z - origin.Z) * inverse.Z;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) near = t1;
+        if (t2 < far) far = t2;
+        enter = near > 0f ? near : 0f;
+        return far >= enter && enter <= limit;
     }
 
     static void SortByDistance(List<RaycastHit> hits)
