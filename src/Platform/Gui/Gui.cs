@@ -136,11 +136,16 @@ public sealed class Gui
         system.List.Quad(texture, rect, uv, Tint(ContentColor));
     }
 
-    /// <summary>Part of a texture (fractions, v from the top; beyond 0..1 when the texture repeats) stretched over the rectangle.</summary>
+    /// <summary>
+    /// Part of a texture stretched over the rectangle. <paramref name="texCoords"/> are texture coordinates:
+    /// fractions of the texture with v measured from its bottom edge (unlike screen positions), and beyond
+    /// 0..1 the texture repeats when its wrap says so; (0, 0, 1, 1) is the whole picture upright.
+    /// </summary>
     public void DrawTextureWithTexCoords(Rect rect, Texture texture, Rect texCoords)
     {
         if (texture == null) return;
-        system.List.Quad(texture, rect, texCoords, Tint(ContentColor));
+        var fromTop = new Rect(texCoords.X, 1f - texCoords.Y - texCoords.Height, texCoords.Width, texCoords.Height);
+        system.List.Quad(texture, rect, fromTop, Tint(ContentColor));
     }
 
     // ---- plumbing ----

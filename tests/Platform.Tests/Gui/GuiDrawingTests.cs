@@ -93,7 +93,8 @@ public class GuiDrawingTests
         // The quad's corner (632, 160) turned a quarter about the centre lands at (840, 352).
         Assert.Equal(840f, cmds[0].Pivot.X, 2);
         Assert.Equal(352f, cmds[0].Pivot.Y, 2);
-        Assert.Equal(new Rect(1, 3.5f, 1, 5), cmds[0].Uv);
+        // Texture coordinates count v from the bottom; the draw list counts from the top.
+        Assert.Equal(new Rect(1, 1 - 3.5f - 5, 1, 5), cmds[0].Uv);
         Assert.Equal(0f, cmds[1].Rotation);
         Assert.Equal(new Vector2(470, 210), cmds[1].Pivot);
     }
