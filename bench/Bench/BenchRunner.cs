@@ -8,6 +8,7 @@ public static class BenchRunner
         ["core"] = CoreFrameBench.Run,
         ["ui"] = UiFrameBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["level-flow"] = LevelFlowBench.Run,
     };
 
     public static int Run(string[] args)

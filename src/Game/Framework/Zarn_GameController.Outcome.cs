@@ -43,9 +43,15 @@ public sealed partial class Zarn_GameController
         var whole = (int)LevelTime;
         minutes = whole / 60;
         seconds = whole % 60;
-        time = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        time = TwoDigits(minutes) + ":" + TwoDigits(seconds);
         if (Game_Elements.Timer_txt is { } text) text.Content = time;
     }
+
+    static readonly string[] twoDigitTexts = Enumerable.Range(0, 100).Select(n => n.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    // At least two digits; the common values come from a table, so a countdown step builds one string.
+    static string TwoDigits(int value) =>
+        value is >= 0 and < 100 ? twoDigitTexts[value] : value.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>After every objective report: the next objective, the win, or the loss.</summary>
     public void OnLevelCheck(int reasonIndex)

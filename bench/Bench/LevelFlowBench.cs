@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Scenes.Demos;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Bench;
+
+/// <summary>The level-flow demo with a timed level running (controller, HUD, countdown, physics), and the progress file's save and load.</summary>
+public static class LevelFlowBench
+{
+    const int WarmupFrames = 240;
+    const int MeasuredFrames = 3_000;
+    const int Saves = 50;
+
+    public static BenchResult Run()
+    {
+        GameManager.ResetProcessState();
+        using var host = new HeadlessHost(seed: 1);
+        var engine = host.Engine;
+        GameScenes.Register(engine);
+        host.LoadScene(LevelFlowDemoScene.Name);
+        host.Step(3);
+        engine.Find("Accept")!.GetComponent<Button>()!.Press();
+        host.Step(WarmupFrames);
+
+        var times = new double[MeasuredFrames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            sw.Restart();
+            engine.Frame(1f / 60f);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        Array.Sort(times);
+        var median = times[MeasuredFrames / 2];
+
+        var save = Stopwatch.StartNew();
+        for (var i = 0; i < Saves; i++) Zarn_SaveLoad.SaveProgress();
+        var saveMs = save.Elapsed.TotalMilliseconds / Saves;
+        var load = Stopwatch.StartNew();
+        for (var i = 0; i < Saves; i++) Zarn_SaveLoad.LoadProgress();
+        var loadMs = load.Elapsed.TotalMilliseconds / Saves;
+        GameManager.ResetProcessState();
+
+        return new BenchResult("level-flow (demo level running: controller, HUD, countdown, physics)",
+        [
+            ("frame time, median", $"{median:0.000} ms", "<= 1 ms", median <= 1.0),
+            ("allocated per frame (countdown text once a second)", $"{bytesPerFrame:0.0} B", "<= 1 B", bytesPerFrame <= 1),
+            ("progress save (atomic, flushed to disk)", $"{saveMs:0.00} ms", "<= 20 ms", saveMs <= 20),
+            ("progress load and verify", $"{loadMs:0.000} ms", "<= 2 ms", loadMs <= 2),
+        ]);
+    }
+}
