@@ -70,6 +70,8 @@ public sealed partial class Zarn_GameController : Component
         var session = GameManager.Instance;
         session.GameStatus = null;
         session.Jet = false;
+        // A crash hides the weapon display for the rest of that attempt only.
+        session.HideUI = false;
         Time.TimeScale = 1f;
         Zarn_AdsManager.HideBanner();
         InitializeAudio(FxSourceName);

@@ -200,6 +200,22 @@ public sealed class LevelOutcomeTests : SessionTest
     }
 
     [Fact]
+    public void A_level_without_objectives_is_won_by_any_report_with_a_warning_and_a_zero_length_counts_as_no_time_left()
+    {
+        var scene = GameplayFixture.Load(Host, 0);
+        scene.Level(1).GiveReward = true;
+        scene.Level(1).RewardLevels = [new Reward_Data { MinTime = 0, MaxTime = 0, RewardInfo = [new Reward_Info { RewardAmount = 5 }] }];
+        scene.StartLevel(Host, 1);
+
+        Session.TaskComplete();
+
+        Assert.True(Log.Contains("No Objectives have been defined in the inspector !", LogLevel.Warning));
+        Assert.Equal(0f, scene.Controller.TimeShare);
+        Assert.True(Log.Contains("Reward # 0-> 5 Coins"));
+        Assert.True(Host.StepUntil(() => scene.Dialogues.LevelComplete!.ActiveSelf, 40));
+    }
+
+    [Fact]
     public void A_won_level_without_brackets_and_a_lost_level_with_an_unknown_reason_are_reported()
     {
         var scene = GameplayFixture.Load(Host, 1);

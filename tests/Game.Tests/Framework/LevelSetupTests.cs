@@ -12,12 +12,14 @@ public sealed class LevelSetupTests : SessionTest
     {
         Session.GameStatus = GameManager.LostStatus;
         Session.Jet = true;
+        Session.HideUI = true;
         Engine.Time.TimeScale = 0f;
 
         var scene = GameplayFixture.Load(Host, 1);
 
         Assert.Null(Session.GameStatus);
         Assert.False(Session.Jet);
+        Assert.False(Session.HideUI);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.Equal([AdvertisingRequest.Interstitial, AdvertisingRequest.HideBanner], Engine.GetSystem<AdvertisingService>().Requests);
         Assert.Equal(0, scene.Controller.ActiveLevel);
