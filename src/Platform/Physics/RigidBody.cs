@@ -270,7 +270,17 @@ public sealed class RigidBody : Component
 
     // ---- lifecycle ----
 
-    protected override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
+    protected override void OnEnable()
+    {
+        // Disabled and enabled again before the world caught up: still a return, so it starts at rest.
+        if (Body != null)
+        {
+            OnBodyRemoving();
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+        }
+        PhysicsWorld.Of(Engine).MarkDirty(this);
+    }
 
     protected override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
 
@@ -297,11 +307,14 @@ public sealed class RigidBody : Component
         dampingStep = -1f;
     }
 
-    /// <summary>Called just before the world removes <see cref="Body"/>; keeps the velocity for a later return.</summary>
+    /// <summary>
+    /// Called just before the world removes <see cref="Body"/>. A body that comes back starts at rest,
+    /// so an object taken from a pool does not keep the motion it had when it was put away.
+    /// </summary>
     internal void OnBodyRemoving()
     {
-        storedVelocity = JitterMath.ToV(Body!.Velocity);
-        storedAngularVelocity = JitterMath.ToV(Body.AngularVelocity);
+        storedVelocity = storedAngularVelocity = Vector3.Zero;
+        hasMovePosition = hasMoveRotation = false;
         ClearPending();
     }
 

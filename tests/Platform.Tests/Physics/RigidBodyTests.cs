@@ -157,10 +157,17 @@ public class RigidBodyTests
         Assert.Equal(5f, crate.Transform.Position.Y);
         Assert.Equal(0, physics.BodyCount);
 
+        crate.Velocity = new Vector3(3f, 0f, 0f); // kept for its return, as a pool sets up a shot
         crate.GameObject.SetActive(true);
         Assert.True(physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY));
         host.Step(20);
         Assert.True(crate.Transform.Position.Y < 4.5f, "the body should fall again once active");
+        Assert.InRange(crate.Transform.Position.X, 1.1f, 1.3f);
+
+        crate.GameObject.SetActive(false);
+        crate.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(0f, crate.Velocity.X, 4); // back from the pool at rest
     }
 
     [Fact]
