@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -25,7 +26,7 @@ public class DamageManager : Component
     public int HP = 100;
     public bool Player;
     public Image? Healthbar;
-    [NonSerialized] IUnitAnimator? ani;
+    [NonSerialized] Animator? ani;
     public Image? EnemySlider;
     public bool Dron;
     public bool RobotFly;
@@ -35,7 +36,7 @@ public class DamageManager : Component
 
     public bool IsDead => HP <= 0;
 
-    protected override void Start() => ani = GetComponent<IUnitAnimator>();
+    protected override void Start() => ani = GetComponent<Animator>();
 
     public void ApplyDamage(int damage)
     {

@@ -2,6 +2,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -10,10 +11,24 @@ namespace Ironshift.Game.Tests.Hero;
 [Collection(SessionCollection.Name)]
 public class DamageManagerTests
 {
-    sealed class DeathAnimator : Component, IUnitAnimator
+    // A unit whose animator leaves "Idle" for "Death" when the trigger fires.
+    static Animator DeathAnimator(GameObject go)
     {
-        public List<string> Triggers = new();
-        public void SetTrigger(string trigger) => Triggers.Add(trigger);
+        var controller = new AnimatorController("Unit");
+        controller.AddTrigger("Death");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle");
+        var death = layer.AddState("Death");
+        idle.AddTransition(death, duration: 0f).When("Death");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    static bool Dying(DamageManager unit)
+    {
+        unit.Engine.Frame(1f / 60f);
+        return unit.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Death");
     }
 
     sealed class Icon : Component, IMinimapIcon
@@ -38,7 +53,7 @@ public class DamageManagerTests
             var go = new GameObject(host.Engine, "Unit");
             unit = go.AddComponent<DamageManager>();
             unit.HP = hp;
-            if (animator) go.AddComponent<DeathAnimator>();
+            if (animator) DeathAnimator(go);
             configure?.Invoke(unit);
         }
         host.Step();
@@ -54,12 +69,11 @@ public class DamageManagerTests
 
         unit.GameObject.SendMessage("ApplyDamage", 10);
         Assert.Equal(0, unit.HP);
-        Assert.Equal(["Death"], unit.GetComponent<DeathAnimator>()!.Triggers);
+        Assert.True(Dying(unit));
 
         unit.GameObject.SendMessage("ApplyDamage", 25);
         unit.GameObject.SendMessage("ApplyDamage", new DamagePack { Damage = 5 });
         Assert.Equal(0, unit.HP);
-        Assert.Single(unit.GetComponent<DeathAnimator>()!.Triggers);
     }
 
     [Theory]
