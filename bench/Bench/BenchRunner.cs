@@ -9,6 +9,7 @@ public static class BenchRunner
         ["ui"] = UiFrameBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["level-flow"] = LevelFlowBench.Run,
+        ["weapons"] = WeaponsBench.Run,
     };
 
     public static int Run(string[] args)

@@ -94,7 +94,7 @@ internal static class MessageCache
             try
             {
                 if (h.IntArgument != null) h.IntArgument(c, value);
-                else if (FindObjectCall(h, value) is { } boxed) boxed(c, value);
+                else if (h.ObjectArgument.Length > 0 && FindObjectCall(h, value) is { } boxed) boxed(c, value);
                 else h.NoArgument?.Invoke(c);
             }
             catch (Exception e) { target.Engine.ReportHookError(c, name, e); }

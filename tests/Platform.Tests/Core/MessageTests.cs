@@ -16,6 +16,12 @@ public class MessageTests
 
     public class Other : Component { }
 
+    public class Counter : Component
+    {
+        public int Sum;
+        void ApplyDamage(int amount) => Sum += amount;
+    }
+
     [Fact]
     public void A_message_to_the_root_reaches_the_root_components_with_the_matching_overload()
     {
@@ -53,5 +59,19 @@ public class MessageTests
         go.SetActive(false);
         go.SendMessage("Landing");
         Assert.Empty(r.Got);
+    }
+
+    [Fact]
+    public void An_int_message_past_components_without_an_int_receiver_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(host.Engine, "wall");
+        go.AddComponent<Other>();
+        var counter = go.AddComponent<Counter>();
+        go.SendMessage("ApplyDamage", 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) go.SendMessage("ApplyDamage", 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(201, counter.Sum);
     }
 }
