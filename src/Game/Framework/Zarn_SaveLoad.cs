@@ -69,6 +69,7 @@ public static class Zarn_SaveLoad
     public static void LoadProgress()
     {
         var path = GetSavePath();
+        RemoveInterruptedSaves(path);
         if (!File.Exists(path))
         {
             ActiveEngine.Log?.Info("New Game Creation Successful --> " + path);
@@ -97,6 +98,21 @@ public static class Zarn_SaveLoad
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ActiveEngine.Log?.Error($"Progress file '{path}' could not be deleted: {e.Message}");
+        }
+    }
+
+    // A save cut short by a crash or a kill leaves its temporary file beside the progress file.
+    static void RemoveInterruptedSaves(string path)
+    {
+        var directory = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(directory)) return;
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(directory, "." + FileName + ".*.tmp")) File.Delete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ActiveEngine.Log?.Warning($"Temporary save files in '{directory}' could not be removed: {e.Message}");
         }
     }
 

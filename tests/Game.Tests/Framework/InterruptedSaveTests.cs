@@ -36,6 +36,7 @@ public sealed class InterruptedSaveTests : SessionTest
             Zarn_SaveLoad.LoadProgress();
 
             Assert.False(Log.Contains("Save file modification detected"), $"round {round}: the file did not verify");
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
             var saved = SaveData.Instance!;
             Assert.Equal(SaveLoopChild.LevelFor(saved.Coins), saved.Level);
             Assert.True(saved.Coins >= round * 1_000_000, $"round {round}: coins {saved.Coins} are older than this round");
