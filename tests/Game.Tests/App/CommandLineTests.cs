@@ -1,7 +1,10 @@
 using Ironshift.App;
+using Ironshift.Game.Tests.Framework;
 
 namespace Ironshift.Game.Tests.App;
 
+// Running the game sets the process-wide session state (the active engine) and the console.
+[Collection(SessionCollection.Name)]
 public class CommandLineTests
 {
     [Theory]
