@@ -1,13 +1,15 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Particles;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Weapons;
 
 /// <summary>
 /// A short-lived glow: its renderer grows from <see cref="StartScale"/> to <see cref="EndScale"/>
-/// and fades out over <see cref="Duration"/>, and a light beside it dims with it. Muzzle flashes,
-/// sparks, fireballs, smoke and tracers are made of these.
+/// and fades out over <see cref="Duration"/>, a light beside it dims with it, and a particle
+/// system beside it bursts afresh each time the effect appears. Muzzle flashes, sparks,
+/// fireballs, smoke and tracers are made of these.
 /// </summary>
 public sealed class EffectFlash : Component
 {
@@ -20,6 +22,7 @@ public sealed class EffectFlash : Component
 
     [NonSerialized] MeshRenderer? shape;
     [NonSerialized] Light? glow;
+    [NonSerialized] ParticleSystem? burst;
     [NonSerialized] Color colour;
     [NonSerialized] Color emission;
     [NonSerialized] float intensity;
@@ -29,6 +32,7 @@ public sealed class EffectFlash : Component
     {
         shape = GetComponent<MeshRenderer>();
         glow = GetComponent<Light>();
+        burst = GetComponent<ParticleSystem>();
         // Each copy fades on its own, so it gets its own material once, when it first wakes.
         if (shape?.Material is { } shared)
         {
@@ -42,6 +46,11 @@ public sealed class EffectFlash : Component
     protected override void OnEnable()
     {
         age = 0f;
+        if (burst != null)
+        {
+            burst.Stop(clear: true);
+            burst.Play();
+        }
         Apply(0f);
     }
 

@@ -22,6 +22,8 @@ public sealed class WeaponsDemoDirector : Component
     /// <summary>Template of a drone, with where new ones appear.</summary>
     public GameObject? DroneTemplate;
     public List<Vector3> DroneSpots = [];
+    /// <summary>Effect left where a drone was destroyed.</summary>
+    public GameObject? DroneWreck;
 
     [NonSerialized] readonly List<GameObject> found = new();
     [NonSerialized] readonly List<GameObject> fallen = new();
@@ -115,7 +117,11 @@ public sealed class WeaponsDemoDirector : Component
         {
             var drone = drones[i];
             if (drone != null && !drone.IsDestroyed) continue;
-            if (drone != null) Score++;
+            if (drone != null)
+            {
+                Score++;
+                if (DroneWreck != null) WeaponSpawner.Spawn(Engine, DroneWreck, drone.Transform.Position, Quaternion.Identity, 2f);
+            }
             var copy = Instantiate(DroneTemplate, DroneSpots[i], Quaternion.Identity);
             drones[i] = copy;
         }

@@ -38,6 +38,7 @@ public static class WeaponsDemoScene
         BuildTargets(engine, director);
         BuildCrates(engine);
         director.DroneTemplate = BuildDrone(engine);
+        director.DroneWreck = prefabs.Wreck;
         director.DroneSpots.AddRange([new Vector3(-10f, 6f, 34f), new Vector3(9f, 7f, 40f), new Vector3(0f, 9f, 48f)]);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
+using Ironshift.Platform.Particles;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
@@ -24,7 +25,9 @@ public sealed class WeaponPrefabs
         RaySpark = Glow("Ray Spark", new Color(0.5f, 0.95f, 1f), new Color(0.3f, 0.9f, 1f), 0.18f, 0.3f, 1.2f, lightRange: 4f);
         MuzzleFlash = Glow("Muzzle Flash", new Color(1f, 0.8f, 0.4f), new Color(1f, 0.65f, 0.2f), 0.06f, 0.5f, 0.2f, lightRange: 5f);
         Smoke = Glow("Smoke", new Color(0.55f, 0.55f, 0.58f, 0.55f), Color.Black, 0.8f, 0.3f, 1.4f, lightRange: 0f);
-        Explosion = BuildExplosion();
+        Explosion = BuildExplosion("Explosion", harmful: true);
+        Wreck = BuildExplosion("Wreck Blast", harmful: false);
+        Sparks(Spark, new Color(1f, 0.8f, 0.4f), 8, speed: new FloatRange(3f, 8f), size: new FloatRange(0.04f, 0.08f));
         Shell = BuildShell();
         Bullet = BuildBullet();
         Missile = BuildMissile();
@@ -36,6 +39,8 @@ public sealed class WeaponPrefabs
     public GameObject MuzzleFlash { get; }
     public GameObject Smoke { get; }
     public GameObject Explosion { get; }
+    /// <summary>The look and sound of an explosion without its damage (a unit blowing apart).</summary>
+    public GameObject Wreck { get; }
     public GameObject Shell { get; }
     public GameObject Bullet { get; }
     public GameObject Missile { get; }
@@ -83,13 +88,16 @@ public sealed class WeaponPrefabs
         return go;
     }
 
-    GameObject BuildExplosion()
+    GameObject BuildExplosion(string name, bool harmful)
     {
-        var go = Template("Explosion");
-        var blast = go.AddComponent<Weapons.Explosion>();
-        blast.Damage = 70;
-        blast.Radius = 7f;
-        blast.Force = 14f;
+        var go = Template(name);
+        if (harmful)
+        {
+            var blast = go.AddComponent<Weapons.Explosion>();
+            blast.Damage = 70;
+            blast.Radius = 7f;
+            blast.Force = 14f;
+        }
         var light = go.AddComponent<Light>();
         light.Color = new Color(1f, 0.6f, 0.25f);
         light.Intensity = 4f;
@@ -99,18 +107,23 @@ public sealed class WeaponPrefabs
         fade.StartScale = 0f;
         fade.EndScale = 0f;
 
-        var fireball = Part(go, "Fireball", Mesh.Sphere, Glowing(new Color(1f, 0.62f, 0.2f, 0.95f), new Color(1f, 0.5f, 0.12f)), Vector3.Zero, Vector3.One);
+        var fireball = Part(go, "Fireball", Mesh.Sphere, Glowing(new Color(1f, 0.5f, 0.15f, 0.9f), new Color(1f, 0.4f, 0.08f)), Vector3.Zero, Vector3.One);
         var ball = fireball.AddComponent<EffectFlash>();
         ball.Duration = 0.5f;
         ball.StartScale = 1f;
         ball.EndScale = 7f;
         ball.FadePower = 2f;
 
-        var core = Part(go, "Core", Mesh.Sphere, Glowing(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.9f, 0.6f)), Vector3.Zero, Vector3.One);
+        var core = Part(go, "Core", Mesh.Sphere, Glowing(new Color(1f, 0.85f, 0.5f), new Color(1f, 0.75f, 0.35f)), Vector3.Zero, Vector3.One);
         var hot = core.AddComponent<EffectFlash>();
         hot.Duration = 0.22f;
         hot.StartScale = 1.5f;
         hot.EndScale = 4f;
+
+        var debris = new GameObject(engine, "Sparks", go.Transform);
+        Sparks(debris, new Color(1f, 0.65f, 0.25f), 40, speed: new FloatRange(6f, 17f), size: new FloatRange(0.08f, 0.2f));
+        debris.AddComponent<EffectFlash>().StartScale = 0f;
+        debris.GetComponent<EffectFlash>()!.EndScale = 0f;
 
         var smoke = Part(go, "Smoke", Mesh.Sphere, new Material(new Color(0.3f, 0.3f, 0.32f, 0.6f), transparent: true), new Vector3(0f, 0.8f, 0f), Vector3.One);
         var puff = smoke.AddComponent<EffectFlash>();
@@ -119,6 +132,29 @@ public sealed class WeaponPrefabs
         puff.EndScale = 9f;
         puff.FadePower = 0.7f;
         return go;
+    }
+
+    // A burst of glowing sparks that fly out and fall.
+    static void Sparks(GameObject go, Color color, int count, FloatRange speed, FloatRange size)
+    {
+        var sparks = go.AddComponent<ParticleSystem>();
+        sparks.Looping = false;
+        sparks.Duration = 0.3f;
+        sparks.EmissionRate = 0f;
+        sparks.Bursts = [new ParticleBurst(0f, count)];
+        sparks.MaxParticles = count;
+        sparks.StartLifetime = new FloatRange(0.25f, 0.8f);
+        sparks.StartSpeed = speed;
+        sparks.StartSize = size;
+        sparks.StartColor = color;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.Radius = 0.2f;
+        sparks.GravityModifier = 1.2f;
+        sparks.Drag = 1.5f;
+        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.ColorOverLifetime = LifetimeGradient.FadeOut(Color.White);
+        sparks.Blend = ParticleBlend.Additive;
+        sparks.VelocityStretch = 0.04f;
     }
 
     GameObject BuildShell()
