@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Ironshift.Platform.Audio;
+using Ironshift.Platform.Desktop.Audio;
 using Ironshift.Platform.Desktop.Input;
 using Ironshift.Platform.Desktop.Rendering;
 using Ironshift.Platform.Desktop.Text;
@@ -12,7 +14,7 @@ namespace Ironshift.Platform.Desktop;
 /// The real backend: a raylib window with OpenGL drawing, keyboard, mouse and gamepad input.
 /// Opening it without a display throws <see cref="DisplayUnavailableException"/>.
 /// </summary>
-public sealed class DesktopBackend : IPlatformBackend
+public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
 {
     public const string ScreenshotFolder = "screenshots";
 
@@ -26,6 +28,7 @@ public sealed class DesktopBackend : IPlatformBackend
     string? fontProblem;
     TextureCache? textures;
     DrawList2DRenderer? screen;
+    RaylibAudioOutput? audio;
     string? pendingScreenshot;
     bool disposed;
 
@@ -39,7 +42,11 @@ public sealed class DesktopBackend : IPlatformBackend
         font = GameFont.Load(out fontProblem);
         textures = new TextureCache();
         screen = new DrawList2DRenderer(font, textures);
+        audio = new RaylibAudioOutput();
     }
+
+    /// <summary>raylib's sound device; silent (and saying why) when the machine has none.</summary>
+    public IAudioOutput AudioOutput => audio!;
 
     /// <summary>Measures text in the shipped font, exactly as it is drawn.</summary>
     public ITextMeasurer TextMeasurer => font!;
@@ -48,6 +55,7 @@ public sealed class DesktopBackend : IPlatformBackend
     public void Attach(Engine engine)
     {
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
+        engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
     }
 
@@ -163,6 +171,8 @@ public sealed class DesktopBackend : IPlatformBackend
         textures = null;
         font?.Dispose();
         font = null;
+        audio?.Dispose();
+        audio = null;
         Raylib.CloseWindow();
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }
