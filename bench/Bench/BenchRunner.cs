@@ -10,6 +10,7 @@ public static class BenchRunner
         ["physics"] = PhysicsBench.Run,
         ["level-flow"] = LevelFlowBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Run(string[] args)

@@ -15,7 +15,7 @@ public static class UiFrameBench
     const int WarmupFrames = 120;
     const int MeasuredFrames = 3_000;
 
-    sealed class GuiHud : Component
+    internal sealed class GuiHud : Component
     {
         static readonly string[] Lines = new string[30];
         readonly GuiStyle right = new() { FontSize = 16, Alignment = TextAnchor.UpperRight };
@@ -76,7 +76,7 @@ public static class UiFrameBench
         ]);
     }
 
-    static int BuildHud(Engine engine)
+    internal static int BuildHud(Engine engine)
     {
         var count = 0;
         var canvas = new GameObject(engine, "HUD").AddComponent<Canvas>();

@@ -72,6 +72,9 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     /// <summary>The path of the last screenshot written, or null.</summary>
     public string? LastScreenshot { get; private set; }
 
+    /// <summary>Caps the frame rate from now on (null or 0: no cap beyond vertical sync).</summary>
+    public void SetFrameRateCap(int? framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond is > 0 and var cap ? cap : 0);
+
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = Path.GetFullPath(path);
 

@@ -14,12 +14,6 @@ internal sealed class ParticlePass
         public ParticleSystem System;
     }
 
-    sealed class FarthestFirst : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    static readonly FarthestFirst farthestFirst = new();
     Item[] items = new Item[32];
 
     public int DrawnParticles { get; private set; }
@@ -38,7 +32,7 @@ internal sealed class ParticlePass
             items[n++] = new Item { Distance = Vector3.DistanceSquared(s.Transform.Position, camPos), System = s };
         }
         if (n == 0) return;
-        Array.Sort(items, 0, n, farthestFirst);
+        items.AsSpan(0, n).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;

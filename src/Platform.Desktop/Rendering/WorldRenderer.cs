@@ -29,13 +29,6 @@ internal sealed class WorldRenderer : IDisposable
         public RenderBatch Batch;
     }
 
-    sealed class FarthestFirst : IComparer<TransparentItem>
-    {
-        public int Compare(TransparentItem a, TransparentItem b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    static readonly FarthestFirst farthestFirst = new();
-
     readonly LitShader shader = new();
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
@@ -46,6 +39,7 @@ internal sealed class WorldRenderer : IDisposable
     int commandCount;
     TransparentItem[] transparent = new TransparentItem[64];
     int transparentCount;
+    Matrix4x4[] farScratch = new Matrix4x4[256];
 
     public int DrawCalls { get; private set; }
     public int DrawnRenderers { get; private set; }
@@ -58,7 +52,8 @@ internal sealed class WorldRenderer : IDisposable
         var projection = camera.ProjectionMatrix;
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
-        Gather(system, Frustum.FromViewProjection(viewProjection), cameraPosition);
+        var lowDetailBelow = settings.LowDetailScreenSize * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        Gather(system, Frustum.FromViewProjection(viewProjection), cameraPosition, lowDetailBelow);
         var skyInstance = -1;
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, camera.FarClip, instances);
         instances.Upload();
@@ -97,7 +92,7 @@ internal sealed class WorldRenderer : IDisposable
 
         if (transparentCount > 0)
         {
-            Array.Sort(transparent, 0, transparentCount, farthestFirst);
+            transparent.AsSpan(0, transparentCount).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             shader.Begin();
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
@@ -130,7 +125,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition)
+    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow)
     {
         instances.Clear();
         shadows.Clear();
@@ -147,7 +142,9 @@ internal sealed class WorldRenderer : IDisposable
             var start = instances.Count;
             var bounds = batch.Mesh.Bounds;
             var localRadius = bounds.Extents.Length();
-            var gpu = meshes.Get(batch.Mesh);
+            var transparentBatch = batch.Material.Transparent;
+            var low = transparentBatch ? null : batch.Mesh.LowDetail;
+            var far = 0;
             for (var i = 0; i < members.Count; i++)
             {
                 var r = members[i];
@@ -156,11 +153,24 @@ internal sealed class WorldRenderer : IDisposable
                 var radius = localRadius * MaxScale(world);
                 if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
                 if (!frustum.Intersects(centre, radius)) continue;
-                var index = instances.Add(world);
                 DrawnRenderers++;
-                if (batch.Material.Transparent) AddTransparent(index, Vector3.DistanceSquared(centre, cameraPosition), batch);
+                var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);
+                // Small on screen: the simpler mesh, drawn after the batch's detailed ones.
+                if (low != null && radius * radius < distanceSquared * lowDetailBelow * lowDetailBelow)
+                {
+                    if (far == farScratch.Length) Array.Resize(ref farScratch, far * 2);
+                    farScratch[far++] = world;
+                    continue;
+                }
+                var index = instances.Add(world);
+                if (transparentBatch) AddTransparent(index, distanceSquared, batch);
             }
-            if (!batch.Material.Transparent && instances.Count > start) AddCommand(gpu, batch.Material, start, instances.Count - start);
+            if (transparentBatch) continue;
+            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start);
+            if (far == 0) continue;
+            var farStart = instances.Count;
+            for (var i = 0; i < far; i++) instances.Add(farScratch[i]);
+            AddCommand(meshes.Get(low!), batch.Material, farStart, far);
         }
     }
 

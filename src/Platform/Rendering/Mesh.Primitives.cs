@@ -12,12 +12,18 @@ public sealed partial class Mesh
     static readonly Lazy<Mesh>[] unitPrimitives =
     [
         new(() => CreateBox(Vector3.One)),
-        new(() => CreateSphere(0.5f)),
-        new(() => CreateCylinder(0.5f, 1f)),
-        new(() => CreateCone(0.5f, 1f)),
-        new(() => CreateCapsule(0.5f, 2f)),
+        new(() => WithLowDetail(CreateSphere(0.5f), CreateSphere(0.5f, 8, 5))),
+        new(() => WithLowDetail(CreateCylinder(0.5f, 1f), CreateCylinder(0.5f, 1f, 7))),
+        new(() => WithLowDetail(CreateCone(0.5f, 1f), CreateCone(0.5f, 1f, 7))),
+        new(() => WithLowDetail(CreateCapsule(0.5f, 2f), CreateCapsule(0.5f, 2f, 8, 2))),
         new(() => CreatePlane(1f, 1f)),
     ];
+
+    static Mesh WithLowDetail(Mesh mesh, Mesh low)
+    {
+        mesh.LowDetail = low;
+        return mesh;
+    }
 
     /// <summary>The shared unit mesh of a primitive (do not edit it).</summary>
     public static Mesh Primitive(PrimitiveType type) => unitPrimitives[(int)type].Value;
@@ -43,7 +49,7 @@ public sealed partial class Mesh
         return g.ToMesh("Box");
     }
 
-    public static Mesh CreateSphere(float radius, int segments = 24, int rings = 16)
+    public static Mesh CreateSphere(float radius, int segments = 12, int rings = 8)
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
@@ -58,7 +64,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A capsule along y: <paramref name="height"/> includes both caps (at least the diameter).</summary>
-    public static Mesh CreateCapsule(float radius, float height, int segments = 24, int capRings = 8)
+    public static Mesh CreateCapsule(float radius, float height, int segments = 12, int capRings = 3)
     {
         segments = Math.Max(3, segments);
         capRings = Math.Max(1, capRings);
@@ -71,7 +77,7 @@ public sealed partial class Mesh
         return g.ToMesh("Capsule");
     }
 
-    public static Mesh CreateCylinder(float radius, float height, int segments = 24)
+    public static Mesh CreateCylinder(float radius, float height, int segments = 12)
     {
         segments = Math.Max(3, segments);
         var g = new Geometry((segments + 1) * 4 + 2, segments * 12);
@@ -96,7 +102,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A cone along y with its base at −height/2 and its tip at +height/2.</summary>
-    public static Mesh CreateCone(float radius, float height, int segments = 24)
+    public static Mesh CreateCone(float radius, float height, int segments = 12)
     {
         segments = Math.Max(3, segments);
         var g = new Geometry(segments * 3 + segments + 2, segments * 6);

@@ -50,6 +50,8 @@ public sealed partial class Mesh
     /// <summary>Grows with every <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
     public Bounds Bounds { get; private set; }
+    /// <summary>A simpler version of the same shape, drawn instead when the object is small on screen.</summary>
+    public Mesh? LowDetail { get; set; }
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 

@@ -12,12 +12,20 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<Color> colors = new();
     readonly List<ushort> indices = new();
+    readonly List<(Mesh Mesh, Matrix4x4 Transform, Color Color)> parts = new();
 
     public int VertexCount => positions.Count;
-    public int PartCount { get; private set; }
+    public int PartCount => parts.Count;
 
     /// <summary>Adds a copy of <paramref name="mesh"/> carried by <paramref name="transform"/> (row-vector convention) and tinted.</summary>
     public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        Append(mesh, transform, color);
+        parts.Add((mesh, transform, color));
+        return this;
+    }
+
+    void Append(Mesh mesh, Matrix4x4 transform, Color color)
     {
         if (positions.Count + mesh.VertexCount > Mesh.MaxVertices)
             throw new InvalidOperationException(
@@ -40,8 +48,6 @@ public sealed class MeshBuilder
             indices.Add((ushort)(first + src[mirrored ? i + 2 : i + 1]));
             indices.Add((ushort)(first + src[mirrored ? i + 1 : i + 2]));
         }
-        PartCount++;
-        return this;
     }
 
     public MeshBuilder Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color) =>
@@ -58,10 +64,18 @@ public sealed class MeshBuilder
     public MeshBuilder Add(PrimitiveType type, Vector3 position, Vector3 eulerDegrees, Vector3 size, Color color) =>
         Add(Mesh.Primitive(type), position, MathX.Euler(eulerDegrees), size, color);
 
+    /// <summary>The merged mesh; when some parts have simpler versions, the merge of those becomes its <see cref="Mesh.LowDetail"/>.</summary>
     public Mesh Build(string name)
     {
         if (positions.Count == 0) throw new InvalidOperationException($"Mesh '{name}' has no parts.");
-        return new Mesh(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+        var mesh = new Mesh(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+        var simpler = false;
+        foreach (var part in parts) simpler |= part.Mesh.LowDetail != null;
+        if (!simpler) return mesh;
+        var low = new MeshBuilder();
+        foreach (var (part, transform, color) in parts) low.Append(part.LowDetail ?? part, transform, color);
+        mesh.LowDetail = new Mesh(name + " (low detail)", low.positions.ToArray(), low.normals.ToArray(), low.colors.ToArray(), low.indices.ToArray());
+        return mesh;
     }
 
     public void Clear()
@@ -70,7 +84,7 @@ public sealed class MeshBuilder
         normals.Clear();
         colors.Clear();
         indices.Clear();
-        PartCount = 0;
+        parts.Clear();
     }
 
     static Matrix4x4 NormalMatrix(Matrix4x4 m)

@@ -33,6 +33,8 @@ public sealed class RenderSettings
     public float ShadowPlaneHeight { get; set; }
     /// <summary>Ground height below a point, for blob shadows (a physics ray cast, say); null uses the plane.</summary>
     public Func<Vector3, float?>? ShadowGround { get; set; }
+    /// <summary>A mesh with a low-detail version uses it once its bounding sphere's radius is below this fraction of the view's half-height.</summary>
+    public float LowDetailScreenSize { get; set; } = 0.06f;
     /// <summary>Blob shadows of things higher than this above the ground are not drawn.</summary>
     public float ShadowMaxHeight { get; set; } = 30f;
 }

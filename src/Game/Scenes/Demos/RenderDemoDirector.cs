@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Particles;
 using Ironshift.Platform.Rendering;
 
@@ -18,6 +19,8 @@ public sealed class RenderDemoDirector : Component
     public Light? ExplosionLight;
     public ParticleSystem? Muzzle;
     public Light? MuzzleLight;
+    public AudioClip? Boom;
+    public AudioClip? Shot;
     public float ExplosionInterval = 2.5f;
     public float MuzzleInterval = 0.3f;
 
@@ -37,6 +40,7 @@ public sealed class RenderDemoDirector : Component
         Explosion.Stop(clear: true);
         Explosion.Play();
         sinceExplosion = 0f;
+        Engine.GetSystem<AudioSystem>().PlayClipAtPoint(Boom, Explosion.Transform.Position);
     }
 
     protected override void Update()
@@ -68,6 +72,7 @@ public sealed class RenderDemoDirector : Component
         {
             sinceMuzzle = 0f;
             Muzzle.Play();
+            Engine.GetSystem<AudioSystem>().PlayClipAtPoint(Shot, Muzzle.Transform.Position, 0.4f);
         }
         if (MuzzleLight != null) MuzzleLight.Intensity = sinceMuzzle < 0.06f ? 3f : 0f;
 

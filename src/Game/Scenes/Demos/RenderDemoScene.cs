@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Particles;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
@@ -26,6 +27,7 @@ public static class RenderDemoScene
         cameraObject.AddComponent<Camera>().FarClip = 400f;
         cameraObject.Transform.Position = new Vector3(0f, 7f, -16f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        cameraObject.AddComponent<AudioListener>();
 
         Renderer(engine, "Ground", Mesh.CreatePlane(120f, 120f, 48), new Material(new Color(0.33f, 0.55f, 0.3f)), Vector3.Zero, Vector3.One);
         Renderer(engine, "Road", Mesh.Box, new Material(new Color(0.25f, 0.25f, 0.27f)), new Vector3(0f, 0.01f, 9f), new Vector3(60f, 0.02f, 4f));
@@ -43,6 +45,10 @@ public static class RenderDemoScene
         director.ExplosionLight = effects.ExplosionLight;
         director.Muzzle = effects.Muzzle;
         director.MuzzleLight = effects.MuzzleLight;
+        director.Boom = Synth.Mix("Boom",
+            Synth.Noise("Boom rumble", 1.2f, 0.9f, smoothing: 0.97f, envelope: new Envelope(0.005f, 0.9f, 0f, 0.3f)),
+            Synth.Tone("Boom thump", Waveform.Sine, 90f, 0.5f, 0.8f, endFrequency: 35f, envelope: Envelope.Percussive));
+        director.Shot = Synth.Noise("Shot", 0.12f, 0.6f, smoothing: 0.3f, envelope: Envelope.Percussive);
         explodeButton.OnClick.AddListener(director.Explode);
     }
 
@@ -127,6 +133,11 @@ public static class RenderDemoScene
         fire.SizeOverLifetime = new LifetimeCurve(0.8f, 1f, 0.2f);
         fire.ColorOverLifetime = new LifetimeGradient(Color.White, new Color(1f, 0.5f, 0.2f, 0.8f), new Color(0.6f, 0.1f, 0f, 0f));
         fire.AngularVelocity = new FloatRange(-90f, 90f);
+        var crackle = fire.GameObject.AddComponent<AudioSource>();
+        crackle.Clip = Synth.Noise("Fire", 2f, 0.35f, smoothing: 0.85f);
+        crackle.Loop = true;
+        crackle.SpatialBlend = 1f;
+        crackle.MinDistance = 3f;
         var fireLight = fire.GameObject.AddComponent<Light>();
         fireLight.Color = new Color(1f, 0.5f, 0.15f);
         fireLight.Intensity = 1.6f;
