@@ -1,4 +1,5 @@
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -24,6 +25,8 @@ public sealed class LvlStrtScrpt : Component
     /// <summary>The group of all mission start points; its first ten children carry minimap markers.</summary>
     public GameObject? spenpnts;
     public string msnText = "";
+    public AudioSource? ChckSrc;
+    public AudioClip? ChckClp;
 
     protected override void OnTriggerEnter(Collider other) => OfferMission(other.GameObject);
 
@@ -40,6 +43,7 @@ public sealed class LvlStrtScrpt : Component
         }
         Time.TimeScale = 0f;
         if (gmcntrlr != null) gmcntrlr.StrtLvlInt = LvlNmb;
+        if (ChckSrc != null && ChckClp != null) ChckSrc.PlayOneShot(ChckClp);
     }
 
     /// <summary>Accept button: the controller sets the level up in its next frame; every start point leaves the world and the minimap.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Kit;
 
 namespace Ironshift.Game.Framework;
@@ -71,6 +72,7 @@ public sealed partial class Zarn_GameController
             NextObjectiveOrWarn();
             if (ActiveLevelData.GiveReward) GiveRewards();
             DisableAudio();
+            PlayOnce(SFX_Elements.LevelCompleteSFX);
             StartRoutine(OnLevelStatus());
             return;
         }
@@ -78,6 +80,7 @@ public sealed partial class Zarn_GameController
         {
             DisableAudio();
             if (ReasonBased) SetGameOverReason(reasonIndex);
+            PlayOnce(SFX_Elements.LevelFailedSFX);
             StartRoutine(OnLevelStatus());
         }
     }
@@ -86,6 +89,11 @@ public sealed partial class Zarn_GameController
     {
         if ((ActiveLevelData.Objectives?.Length ?? 0) > 0) ActivateFinishPoint();
         else Log.Warning("No Objectives have been defined in the inspector !");
+    }
+
+    void PlayOnce(AudioClip? clip)
+    {
+        if (clip != null && FX_AudioSource?.GetComponent<AudioSource>() is { } source) source.PlayOneShot(clip);
     }
 
     /// <summary>The end sequence: the countdown stops, the dialogue shows after its delay, then the game freezes.</summary>
@@ -170,11 +178,13 @@ public sealed partial class Zarn_GameController
     {
         ShowAds(SequenceID);
         Time.TimeScale = 0f;
+        Engine.GetSystem<AudioSystem>().Paused = true;
     }
 
     public void ResumeGame()
     {
         Time.TimeScale = 1f;
+        Engine.GetSystem<AudioSystem>().Paused = false;
     }
 
     public void RetryLevel()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Framework;
@@ -73,6 +74,7 @@ public sealed partial class Zarn_GameController : Component
         // A crash hides the weapon display for the rest of that attempt only.
         session.HideUI = false;
         Time.TimeScale = 1f;
+        Engine.GetSystem<AudioSystem>().Paused = false;
         Zarn_AdsManager.HideBanner();
         InitializeAudio(FxSourceName);
         FX_AudioSource = Engine.Find(FxSourceName);
@@ -216,6 +218,7 @@ public sealed partial class Zarn_GameController : Component
             player.Transform.Rotation = AudioSource_Parent.Transform.Rotation;
             player.Transform.SetParent(AudioSource_Parent.Transform);
         }
+        player.AddComponent<AudioSource>().Priority = FxSourcePriority;
     }
 
     public void ShowAds(int id) => Zarn_AdsManager.ShowAdvertisement(id, LevelLabel + currentLevel.ToString(CultureInfo.InvariantCulture));

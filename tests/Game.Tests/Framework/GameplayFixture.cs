@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Framework;
@@ -25,6 +26,8 @@ sealed class GameplayFixture
     public required Image GameOverLogo;
     public required GameObject Music;
     public required GameObject CountDown;
+    public required AudioClip WinClip;
+    public required AudioClip LossClip;
 
     public Game_Dialogues Dialogues => Controller.Game_Elements;
 
@@ -86,6 +89,8 @@ sealed class GameplayFixture
             GameOverLogo = Widget<Image>("ReasonLogo"),
             Music = music,
             CountDown = countDown,
+            WinClip = new AudioClip(),
+            LossClip = new AudioClip(),
         };
         controller.PreviousScene = Scenes.MainMenu;
         controller.NextScene = Scenes.GamePlay;
@@ -111,6 +116,8 @@ sealed class GameplayFixture
         controller.SFX_Elements = new SFX_Objects
         {
             BGMusicLoops = [music],
+            LevelCompleteSFX = fixture.WinClip,
+            LevelFailedSFX = fixture.LossClip,
             CountDown = countDown,
         };
         return fixture;
@@ -126,4 +133,5 @@ sealed class GameplayFixture
         host.Step();
     }
 
+    public AudioSource FxSource() => Controller.FxAudioSource!.GetComponent<AudioSource>()!;
 }

@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Kit;
 
 namespace Ironshift.Game.Tests.Framework;
@@ -48,6 +49,7 @@ public sealed class LevelOutcomeTests : SessionTest
         Assert.Equal("Time is up", scene.GameOverText.Content);
         Assert.True(scene.Dialogues.ReasonObject!.ActiveSelf);
         Assert.False(scene.Music.ActiveSelf);
+        Assert.Equal([scene.LossClip], scene.FxSource().OneShots);
 
         Host.StepSeconds(5);
         Assert.Equal(0f, c.LevelTime);
@@ -77,6 +79,7 @@ public sealed class LevelOutcomeTests : SessionTest
         Host.StepSeconds(10);
         Assert.Equal(12f, c.LevelTime);
         Assert.Equal("00:12", scene.TimerText.Content);
+        Assert.Equal([scene.WinClip], scene.FxSource().OneShots);
     }
 
     [Fact]
@@ -114,6 +117,7 @@ public sealed class LevelOutcomeTests : SessionTest
         scene.Controller.OnLevelCheck(0);
 
         Assert.False(scene.Markers[0][0]!.ActiveSelf, "the won branch hides the last marker");
+        Assert.Equal([scene.WinClip], scene.FxSource().OneShots);
         Host.StepSeconds(0.5f);
         Assert.False(scene.Dialogues.LevelFailed!.ActiveSelf);
         Host.StepSeconds(0.75f);
@@ -307,11 +311,13 @@ public sealed class LevelOutcomeTests : SessionTest
 
         scene.Controller.PauseGame();
         Assert.Equal(0f, Engine.Time.TimeScale);
+        Assert.True(Engine.GetSystem<AudioSystem>().Paused);
         Assert.Equal(before + 1, ads.Requests.Count);
         Assert.True(scene.Dialogues.PauseMenu!.ActiveSelf, "pausing shows and hides no dialogue");
 
         scene.Controller.ResumeGame();
         Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(Engine.GetSystem<AudioSystem>().Paused);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Kit;
 
 namespace Ironshift.Game.Tests.Framework;
@@ -14,6 +15,7 @@ public sealed class LevelSetupTests : SessionTest
         Session.Jet = true;
         Session.HideUI = true;
         Engine.Time.TimeScale = 0f;
+        Engine.GetSystem<AudioSystem>().Paused = true;
 
         var scene = GameplayFixture.Load(Host, 1);
 
@@ -21,6 +23,7 @@ public sealed class LevelSetupTests : SessionTest
         Assert.False(Session.Jet);
         Assert.False(Session.HideUI);
         Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(Engine.GetSystem<AudioSystem>().Paused);
         Assert.Equal([AdvertisingRequest.Interstitial, AdvertisingRequest.HideBanner], Engine.GetSystem<AdvertisingService>().Requests);
         Assert.Equal(0, scene.Controller.ActiveLevel);
         Assert.True(scene.LevelRoots.All(r => !r.ActiveSelf && !r.IsDestroyed), "no level is active before a mission starts");
@@ -29,6 +32,7 @@ public sealed class LevelSetupTests : SessionTest
         Assert.Equal(Zarn_GameController.FxSourceName, fx.Name);
         Assert.Equal(Zarn_GameController.SfxParentName, fx.Transform.Parent!.Name);
         Assert.Equal(new System.Numerics.Vector3(3, 4, 5), fx.Transform.Position);
+        Assert.Equal(128, fx.GetComponent<AudioSource>()!.Priority);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -13,6 +14,7 @@ public sealed class MissionPointTests : SessionTest
     readonly GameObject panel;
     readonly Text panelText;
     readonly GameObject group;
+    readonly AudioClip arrival = new();
 
     public MissionPointTests()
     {
@@ -31,6 +33,8 @@ public sealed class MissionPointTests : SessionTest
         point.LvlTskPnl = panel;
         point.spenpnts = group;
         point.msnText = "Destroy the two drones over the harbour.";
+        point.ChckSrc = pointObject.AddComponent<AudioSource>();
+        point.ChckClp = arrival;
         Host.Step();
     }
 
@@ -53,6 +57,7 @@ public sealed class MissionPointTests : SessionTest
         Assert.Equal(0f, Engine.Time.TimeScale);
         Assert.Equal(2, scene.Controller.StrtLvlInt);
         Assert.False(scene.Controller.StrtLvlBool);
+        Assert.Equal([arrival], point.ChckSrc!.OneShots);
     }
 
     [Theory]
@@ -66,6 +71,7 @@ public sealed class MissionPointTests : SessionTest
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.Equal(0, scene.Controller.StrtLvlInt);
+        Assert.Empty(point.ChckSrc!.OneShots);
     }
 
     [Fact]
@@ -82,6 +88,7 @@ public sealed class MissionPointTests : SessionTest
 
         point.OfferMission(hero);
         Assert.True(panel.ActiveSelf);
+        Assert.Equal(2, point.ChckSrc!.OneShots.Count);
     }
 
     [Fact]

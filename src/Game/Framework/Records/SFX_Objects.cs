@@ -1,4 +1,5 @@
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Framework;
 
@@ -7,6 +8,8 @@ public sealed class SFX_Objects
 {
     /// <summary>Background music players; all are switched off when the level ends.</summary>
     public GameObject[] BGMusicLoops = [];
+    public AudioClip? LevelCompleteSFX;
+    public AudioClip? LevelFailedSFX;
     /// <summary>The countdown warning, active during the last 15 seconds of a timed level.</summary>
     public GameObject? CountDown;
 }
