@@ -89,8 +89,8 @@ sealed class GameplayFixture
             GameOverLogo = Widget<Image>("ReasonLogo"),
             Music = music,
             CountDown = countDown,
-            WinClip = new AudioClip(),
-            LossClip = new AudioClip(),
+            WinClip = Synth.Tone("Level won", Waveform.Sine, 660f, 0.2f),
+            LossClip = Synth.Tone("Level lost", Waveform.Square, 220f, 0.2f),
         };
         controller.PreviousScene = Scenes.MainMenu;
         controller.NextScene = Scenes.GamePlay;
@@ -133,5 +133,4 @@ sealed class GameplayFixture
         host.Step();
     }
 
-    public AudioSource FxSource() => Controller.FxAudioSource!.GetComponent<AudioSource>()!;
 }

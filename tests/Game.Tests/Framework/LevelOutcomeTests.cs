@@ -49,7 +49,7 @@ public sealed class LevelOutcomeTests : SessionTest
         Assert.Equal("Time is up", scene.GameOverText.Content);
         Assert.True(scene.Dialogues.ReasonObject!.ActiveSelf);
         Assert.False(scene.Music.ActiveSelf);
-        Assert.Equal([scene.LossClip], scene.FxSource().OneShots);
+        Assert.Equal([scene.LossClip.Name], SoundsPlayed());
 
         Host.StepSeconds(5);
         Assert.Equal(0f, c.LevelTime);
@@ -79,7 +79,7 @@ public sealed class LevelOutcomeTests : SessionTest
         Host.StepSeconds(10);
         Assert.Equal(12f, c.LevelTime);
         Assert.Equal("00:12", scene.TimerText.Content);
-        Assert.Equal([scene.WinClip], scene.FxSource().OneShots);
+        Assert.Equal([scene.WinClip.Name], SoundsPlayed());
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class LevelOutcomeTests : SessionTest
         scene.Controller.OnLevelCheck(0);
 
         Assert.False(scene.Markers[0][0]!.ActiveSelf, "the won branch hides the last marker");
-        Assert.Equal([scene.WinClip], scene.FxSource().OneShots);
+        Assert.Equal([scene.WinClip.Name], SoundsPlayed());
         Host.StepSeconds(0.5f);
         Assert.False(scene.Dialogues.LevelFailed!.ActiveSelf);
         Host.StepSeconds(0.75f);

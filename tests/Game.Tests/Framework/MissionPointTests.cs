@@ -14,7 +14,7 @@ public sealed class MissionPointTests : SessionTest
     readonly GameObject panel;
     readonly Text panelText;
     readonly GameObject group;
-    readonly AudioClip arrival = new();
+    readonly AudioClip arrival = Synth.Tone("Mission point", Waveform.Triangle, 880f, 0.15f);
 
     public MissionPointTests()
     {
@@ -57,7 +57,7 @@ public sealed class MissionPointTests : SessionTest
         Assert.Equal(0f, Engine.Time.TimeScale);
         Assert.Equal(2, scene.Controller.StrtLvlInt);
         Assert.False(scene.Controller.StrtLvlBool);
-        Assert.Equal([arrival], point.ChckSrc!.OneShots);
+        Assert.Equal([arrival.Name], SoundsPlayed());
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class MissionPointTests : SessionTest
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.Equal(0, scene.Controller.StrtLvlInt);
-        Assert.Empty(point.ChckSrc!.OneShots);
+        Assert.Empty(SoundsPlayed());
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class MissionPointTests : SessionTest
 
         point.OfferMission(hero);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal(2, point.ChckSrc!.OneShots.Count);
+        Assert.Equal(2, SoundsPlayed().Length);
     }
 
     [Fact]

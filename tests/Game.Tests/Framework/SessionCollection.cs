@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Tests.Framework;
 
@@ -25,6 +26,10 @@ public abstract class SessionTest : IDisposable
     protected Engine Engine => Host.Engine;
     protected Log Log => Host.Log;
     protected static GameManager Session => GameManager.Instance;
+
+    /// <summary>Names of the clips the engine has started, in order (headless sound is recorded, not heard).</summary>
+    protected string[] SoundsPlayed() =>
+        ((RecordingAudioOutput)Engine.GetSystem<AudioSystem>().Output).History.Select(p => p.Clip).ToArray();
 
     public void Dispose()
     {
