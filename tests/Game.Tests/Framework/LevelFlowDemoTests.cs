@@ -47,6 +47,7 @@ public sealed class LevelFlowDemoTests : SessionTest
         Assert.Null(Engine.Find("Start points"));
         Assert.Equal("Reach green marker 1 of 3.", Find("Instruction").GetComponent<Text>()!.Content);
         Assert.Equal("00:59", Find("Time").GetComponent<Text>()!.Content);
+        Assert.Equal(["Mission point"], SoundsPlayed());
     }
 
     [Fact]
@@ -62,6 +63,7 @@ public sealed class LevelFlowDemoTests : SessionTest
         Assert.Equal(0, Session.Objectives);
         Assert.Equal(2, SaveData.Instance!.Level);
 
+        Assert.Contains("Level won", SoundsPlayed());
         Assert.True(Host.StepUntil(() => Engine.Find("Level complete") != null, 200));
         Assert.True(Host.StepUntil(() => Engine.Time.TimeScale == 0f, 200));
         Press("Next");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
@@ -18,6 +19,7 @@ public static class LevelFlowDemoScene
 
     static readonly Color MissionColor = new(0.98f, 0.8f, 0.15f);
     static readonly Color MarkerColor = new(0.25f, 0.9f, 0.4f);
+    static readonly AudioClip ArrivalSound = Synth.Tone("Mission point", Waveform.Sine, 660f, 0.35f, 0.5f, endFrequency: 990f, envelope: Envelope.Percussive);
 
     public static void Build(Engine engine)
     {
@@ -74,6 +76,9 @@ public static class LevelFlowDemoScene
         mission.LvlTskPnl = hud.MissionPanel;
         mission.spenpnts = group;
         mission.msnText = text;
+        mission.ChckSrc = point.AddComponent<AudioSource>();
+        mission.ChckSrc.PlayOnAwake = false;
+        mission.ChckClp = ArrivalSound;
         // One panel serves every point: its buttons answer for the point that offered it last.
         hud.AcceptButton.OnClick.AddListener(() => { if (hud.Controller.StrtLvlInt == level) mission.AcptCal(); });
         hud.DeclineButton.OnClick.AddListener(() => { if (hud.Controller.StrtLvlInt == level) mission.dclineCal(); });

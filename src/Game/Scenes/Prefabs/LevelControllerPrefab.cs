@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Scenes.Prefabs;
@@ -32,7 +33,7 @@ public static class LevelControllerPrefab
         var canvas = new GameObject(engine, "HUD Canvas");
         canvas.AddComponent<Canvas>().RectTransform.Stretch();
 
-        _ = new GameObject(engine, Zarn_GameController.SfxParentName);
+        var sfx = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
         var controller = controllerObject.AddComponent<Zarn_GameController>();
         controller.PreviousScene = Scenes.MainMenu;
@@ -43,6 +44,7 @@ public static class LevelControllerPrefab
         controller.GameWinDelay = 1f;
         controller.GameLooseDelay = 1f;
         controller.PlayableLevels = levels.Length;
+        controller.SFX_Elements = Sounds(sfx);
 
         var top = Panel(canvas, "Objective bar", ShadeColor);
         top.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(760f, 56f));
@@ -106,6 +108,22 @@ public static class LevelControllerPrefab
         mission.SetActive(false);
 
         return new LevelControllerParts { Controller = controller, Canvas = canvas, MissionPanel = mission, AcceptButton = accept, DeclineButton = decline };
+    }
+
+    /// <summary>A rising chime for the win, a falling buzz for the loss, and a ticking warning that plays while it is active.</summary>
+    static SFX_Objects Sounds(GameObject parent)
+    {
+        var up = new Envelope(0.01f, 0.05f, 0.6f, 0.25f);
+        var won = Synth.Mix("Level won",
+            Synth.Tone("won low", Waveform.Triangle, 523f, 0.6f, 0.5f, envelope: up),
+            Synth.Tone("won high", Waveform.Sine, 784f, 0.6f, 0.4f, endFrequency: 1046f, envelope: up));
+        var lost = Synth.Tone("Level lost", Waveform.Square, 330f, 0.8f, 0.35f, endFrequency: 110f, envelope: up);
+        var warning = new GameObject(parent.Engine, "Countdown warning", parent.Transform);
+        var tick = warning.AddComponent<AudioSource>();
+        tick.Clip = Synth.Tone("Countdown tick", Waveform.Square, 1200f, 1f, 0.25f, envelope: new Envelope(0.002f, 0.03f, 0f, 0.02f));
+        tick.Loop = true;
+        warning.SetActive(false);
+        return new SFX_Objects { LevelCompleteSFX = won, LevelFailedSFX = lost, CountDown = warning };
     }
 
     static void EndButtons(GameObject dialogue, Zarn_GameController controller, bool withNext)
