@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
@@ -46,6 +47,9 @@ public sealed class WeaponLauncher : WeaponBase
     public int ShellOutForce = 300;
     public GameObject? Muzzle;
     public float MuzzleLifeTime = 2f;
+    /// <summary>One is played at random per shot.</summary>
+    public List<AudioClip> SoundGun = [];
+    public AudioClip? SoundReloading, SoundReloaded;
     /// <summary>The weapon's icon for the head-up display, and pictures for the crosshair and marks (drawn shapes when empty).</summary>
     public Texture? Icon, CrosshairTexture, TargetLockOnTexture, TargetLockedTexture;
 
@@ -54,6 +58,7 @@ public sealed class WeaponLauncher : WeaponBase
     [NonSerialized] GameObject? target;
     [NonSerialized] Vector3 torqueTemp;
     [NonSerialized] double reloadTimeTemp;
+    [NonSerialized] AudioSource? audioSource;
 
     public bool Reloading;
     public float ReloadingProcess;
@@ -75,6 +80,7 @@ public sealed class WeaponLauncher : WeaponBase
     protected override void Start()
     {
         Owner ??= Transform.Root.GameObject;
+        audioSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         // The GUI pass must begin before this launcher's first marks are drawn on its list.
         _ = Engine.Gui;
         if (CrosshairObject != null) Instantiate(CrosshairObject, Transform.Position, CrosshairObject.Transform.Rotation);
@@ -116,6 +122,8 @@ public sealed class WeaponLauncher : WeaponBase
         if (Missile != null)
             for (var i = 0; i < NumBullet; i++) LaunchProjectile(Missile, muzzlePosition);
         if (Shell != null) EjectShell(Shell);
+        if (SoundGun.Count > 0 && audioSource is { IsActiveAndEnabled: true })
+            audioSource.PlayOneShot(SoundGun[Random.Range(0, SoundGun.Count)]);
         nextFireTime += FireRate;
     }
 
@@ -277,6 +285,7 @@ public sealed class WeaponLauncher : WeaponBase
             ReloadingProcess = ReloadTime > 0f ? MathF.Max(0f, (float)((end - now) / ReloadTime)) : 0f;
             if (now < end) return;
             Reloading = false;
+            Play(SoundReloaded);
             Ammo = AmmoMax;
             return;
         }
@@ -285,6 +294,12 @@ public sealed class WeaponLauncher : WeaponBase
         Reloading = true;
         reloadTimeTemp = now;
         ReloadingProcess = 1f;
+        Play(SoundReloading);
+    }
+
+    void Play(AudioClip? clip)
+    {
+        if (clip != null) audioSource?.PlayOneShot(clip);
     }
 
     /// <summary>Cosine between the gun's forward direction and the direction to the object.</summary>

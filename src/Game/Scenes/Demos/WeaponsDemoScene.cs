@@ -64,6 +64,7 @@ public static class WeaponsDemoScene
         machineGun.Ammo = machineGun.AmmoMax = 40;
         machineGun.ReloadTime = 1.5f;
         machineGun.TorqueSpeedAxis = new Vector3(0f, 0f, 900f);
+        machineGun.SoundGun.AddRange(WeaponSounds.Gunshots);
 
         var pod = Gun(head, "Missile Pod", new Vector3(0f, 0.75f, 1.1f), steel, barrels: 2);
         pod.Missile = prefabs.Missile;
@@ -76,6 +77,7 @@ public static class WeaponsDemoScene
         pod.Seeker = true;
         pod.TimeToLock = 0.8f;
         pod.DistanceLock = 120f;
+        pod.SoundGun.Add(WeaponSounds.MissileLaunch);
 
         var rayGun = Gun(head, "Ray Gun", new Vector3(0.75f, 0.1f, 1.6f), steel, barrels: 1);
         rayGun.Missile = prefabs.RayShot;
@@ -83,11 +85,14 @@ public static class WeaponsDemoScene
         rayGun.Spread = 0.3f;
         rayGun.Ammo = rayGun.AmmoMax = 12;
         rayGun.ReloadTime = 1.2f;
+        rayGun.SoundGun.Add(WeaponSounds.RayZap);
 
         foreach (var gun in new[] { machineGun, pod, rayGun })
         {
             gun.IgnoreTag.Add(PlayerTag);
             gun.SnapCrosshair = true;
+            gun.SoundReloading = WeaponSounds.Reloading;
+            gun.SoundReloaded = WeaponSounds.Reloaded;
         }
 
         var controller = turret.AddComponent<WeaponController>();

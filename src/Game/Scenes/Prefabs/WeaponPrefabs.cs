@@ -27,7 +27,11 @@ public sealed class WeaponPrefabs
         Smoke = Glow("Smoke", new Color(0.55f, 0.55f, 0.58f, 0.55f), Color.Black, 0.8f, 0.3f, 1.4f, lightRange: 0f);
         Explosion = BuildExplosion("Explosion", harmful: true);
         Wreck = BuildExplosion("Wreck Blast", harmful: false);
+        Spark.AddComponent<EffectSound>().Clips.AddRange(WeaponSounds.Impacts);
         Sparks(Spark, new Color(1f, 0.8f, 0.4f), 8, speed: new FloatRange(3f, 8f), size: new FloatRange(0.04f, 0.08f));
+        var raySound = RaySpark.AddComponent<EffectSound>();
+        raySound.Clips.AddRange(WeaponSounds.Impacts);
+        raySound.Volume = 0.6f;
         Shell = BuildShell();
         Bullet = BuildBullet();
         Missile = BuildMissile();
@@ -98,6 +102,7 @@ public sealed class WeaponPrefabs
             blast.Radius = 7f;
             blast.Force = 14f;
         }
+        go.AddComponent<EffectSound>().Clips.Add(WeaponSounds.Explosion);
         var light = go.AddComponent<Light>();
         light.Color = new Color(1f, 0.6f, 0.25f);
         light.Intensity = 4f;
