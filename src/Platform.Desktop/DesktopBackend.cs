@@ -29,6 +29,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     TextureCache? textures;
     DrawList2DRenderer? screen;
     RaylibAudioOutput? audio;
+    readonly DisplayModeApplier displayMode;
     string? pendingScreenshot;
     bool disposed;
 
@@ -38,6 +39,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
+        displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
         font = GameFont.Load(out fontProblem);
         textures = new TextureCache();
@@ -135,6 +137,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (pendingScreenshot != null) SaveScreenshot(engine, pendingScreenshot);
         textures?.EndFrame();
         Raylib.EndDrawing();
+        displayMode.Apply(engine);
     }
 
     static string ScreenshotPath(Engine engine)
