@@ -58,7 +58,11 @@ public sealed class Zarn_StoreManager : Component
     /// <summary>Buys the item when the balance covers its price: coins taken, progress saved. Otherwise nothing happens.</summary>
     public void PurchaseVirtualItem(int id)
     {
-        if ((uint)id >= (uint)VirtualItems.Length) return;
+        if ((uint)id >= (uint)VirtualItems.Length)
+        {
+            Log.Error($"The store has no virtual item {id.ToString(CultureInfo.InvariantCulture)}.");
+            return;
+        }
         var item = VirtualItems[id];
         if (!CoinsCheck(item.Price)) return;
         SaveData.Instance!.Coins -= item.Price;

@@ -18,8 +18,8 @@ public static class GameScenes
 
     static readonly (string Name, Action<Engine> Build)[] BuildList =
     [
-        (SplashScreen, e => PlaceholderScene(e, SplashScreen)),
-        (MainMenu, e => PlaceholderScene(e, MainMenu)),
+        (SplashScreen, Menus.SplashScreenScene.Build),
+        (MainMenu, Menus.MainMenuScene.Build),
         (LevelSelection, e => PlaceholderScene(e, LevelSelection)),
         (PlayerSelection, e => PlaceholderScene(e, PlayerSelection)),
         (GamePlay, e => PlaceholderScene(e, GamePlay)),

@@ -9,9 +9,11 @@ namespace Ironshift.Game.Scenes.Ui;
 public static class MenuTextures
 {
     static readonly Lazy<Sprite> disc = new(() => Sprite(Paint(64, 64, "Disc", DiscAlpha)));
+    static readonly Lazy<Sprite> glow = new(() => Sprite(Paint(128, 128, "Glow", (x, y, w, h) => MathF.Pow(MathX.Clamp01(1f - Distance(x, y, w, h) * 2f), 2.2f))));
     static readonly Lazy<Sprite> ring = new(() => Sprite(Paint(96, 96, "Ring", (x, y, w, h) => RingAlpha(x, y, w, 0.36f, 0.47f))));
     static readonly Lazy<Sprite> vignette = new(() => Sprite(Paint(128, 72, "Vignette", VignetteAlpha)));
     static readonly Lazy<Sprite> verticalFade = new(() => Sprite(Paint(4, 64, "Fade", (x, y, w, h) => 1f - y / (float)(h - 1))));
+    static readonly Lazy<Sprite> horizontalFade = new(() => Sprite(Paint(64, 4, "Side Fade", (x, y, w, h) => MathF.Pow(1f - x / (float)(w - 1), 1.5f))));
     static readonly Lazy<Sprite> coin = new(() => Sprite(Icon(64, "Coin", CoinIcon)));
     static readonly Lazy<Sprite> padlock = new(() => Sprite(Icon(64, "Padlock", PadlockIcon)));
     static readonly Lazy<Sprite> crate = new(() => Sprite(Icon(64, "Crate", CrateIcon)));
@@ -22,12 +24,16 @@ public static class MenuTextures
 
     /// <summary>A white disc with a soft edge, tinted by the image's colour.</summary>
     public static Sprite Disc => disc.Value;
+    /// <summary>A white light fading smoothly from the centre to nothing at the edge.</summary>
+    public static Sprite Glow => glow.Value;
     /// <summary>A white ring with soft edges.</summary>
     public static Sprite Ring => ring.Value;
     /// <summary>Transparent in the middle, dark at the edges.</summary>
     public static Sprite Vignette => vignette.Value;
     /// <summary>White at the top fading to nothing at the bottom.</summary>
     public static Sprite VerticalFade => verticalFade.Value;
+    /// <summary>White at the left fading to nothing at the right.</summary>
+    public static Sprite HorizontalFade => horizontalFade.Value;
     public static Sprite Coin => coin.Value;
     public static Sprite Padlock => padlock.Value;
     public static Sprite Crate => crate.Value;

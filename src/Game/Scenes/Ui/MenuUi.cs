@@ -154,7 +154,7 @@ public static class MenuUi
     public static GameObject LoadingScreen(Transform parent, string hint, out Slider bar)
     {
         var screen = Panel(parent, "LoadingScreen", MenuStyle.Night, 0f);
-        var glow = Picture(screen.Transform, "Glow", MenuTextures.Disc, MenuStyle.Orange.WithAlpha(0.08f), keepAspect: false);
+        var glow = Picture(screen.Transform, "Glow", MenuTextures.Glow, MenuStyle.Orange.WithAlpha(0.18f), keepAspect: false);
         glow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 700f));
         Label(screen.Transform, "Title", "LOADING", 46, MenuStyle.Text)
             .RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(600f, 60f));

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Ironshift.Game.Cameras;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes.Models;
+using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Settings;
+using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.Menus;
+
+using Scenes = Ironshift.Game.Framework.Scenes;
+
+/// <summary>
+/// The main menu: the robot hero on the landing pad, circled slowly by the showcase camera, with the
+/// menu column on the left (play, store, settings, help, exit), the coin balance, the row of links
+/// and extras, and the panels they open: store, settings, help, the exit dialogue, the reset
+/// confirmation and the offer wall.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string RemoveAdsNotice = "Advertisements cannot be bought off in this edition.";
+    public const string RestoreNotice = "There are no purchases to restore.";
+    public const string ResetNotice = "Progress reset: level 1, no coins.";
+
+    public static void Build(Engine engine)
+    {
+        engine.GetSystem<PlayerSettings>();
+        var publisher = engine.GetSystem<PublisherSettings>();
+        MenuStage.Build(engine);
+        Hero(engine);
+
+        var canvas = MenuUi.Canvas(engine, "Menu Canvas");
+        var root = canvas.Transform;
+        var controllerObject = new GameObject(engine, "MainMenuController");
+        var menu = controllerObject.AddComponent<Zarn_MainMenu>();
+        menu.NextScene = Scenes.LevelSelection;
+
+        var side = MenuUi.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
+        side.RectTransform.AnchorMax = new Vector2(0.55f, 1f);
+        Brand(root);
+        var store = StorePanelBuilder.Build(root);
+        var settings = SettingsPanelBuilder.Build(root);
+        var help = Help(root);
+        var exit = ExitDialogue(root, menu);
+        var notice = Notice(root);
+        var reset = ResetConfirm(root, menu, notice);
+        var offer = OfferWall(root, controllerObject);
+        Column(root, menu, store.GameObject, settings.GameObject, help, exit);
+        Links(root, menu, publisher, notice, reset);
+        Coins(root);
+        // Panels draw above the menu: move them after it.
+        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, notice.GameObject })
+            panel.Transform.SetSiblingIndex(root.ChildCount - 1);
+
+        menu.HelpScreen = help;
+        menu.ExitDialogue = exit;
+    }
+
+    static void Hero(Engine engine)
+    {
+        var robot = RobotModel.Build(engine, "Hero", RobotPaint.Jet);
+        robot.Transform.Position = new Vector3(0f, MenuStage.PadHeight, 0f);
+        robot.Transform.Rotation = MathX.Euler(0f, -25f, 0f);
+        RobotPose.Stand(robot);
+        var target = new GameObject(engine, "Cam Target");
+        target.Transform.Position = new Vector3(0f, 1.25f, 0f);
+
+        var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        cameraObject.Transform.Position = new Vector3(-1.6f, 2.3f, 6.4f);
+        cameraObject.Transform.LookAt(target.Transform.Position);
+        var orbit = cameraObject.AddComponent<CameraRotate>();
+        orbit.targetObject = target.Transform;
+        orbit.averageDistance = Vector3.Distance(cameraObject.Transform.Position, target.Transform.Position);
+        orbit.minDistance = 3.5f;
+        orbit.maxDistance = 9f;
+        orbit.yMinLimit = 2;
+        orbit.yMaxLimit = 35;
+        orbit.rotateOnOff = 0.6f;
+    }
+
+    static void Brand(Transform root)
+    {
+        var brand = MenuUi.Node(root, "Brand").Place(Vector2.Zero, new Vector2(60f, 46f), new Vector2(420f, 110f));
+        SplashScreenScene.Emblem(brand.Transform, new Vector2(-165f, 0f), 86f);
+        var title = MenuUi.Label(brand.Transform, "Title", "IRONSHIFT", 54, MenuStyle.Text, TextAnchor.MiddleLeft);
+        title.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
+        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(104f, -10f), new Vector2(320f, 64f), new Vector2(0f, 0.5f));
+        MenuUi.Label(brand.Transform, "Tagline", "TRANSFORM  ·  FLY  ·  FIGHT", 15, MenuStyle.Orange, TextAnchor.MiddleLeft)
+            .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(107f, 30f), new Vector2(320f, 24f), new Vector2(0f, 0.5f));
+    }
+
+    static void Column(Transform root, Zarn_MainMenu menu, GameObject store, GameObject settings, GameObject help, GameObject exit)
+    {
+        var play = MenuUi.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 32);
+        play.RectTransform.Place(Vector2.Zero, new Vector2(60f, 210f), new Vector2(330f, 78f));
+        play.OnClick.AddListener(menu.PlayBtn);
+        var y = 306f;
+        Entry(root, "StoreButton", "STORE", ref y).OnClick.AddListener(() => store.SetActive(true));
+        Entry(root, "SettingsButton", "SETTINGS", ref y).OnClick.AddListener(() => settings.SetActive(true));
+        Entry(root, "HelpButton", "HOW TO PLAY", ref y).OnClick.AddListener(() => help.SetActive(true));
+        Entry(root, "ExitButton", "EXIT", ref y).OnClick.AddListener(() => exit.SetActive(true));
+    }
+
+    static Button Entry(Transform root, string name, string label, ref float y)
+    {
+        var button = MenuUi.Button(root, name, label, ButtonLook.Secondary);
+        button.RectTransform.Place(Vector2.Zero, new Vector2(60f, y), new Vector2(330f, 54f));
+        y += 66f;
+        return button;
+    }
+
+    static void Links(Transform root, Zarn_MainMenu menu, PublisherSettings publisher, MenuNotice notice, GameObject reset)
+    {
+        var row = MenuUi.Node(root, "Links").Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(1100f, 44f), new Vector2(1f, 1f));
+        var x = 0f;
+        Link(row, "ResetButton", "RESET", ref x, ButtonLook.Danger).OnClick.AddListener(() => reset.SetActive(true));
+        var restore = Link(row, "RestoreButton", "RESTORE", ref x);
+        restore.OnClick.AddListener(menu.RestorePurchases);
+        restore.OnClick.AddListener(() => notice.Show(RestoreNotice));
+        var noAds = Link(row, "RemoveAdsButton", "NO ADS", ref x);
+        noAds.OnClick.AddListener(menu.RemoveAds);
+        noAds.OnClick.AddListener(() => notice.Show(RemoveAdsNotice));
+        // The video channel and the social page have no address by default: their buttons show once one is set.
+        if (publisher.SocialPage.Length > 0) Link(row, "SocialButton", "COMMUNITY", ref x).OnClick.AddListener(menu.FaceBookBtn);
+        if (publisher.VideoChannel.Length > 0) Link(row, "VideoButton", "VIDEOS", ref x).OnClick.AddListener(menu.YouTubeBtn);
+        Link(row, "MoreGamesButton", "MORE GAMES", ref x).OnClick.AddListener(menu.MoreFunBtn);
+        Link(row, "RateButton", "RATE ★", ref x).OnClick.AddListener(menu.ShowRateUs);
+        MenuUi.Label(root, "Version", "v1.0", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.LowerLeft)
+            .RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 24f), new Vector2(0f, 1f));
+    }
+
+    // Links fill the row from the right.
+    static Button Link(RectTransform row, string name, string label, ref float x, ButtonLook look = ButtonLook.Secondary)
+    {
+        var button = MenuUi.Button(row.Transform, name, label, look, MenuStyle.SmallSize);
+        button.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-x, 0f), new Vector2(140f, 44f), new Vector2(1f, 0.5f));
+        x += 152f;
+        return button;
+    }
+
+    static void Coins(Transform root)
+    {
+        var pill = MenuUi.Panel(root, "CoinBalance", MenuStyle.PanelFill, 22f, catchesTouches: false);
+        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(190f, 46f), new Vector2(1f, 0f));
+        MenuUi.Picture(pill.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f), new Vector2(0f, 0.5f));
+        var label = MenuUi.Label(pill.Transform, "Amount", "0", 24, MenuStyle.Gold, TextAnchor.MiddleRight);
+        label.RectTransform.Stretch(48f, 0f, 18f, 0f);
+        pill.GameObject.AddComponent<CoinBalance>().Label = label;
+    }
+
+    static GameObject Help(Transform root)
+    {
+        const string text =
+            "Move with W A S D or the arrow keys and look around with the mouse.\n" +
+            "Attack with the left mouse button; jump with Space.\n" +
+            "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
+            "Transform into your vehicle to cross the city fast: the jet flies, the fire truck drives and puts out fires, the helicopter hovers.\n" +
+            "Win missions to unlock the next level and earn coins for the store.";
+        var card = MenuUi.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
+        var panel = card.Transform.Parent!.GameObject;
+        var close = MenuUi.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
+        close.OnClick.AddListener(() => panel.SetActive(false));
+        MenuUi.DialogButtons(card, close);
+        return panel;
+    }
+
+    static GameObject ExitDialogue(Transform root, Zarn_MainMenu menu)
+    {
+        var card = MenuUi.Dialog(root, "ExitDialogue", "LEAVE IRONSHIFT?", "Your progress is saved.", new Vector2(600f, 300f));
+        var panel = card.Transform.Parent!.GameObject;
+        var stay = MenuUi.Button(card.Transform, "ExitNoButton", "STAY", ButtonLook.Secondary);
+        stay.OnClick.AddListener(() => panel.SetActive(false));
+        var quit = MenuUi.Button(card.Transform, "ExitYesButton", "QUIT", ButtonLook.Danger);
+        quit.OnClick.AddListener(menu.Exit);
+        MenuUi.DialogButtons(card, stay, quit);
+        return panel;
+    }
+
+    static GameObject ResetConfirm(Transform root, Zarn_MainMenu menu, MenuNotice notice)
+    {
+        var card = MenuUi.Dialog(root, "ResetConfirm", "RESET PROGRESS?",
+            "Every unlocked level and all your coins will be lost. This cannot be undone.", new Vector2(620f, 320f));
+        var panel = card.Transform.Parent!.GameObject;
+        var cancel = MenuUi.Button(card.Transform, "ResetNoButton", "CANCEL", ButtonLook.Secondary);
+        cancel.OnClick.AddListener(() => panel.SetActive(false));
+        var confirm = MenuUi.Button(card.Transform, "ResetYesButton", "RESET", ButtonLook.Danger);
+        confirm.OnClick.AddListener(menu.ResetSaveData);
+        confirm.OnClick.AddListener(() =>
+        {
+            panel.SetActive(false);
+            notice.Show(ResetNotice);
+        });
+        MenuUi.DialogButtons(card, cancel, confirm);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static GameObject OfferWall(Transform root, GameObject controllerObject)
+    {
+        var panel = MenuUi.Panel(root, "OfferWall", MenuStyle.PanelFill, 16f);
+        panel.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(360f, 200f), new Vector2(1f, 0.5f));
+        MenuUi.Panel(panel.Transform, "Accent", MenuStyle.Cyan, 3f, catchesTouches: false)
+            .RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 18f), new Vector2(60f, 4f));
+        MenuUi.Label(panel.Transform, "Title", "SUPPORT IRONSHIFT", MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
+            .RectTransform.Place(Vector2.Zero, new Vector2(24f, 30f), new Vector2(320f, 34f));
+        MenuUi.Label(panel.Transform, "Message", "Watch a short video to help keep the game free.", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.UpperLeft)
+            .RectTransform.Place(Vector2.Zero, new Vector2(24f, 70f), new Vector2(312f, 50f));
+        var wall = controllerObject.AddComponent<Zarn_OfferWall>();
+        wall.OfferWall = panel.GameObject;
+        var watch = MenuUi.Button(panel.Transform, "OfferWatchButton", "WATCH", ButtonLook.Confirm, MenuStyle.SmallSize + 2);
+        watch.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(150f, 46f), new Vector2(0f, 1f));
+        watch.OnClick.AddListener(wall.ShowRewardedVideo);
+        watch.OnClick.AddListener(wall.RewardedVideoCompleted);
+        var later = MenuUi.Button(panel.Transform, "OfferLaterButton", "NOT NOW", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
+        later.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 46f), new Vector2(1f, 1f));
+        later.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        return panel.GameObject;
+    }
+
+    static MenuNotice Notice(Transform root)
+    {
+        var toast = MenuUi.Panel(root, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
+        toast.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(620f, 56f), new Vector2(0.5f, 0f));
+        var group = toast.GameObject.AddComponent<CanvasGroup>();
+        group.Show(false);
+        var notice = toast.GameObject.AddComponent<MenuNotice>();
+        notice.Group = group;
+        notice.Message = MenuUi.Label(toast.Transform, "Message", "", MenuStyle.BodySize, MenuStyle.Text);
+        return notice;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes.Ui;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.Menus;
+
+/// <summary>
+/// Builds the store panel (hidden): the coin balance, three pieces of gear bought with coins, and
+/// three coin packs that are shown but not sold. Each tile is a button with the children "Name",
+/// "Price" and "Icon" that the store fills in.
+/// </summary>
+public static class StorePanelBuilder
+{
+    public const string PanelName = "StorePanel";
+    static readonly Vector2 TileSize = new(230f, 190f);
+
+    public static readonly VirtualItem[] Gear =
+    [
+        new() { Name = "Ammo Crate", ItemKey = "Bullets", Price = 50, AmountToGive = 100, Icon = MenuTextures.Crate },
+        new() { Name = "Repair Kit", ItemKey = "RepairKit", Price = 120, AmountToGive = 1, Icon = MenuTextures.Repair },
+        new() { Name = "Missile Pack", ItemKey = "Missiles", Price = 200, AmountToGive = 6, Icon = MenuTextures.Missile },
+    ];
+
+    public static readonly CurrencyItem[] CoinPacks =
+    [
+        new() { Name = "Pouch of Coins", ItemKey = "coins_1000", Price = "$0.99", Icon = MenuTextures.Coin },
+        new() { Name = "Chest of Coins", ItemKey = "coins_6000", Price = "$4.99", Icon = MenuTextures.CoinPile },
+        new() { Name = "Vault of Coins", ItemKey = "coins_15000", Price = "$9.99", Icon = MenuTextures.Star },
+    ];
+
+    static readonly string[] PackAmounts = ["1,000 coins", "6,000 coins", "15,000 coins"];
+
+    public static Zarn_StoreManager Build(Transform parent)
+    {
+        var size = new Vector2(900f, 640f);
+        var card = MenuUi.Dialog(parent, PanelName, "STORE", "", size);
+        var panelObject = card.Transform.Parent!.GameObject;
+        var store = panelObject.AddComponent<Zarn_StoreManager>();
+
+        var balance = MenuUi.Panel(card.Transform, "Balance", MenuStyle.Track, 18f, catchesTouches: false);
+        balance.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-36f, 40f), new Vector2(170f, 40f), new Vector2(1f, 0f));
+        MenuUi.Picture(balance.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
+        store.Coins = MenuUi.Label(balance.Transform, "Coins", "0", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleRight);
+        store.Coins.RectTransform.Stretch(44f, 0f, 14f, 0f);
+
+        Heading(card, "GEAR", "Paid for with coins earned in missions.", 100f);
+        var gear = new VirtualItem[Gear.Length];
+        for (var i = 0; i < Gear.Length; i++)
+        {
+            var item = Gear[i];
+            gear[i] = new VirtualItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, AmountToGive = item.AmountToGive, Icon = item.Icon };
+            gear[i].ItemButton = Tile(card, "Gear " + item.ItemKey, i, 150f, "x" + item.AmountToGive.ToString(CultureInfo.InvariantCulture), coinPrice: true);
+        }
+        Heading(card, "COIN PACKS", "Not sold in this edition of the game.", 360f);
+        var packs = new CurrencyItem[CoinPacks.Length];
+        for (var j = 0; j < CoinPacks.Length; j++)
+        {
+            var item = CoinPacks[j];
+            packs[j] = new CurrencyItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, Icon = item.Icon };
+            packs[j].ItemButton = Tile(card, "Pack " + item.ItemKey, j, 410f, PackAmounts[j], coinPrice: false);
+        }
+        store.VirtualItems = gear;
+        store.CurrencyItems = packs;
+
+        var close = MenuUi.Button(card.Transform, "StoreCloseButton", "CLOSE", ButtonLook.Secondary);
+        close.OnClick.AddListener(store.CloseStore);
+        close.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 50f), new Vector2(0.5f, 1f));
+        panelObject.SetActive(false);
+        return store;
+    }
+
+    static void Heading(RectTransform card, string title, string note, float y)
+    {
+        MenuUi.Label(card.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft)
+            .RectTransform.Place(Vector2.Zero, new Vector2(60f, y), new Vector2(200f, 30f));
+        MenuUi.Label(card.Transform, title + " Note", note, MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleRight)
+            .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-60f, y), new Vector2(500f, 30f), new Vector2(1f, 0f));
+    }
+
+    static Button Tile(RectTransform card, string name, int column, float y, string amount, bool coinPrice)
+    {
+        var x = 60f + column * (TileSize.X + 25f);
+        var tile = MenuUi.Panel(card.Transform, name, MenuStyle.Steel, 14f);
+        tile.RectTransform.Place(Vector2.Zero, new Vector2(x, y), TileSize);
+        var button = tile.GameObject.AddComponent<Button>();
+        button.NormalColor = new Color(0.9f, 0.9f, 0.9f);
+        button.HighlightedColor = new Color(1f, 1f, 1f);
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        var icon = MenuUi.Picture(tile.Transform, Zarn_StoreManager.IconChild, MenuTextures.Disc, Color.White);
+        icon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(72f, 72f), new Vector2(0.5f, 0f));
+        MenuUi.Label(tile.Transform, Zarn_StoreManager.NameChild, "", MenuStyle.BodySize, MenuStyle.Text)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
+        MenuUi.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
+        var priceBar = MenuUi.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
+        priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 36f), new Vector2(0.5f, 1f));
+        var price = MenuUi.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
+        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 36f), new Vector2(0.5f, 1f));
+        if (coinPrice)
+            MenuUi.Picture(priceBar.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(24f, 24f), new Vector2(0f, 0.5f));
+        return button;
+    }
+}
