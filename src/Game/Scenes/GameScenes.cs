@@ -20,8 +20,8 @@ public static class GameScenes
     [
         (SplashScreen, Menus.SplashScreenScene.Build),
         (MainMenu, Menus.MainMenuScene.Build),
-        (LevelSelection, e => PlaceholderScene(e, LevelSelection)),
-        (PlayerSelection, e => PlaceholderScene(e, PlayerSelection)),
+        (LevelSelection, Menus.LevelSelectionScene.Build),
+        (PlayerSelection, Menus.PlayerSelectionScene.Build),
         (GamePlay, e => PlaceholderScene(e, GamePlay)),
         // Demos come after the game's own scenes so the game's scene numbers stay as they are.
         (RenderDemoScene.Name, RenderDemoScene.Build),

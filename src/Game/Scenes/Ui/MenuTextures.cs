@@ -14,6 +14,7 @@ public static class MenuTextures
     static readonly Lazy<Sprite> vignette = new(() => Sprite(Paint(128, 72, "Vignette", VignetteAlpha)));
     static readonly Lazy<Sprite> verticalFade = new(() => Sprite(Paint(4, 64, "Fade", (x, y, w, h) => 1f - y / (float)(h - 1))));
     static readonly Lazy<Sprite> horizontalFade = new(() => Sprite(Paint(64, 4, "Side Fade", (x, y, w, h) => MathF.Pow(1f - x / (float)(w - 1), 1.5f))));
+    static readonly Lazy<Sprite> horizontalFadeRight = new(() => Sprite(Paint(64, 4, "Side Fade Right", (x, y, w, h) => MathF.Pow(x / (float)(w - 1), 1.5f))));
     static readonly Lazy<Sprite> coin = new(() => Sprite(Icon(64, "Coin", CoinIcon)));
     static readonly Lazy<Sprite> padlock = new(() => Sprite(Icon(64, "Padlock", PadlockIcon)));
     static readonly Lazy<Sprite> crate = new(() => Sprite(Icon(64, "Crate", CrateIcon)));
@@ -34,6 +35,8 @@ public static class MenuTextures
     public static Sprite VerticalFade => verticalFade.Value;
     /// <summary>White at the left fading to nothing at the right.</summary>
     public static Sprite HorizontalFade => horizontalFade.Value;
+    /// <summary>White at the right fading to nothing at the left.</summary>
+    public static Sprite HorizontalFadeRight => horizontalFadeRight.Value;
     public static Sprite Coin => coin.Value;
     public static Sprite Padlock => padlock.Value;
     public static Sprite Crate => crate.Value;

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Settings;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.Menus;
+
+using Scenes = Ironshift.Game.Framework.Scenes;
+
+/// <summary>
+/// Level selection: a mission board of ten level buttons named 1 to 10 (locked ones show a padlock,
+/// cleared ones a tick), the back button, and the loading screen that takes over once a level is chosen.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const int LevelCount = 10;
+    static readonly string[] Areas = ["Harbour", "Old Town", "Rail Yard", "Airfield", "Downtown", "Industrial Park", "Bridges", "Refinery", "Docks Ablaze", "Skyline"];
+
+    public static void Build(Engine engine)
+    {
+        engine.GetSystem<PlayerSettings>();
+        var canvas = MenuUi.Canvas(engine, "Level Canvas");
+        var root = canvas.Transform;
+        Backdrop(root);
+
+        var controllerObject = new GameObject(engine, "LevelSelectionController");
+        var selection = controllerObject.AddComponent<Zarn_LevelSelection>();
+        selection.PreviousScene = Scenes.MainMenu;
+        selection.NextScene = Scenes.PlayerSelection;
+        selection.Locked = true;
+        selection.PlayableLevels = LevelCount;
+
+        MenuUi.Label(root, "Title", "SELECT MISSION", MenuStyle.HeadingSize + 8, MenuStyle.Text)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(800f, 56f), new Vector2(0.5f, 0f));
+        MenuUi.Label(root, "Subtitle", "Clear a mission to open the next one.", MenuStyle.BodySize, MenuStyle.TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 102f), new Vector2(800f, 30f), new Vector2(0.5f, 0f));
+        var back = MenuUi.Button(root, "BackButton", "◀  BACK", ButtonLook.Secondary);
+        back.RectTransform.Place(Vector2.Zero, new Vector2(40f, 40f), new Vector2(170f, 52f));
+        back.OnClick.AddListener(selection.BackBtn);
+
+        var panel = MenuUi.Node(root, "LevelsPanel").Place(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1090f, 420f), new Vector2(0.5f, 0f));
+        var grid = panel.GameObject.AddComponent<GridLayout>();
+        grid.Columns = 5;
+        grid.CellSize = new Vector2(198f, 196f);
+        grid.Spacing = new Vector2(25f, 26f);
+        grid.CenterRows = true;
+        for (var level = 1; level <= LevelCount; level++) LevelButton(panel.Transform, level);
+        selection.LevelsPanel = panel.GameObject;
+
+        selection.LoadingScreen = MenuUi.LoadingScreen(root, "Gear up: your hero is next.", out var bar);
+        selection.FillBar = bar;
+    }
+
+    static void Backdrop(Transform root)
+    {
+        MenuUi.Panel(root, "Backdrop", MenuStyle.Night, 0f);
+        MenuUi.Picture(root, "Sky", MenuTextures.VerticalFade, MenuStyle.SteelLight.WithAlpha(0.5f), keepAspect: false);
+        var grid = MenuUi.Node(root, "Map Grid");
+        for (var i = 1; i < 16; i++)
+            MenuUi.Panel(grid.Transform, "Column " + i, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
+                .RectTransform.Place(Vector2.Zero, new Vector2(i * 80f, 0f), new Vector2(1f, 720f));
+        for (var j = 1; j < 9; j++)
+            MenuUi.Panel(grid.Transform, "Row " + j, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
+                .RectTransform.Place(Vector2.Zero, new Vector2(0f, j * 80f), new Vector2(1280f, 1f));
+        MenuUi.Picture(root, "Glow", MenuTextures.Glow, MenuStyle.Orange.WithAlpha(0.12f), keepAspect: false)
+            .RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1300f, 700f));
+        MenuUi.Picture(root, "Vignette", MenuTextures.Vignette, new Color(0f, 0f, 0f, 0.6f), keepAspect: false);
+    }
+
+    static void LevelButton(Transform panel, int level)
+    {
+        var number = level.ToString(CultureInfo.InvariantCulture);
+        var tile = MenuUi.Panel(panel, number, MenuStyle.Steel, 16f);
+        var go = tile.GameObject;
+        var button = go.AddComponent<Button>();
+        button.NormalColor = new Color(0.92f, 0.92f, 0.92f);
+        button.HighlightedColor = Color.White;
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        button.DisabledColor = new Color(0.55f, 0.58f, 0.64f, 0.8f);
+        var band = MenuUi.Panel(go.Transform, "Band", MenuStyle.OrangeDeep, 16f, catchesTouches: false);
+        band.RectTransform.AnchorMax = new Vector2(1f, 0.1f);
+
+        var open = MenuUi.Node(go.Transform, "Number");
+        var digits = MenuUi.Label(open.Transform, "Digits", level.ToString("00", CultureInfo.InvariantCulture), 64, MenuStyle.Text);
+        digits.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
+        digits.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 80f), new Vector2(0.5f, 0f));
+        MenuUi.Label(open.Transform, "Area", Areas[(level - 1) % Areas.Length].ToUpperInvariant(), MenuStyle.SmallSize - 1, MenuStyle.TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
+
+        var locked = MenuUi.Node(go.Transform, "Lock");
+        MenuUi.Picture(locked.Transform, "Padlock", MenuTextures.Padlock, Color.White)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
+        MenuUi.Label(locked.Transform, "Caption", "LOCKED", MenuStyle.SmallSize, MenuStyle.TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
+        locked.GameObject.SetActive(false);
+
+        var cleared = MenuUi.Picture(go.Transform, "Cleared", MenuTextures.Star, Color.White);
+        cleared.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(34f, 34f), new Vector2(1f, 0f));
+        cleared.GameObject.SetActive(false);
+
+        var look = go.AddComponent<LevelButtonLook>();
+        look.Button = button;
+        look.Number = open.GameObject;
+        look.Lock = locked.GameObject;
+        look.Cleared = cleared.GameObject;
+        look.Level = level;
+        look.Band = band;
+        look.OpenColor = MenuStyle.OrangeDeep;
+        look.LockedColor = MenuStyle.SteelLight;
+    }
+}
