@@ -147,7 +147,7 @@ public static class MainMenuScene
         var pill = MenuUi.Panel(root, "CoinBalance", MenuStyle.PanelFill, 22f, catchesTouches: false);
         pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(190f, 46f), new Vector2(1f, 0f));
         MenuUi.Picture(pill.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f), new Vector2(0f, 0.5f));
-        var label = MenuUi.Label(pill.Transform, "Amount", "0", 24, MenuStyle.Gold, TextAnchor.MiddleRight);
+        var label = MenuUi.Label(pill.Transform, "CoinAmount", "0", 24, MenuStyle.Gold, TextAnchor.MiddleRight);
         label.RectTransform.Stretch(48f, 0f, 18f, 0f);
         pill.GameObject.AddComponent<CoinBalance>().Label = label;
     }
@@ -165,6 +165,7 @@ public static class MainMenuScene
         var close = MenuUi.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
         close.OnClick.AddListener(() => panel.SetActive(false));
         MenuUi.DialogButtons(card, close);
+        panel.SetActive(false);
         return panel;
     }
 
@@ -177,6 +178,7 @@ public static class MainMenuScene
         var quit = MenuUi.Button(card.Transform, "ExitYesButton", "QUIT", ButtonLook.Danger);
         quit.OnClick.AddListener(menu.Exit);
         MenuUi.DialogButtons(card, stay, quit);
+        panel.SetActive(false);
         return panel;
     }
 
@@ -218,6 +220,7 @@ public static class MainMenuScene
         var later = MenuUi.Button(panel.Transform, "OfferLaterButton", "NOT NOW", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         later.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 46f), new Vector2(1f, 1f));
         later.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 

@@ -150,7 +150,7 @@ public static class MenuUi
         }
     }
 
-    /// <summary>The full-screen loading screen with its progress bar (value 0 to 1) and a hint line.</summary>
+    /// <summary>The full-screen loading screen (hidden) with its progress bar (value 0 to 1) and a hint line.</summary>
     public static GameObject LoadingScreen(Transform parent, string hint, out Slider bar)
     {
         var screen = Panel(parent, "LoadingScreen", MenuStyle.Night, 0f);
@@ -162,6 +162,7 @@ public static class MenuUi
         bar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 22f));
         Label(screen.Transform, "Hint", hint, MenuStyle.BodySize, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 60f));
+        screen.GameObject.SetActive(false);
         return screen.GameObject;
     }
 }

@@ -5,8 +5,11 @@ namespace Ironshift.Platform.Kit;
 
 /// <summary>
 /// Opens a web address in the desktop's browser. Only absolute http and https addresses are opened,
-/// handed as one argument to the desktop opener (xdg-open, open, explorer), never through a shell;
-/// an empty address opens nothing. Headless engines only record what they would open.
+/// and only when they are written in the plain characters of a web address (no quotes, semicolons,
+/// backslashes, dollar signs, spaces or control characters, no user name before the host), since the
+/// desktop opener is itself a script on some systems. The address is handed as one argument to the
+/// desktop opener (xdg-open, open, explorer), never through a shell; an empty address opens nothing.
+/// Headless engines only record what they would open.
 /// </summary>
 public sealed class AddressOpener : EngineSystem
 {
@@ -47,18 +50,24 @@ public sealed class AddressOpener : EngineSystem
         }
     }
 
-    /// <summary>An absolute http or https address with a host and no whitespace or control characters.</summary>
+    /// <summary>An absolute http or https address with a host, no user name, and only plain address characters.</summary>
     public static bool TryParseWebAddress(string address, out Uri uri)
     {
         uri = null!;
         foreach (var c in address)
-            if (char.IsWhiteSpace(c) || char.IsControl(c)) return false;
+            if (!IsPlainAddressCharacter(c)) return false;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return false;
         if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
-        if (string.IsNullOrEmpty(parsed.Host)) return false;
+        if (string.IsNullOrEmpty(parsed.Host) || parsed.UserInfo.Length > 0) return false;
         uri = parsed;
         return true;
     }
+
+    /// <summary>Letters, digits and the address punctuation - . _ ~ : / ? # [ ] @ ! &amp; ( ) * + , = %.</summary>
+    static bool IsPlainAddressCharacter(char c) =>
+        c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9'
+          or '-' or '.' or '_' or '~' or ':' or '/' or '?' or '#' or '[' or ']' or '@'
+          or '!' or '&' or '(' or ')' or '*' or '+' or ',' or '=' or '%';
 
     /// <summary>The desktop opener of this platform with the address as its only argument.</summary>
     public static ProcessStartInfo StartInfoFor(string address)

@@ -1,0 +1,129 @@
+using Ironshift.Game.Settings;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Tests.Settings;
+
+public sealed class PlayerSettingsTests : IDisposable
+{
+    readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "ironshift-settings-" + Guid.NewGuid().ToString("N"));
+    readonly List<HeadlessHost> hosts = new();
+
+    public void Dispose()
+    {
+        foreach (var h in hosts) h.Dispose();
+        if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    /// <summary>A run of the game on the shared data directory.</summary>
+    HeadlessHost Run()
+    {
+        var host = new HeadlessHost(dataDirectory: dataDirectory);
+        host.Engine.DataDirectory.EnsureExists();
+        hosts.Add(host);
+        return host;
+    }
+
+    static AxisBinding Axis(HeadlessHost host, string name) => host.Engine.Input.Map.Axis(name)!;
+
+    [Fact]
+    public void A_first_run_has_the_defaults_and_leaves_the_window_as_it_was_opened()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        Assert.Equal((100, 70, 100, false, true), (s.MasterVolume, s.MusicVolume, s.MouseSensitivity, s.InvertLookY, s.ShowOnScreenControls));
+        Assert.Equal(0, host.Engine.GetSystem<DisplaySettings>().Version);
+        Assert.Equal(0.1f, Axis(host, "Mouse X").MouseScale, 5);
+    }
+
+    [Theory]
+    [InlineData(200, 0.2f)]
+    [InlineData(50, 0.05f)]
+    [InlineData(1000, 0.3f)]
+    [InlineData(0, 0.01f)]
+    public void Mouse_sensitivity_scales_both_look_axes_from_their_own_speed(int percent, float scale)
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        s.MouseSensitivity = 250;
+        s.MouseSensitivity = percent;
+        Assert.Equal(scale, Axis(host, "Mouse X").MouseScale, 5);
+        Assert.Equal(scale, Axis(host, "Mouse Y").MouseScale, 5);
+    }
+
+    [Fact]
+    public void Inverted_look_turns_the_vertical_mouse_axis_round()
+    {
+        var host = Run();
+        host.Engine.GetSystem<PlayerSettings>().InvertLookY = true;
+        Assert.True(Axis(host, "Mouse Y").Invert);
+        Assert.False(Axis(host, "Mouse X").Invert);
+        host.MoveMouse(new(100f, 100f));
+        host.Step();
+        host.MoveMouse(new(100f, 140f));
+        host.Step();
+        Assert.True(host.Engine.Input.GetAxisRaw("Mouse Y") > 0f, "moving the mouse down looks up when inverted");
+    }
+
+    [Fact]
+    public void A_scene_with_its_own_bindings_gets_the_settings_too()
+    {
+        var host = Run();
+        host.Engine.Scenes.Register("Flight", e => e.Input.Map = InputMap.CreateDefault());
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        s.MouseSensitivity = 150;
+        s.InvertLookY = true;
+        host.LoadScene("Flight");
+        Assert.Equal(0.15f, Axis(host, "Mouse X").MouseScale, 5);
+        Assert.True(Axis(host, "Mouse Y").Invert);
+    }
+
+    [Fact]
+    public void Changes_are_stored_once_the_pointer_is_let_go_and_come_back_in_the_next_run()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        host.HoldMouse();
+        s.MasterVolume = 40;
+        s.MusicVolume = 120;
+        s.ShowOnScreenControls = false;
+        host.Step(3);
+        Assert.False(host.Engine.Preferences.HasKey(PlayerSettings.MasterVolumeKey));
+        host.ReleaseMouse();
+        host.Step();
+        Assert.Equal(40, host.Engine.Preferences.GetInt(PlayerSettings.MasterVolumeKey));
+        Assert.Equal(0, host.Engine.Preferences.GetInt(PlayerSettings.OnScreenControlsKey, 1));
+
+        var next = Run().Engine.GetSystem<PlayerSettings>();
+        Assert.Equal((40, 100, false), (next.MasterVolume, next.MusicVolume, next.ShowOnScreenControls));
+        Assert.Equal(0.4f, next.MusicLoudness, 5);
+    }
+
+    [Fact]
+    public void A_chosen_display_mode_is_asked_of_the_window_now_and_in_the_next_run()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        s.Fullscreen = true;
+        s.VSync = false;
+        var display = host.Engine.GetSystem<DisplaySettings>();
+        Assert.True(display.Fullscreen);
+        Assert.False(display.VSync);
+        host.Step();
+
+        var next = Run();
+        next.Engine.GetSystem<PlayerSettings>();
+        var again = next.Engine.GetSystem<DisplaySettings>();
+        Assert.True(again.Version > 0);
+        Assert.Equal((true, false), (again.Fullscreen, again.VSync));
+    }
+
+    [Fact]
+    public void Stored_values_out_of_range_are_brought_back_in()
+    {
+        var host = Run();
+        host.Engine.Preferences.SetInt(PlayerSettings.MouseSensitivityKey, -20);
+        host.Engine.Preferences.SetInt(PlayerSettings.MasterVolumeKey, 900);
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        Assert.Equal((PlayerSettings.MinMouseSensitivity, 100), (s.MouseSensitivity, s.MasterVolume));
+    }
+}
