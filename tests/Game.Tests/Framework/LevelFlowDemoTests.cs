@@ -73,6 +73,28 @@ public sealed class LevelFlowDemoTests : SessionTest
     }
 
     [Fact]
+    public void Running_out_of_time_ticks_for_the_last_15_seconds_then_loses_with_the_reason_shown()
+    {
+        Press("Accept");
+        Host.StepSeconds(44f);
+        Assert.DoesNotContain("Countdown tick", SoundsPlayed());
+        Host.StepSeconds(1f);
+        Assert.Contains("Countdown tick", SoundsPlayed());
+        Assert.Equal(Color.Red, Find("Time").GetComponent<Text>()!.Color);
+
+        Host.StepSeconds(15.5f);
+        Assert.Equal(GameManager.LostStatus, Session.GameStatus);
+        Assert.Contains("Level lost", SoundsPlayed());
+        Assert.True(Host.StepUntil(() => Engine.Find("Level failed") != null, 100));
+        Assert.Equal("The countdown ran out.", Find("Reason text").GetComponent<Text>()!.Content);
+        Assert.Equal(1, SaveData.Instance!.Level);
+
+        Assert.True(Host.StepUntil(() => Engine.Time.TimeScale == 0f, 200));
+        Press("Retry");
+        Assert.True(Host.StepUntil(() => Engine.Find("Mission panel") != null, 60), "the reloaded scene offers the mission again");
+    }
+
+    [Fact]
     public void Declining_and_walking_back_in_offers_the_mission_again()
     {
         Press("Decline");
