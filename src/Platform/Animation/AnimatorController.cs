@@ -66,10 +66,14 @@ public sealed class AnimatorController
     /// <summary>The bound form animators run on; built once, and the description freezes.</summary>
     internal CompiledController Compile()
     {
-        if (compiled != null) return compiled;
-        var problems = Validate();
-        if (problems.Count > 0) throw new InvalidOperationException($"Controller '{Name}': {string.Join("; ", problems)}");
-        compiled = new CompiledController(this);
-        return compiled;
+        // Engines in parallel (tests, tools) may bind one shared controller at the same time.
+        lock (parameters)
+        {
+            if (compiled != null) return compiled;
+            var problems = Validate();
+            if (problems.Count > 0) throw new InvalidOperationException($"Controller '{Name}': {string.Join("; ", problems)}");
+            compiled = new CompiledController(this);
+            return compiled;
+        }
     }
 }
