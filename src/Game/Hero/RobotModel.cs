@@ -22,7 +22,10 @@ public static class RobotModel
     public const string ShinL = "ShinL";
     public const string LegR = "LegR";
     public const string ShinR = "ShinR";
-    /// <summary>The jet pack on the back; its scale is the thrust flame's size.</summary>
+    /// <summary>
+    /// The thrust flame under the jet pack (the pack itself belongs to the torso): its scale is the
+    /// flame's size, built at hovering size; the ground clips shrink it to nothing.
+    /// </summary>
     public const string Jet = "Jet";
 
     /// <summary>A part, its parent (null for the hips) and its joint's place in the parent's frame.</summary>
@@ -42,7 +45,7 @@ public static class RobotModel
         new(ShinL, LegL, new Vector3(0f, -0.9f, 0f)),
         new(LegR, Hips, new Vector3(0.4f, -0.1f, 0f)),
         new(ShinR, LegR, new Vector3(0f, -0.9f, 0f)),
-        new(Jet, Torso, new Vector3(0f, 0.6f, -0.45f)),
+        new(Jet, Torso, new Vector3(0f, 0.2f, -0.58f)),
     ];
 
     /// <summary>The path of a part under the animator's object, as the clips name it ("Hips/Torso/ArmL").</summary>

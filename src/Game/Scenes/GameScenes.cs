@@ -27,6 +27,7 @@ public static class GameScenes
         (RenderDemoScene.Name, RenderDemoScene.Build),
         (WeaponsDemoScene.Name, WeaponsDemoScene.Build),
         (LevelFlowDemoScene.Name, LevelFlowDemoScene.Build),
+        (AnimationDemoScene.Name, AnimationDemoScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

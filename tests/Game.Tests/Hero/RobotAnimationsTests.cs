@@ -206,6 +206,27 @@ public class RobotAnimationsTests
         Assert.True(a.IsInState(RobotAnimations.AttackLayer, "Empty"));
     }
 
+    [Theory]
+    [InlineData(RobotAnimations.Shoot)]
+    [InlineData(RobotAnimations.FlyShoot)]
+    public void The_water_gun_arm_points_ahead_while_either_shoot_flag_is_set(string flag)
+    {
+        using var host = Host();
+        var robot = new Robot(host);
+        var a = robot.Animator;
+        Vector3 ArmDown() => MathX.Rotate(robot.Parts[RobotModel.ArmR].Rotation, -Vector3.UnitY);
+        host.StepSeconds(0.5f);
+        Assert.True(ArmDown().Y < -0.9f);
+        a.SetBool(flag, true);
+        host.StepSeconds(0.5f);
+        Assert.True(a.IsInState(RobotAnimations.ShootLayer, "Shoot"));
+        Assert.True(ArmDown().Z > 0.9f, $"gun arm points along {ArmDown()}");
+        a.SetBool(flag, false);
+        host.StepSeconds(0.5f);
+        Assert.True(a.IsInState(RobotAnimations.ShootLayer, "Empty"));
+        Assert.True(ArmDown().Y < -0.9f);
+    }
+
     [Fact]
     public void A_jump_keeps_the_pace_it_was_made_at()
     {
