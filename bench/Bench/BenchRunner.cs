@@ -11,6 +11,7 @@ public static class BenchRunner
         ["level-flow"] = LevelFlowBench.Run,
         ["weapons"] = WeaponsBench.Run,
         ["render"] = RenderBench.Run,
+        ["animation"] = AnimationBench.Run,
     };
 
     public static int Run(string[] args)
