@@ -42,6 +42,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
         font = GameFont.Load(out fontProblem);
+        font.ShareAtlasWithShapes();
         textures = new TextureCache();
         screen = new DrawList2DRenderer(font, textures);
         audio = new RaylibAudioOutput();

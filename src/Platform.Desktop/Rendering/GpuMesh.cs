@@ -29,6 +29,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int MeshId { get; }
     public int Version { get; private set; }
     public int IndexCount { get; private set; }
+    /// <summary>The cache's frame number when this mesh was last in use.</summary>
+    public long LastUsed;
 
     public void Upload(Mesh mesh)
     {

@@ -2,10 +2,17 @@ using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>GPU copies of meshes, uploaded on first draw and again after a mesh changed.</summary>
+/// <summary>
+/// GPU copies of meshes, uploaded on first draw and again after a mesh changed, and freed once no
+/// enabled renderer has used them for a while (the meshes of scenes left behind).
+/// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
+    const int UnusedFramesBeforeRelease = 600;
+
     readonly Dictionary<int, GpuMesh> meshes = new();
+    readonly List<int> stale = new();
+    long frame;
 
     public int Count => meshes.Count;
 
@@ -20,7 +27,28 @@ internal sealed class GpuMeshCache : IDisposable
         {
             gpu.Upload(mesh);
         }
+        gpu.LastUsed = frame;
         return gpu;
+    }
+
+    /// <summary>Keeps a mesh that is in use but not drawn this frame (everything culled) from being freed.</summary>
+    public void Touch(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh.Id, out var gpu)) gpu.LastUsed = frame;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease != 0) return;
+        foreach (var (id, gpu) in meshes)
+            if (frame - gpu.LastUsed > UnusedFramesBeforeRelease) stale.Add(id);
+        foreach (var id in stale)
+        {
+            meshes[id].Dispose();
+            meshes.Remove(id);
+        }
+        stale.Clear();
     }
 
     public void Dispose()

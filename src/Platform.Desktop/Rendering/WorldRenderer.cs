@@ -107,6 +107,7 @@ internal sealed class WorldRenderer : IDisposable
             shader.End();
         }
         Rlgl.SetCullFace(1);
+        meshes.EndFrame();
     }
 
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
@@ -145,6 +146,8 @@ internal sealed class WorldRenderer : IDisposable
             var transparentBatch = batch.Material.Transparent;
             var low = transparentBatch ? null : batch.Mesh.LowDetail;
             var far = 0;
+            meshes.Touch(batch.Mesh);
+            if (low != null) meshes.Touch(low);
             for (var i = 0; i < members.Count; i++)
             {
                 var r = members[i];
