@@ -8,7 +8,10 @@ namespace Ironshift.Game.Hero;
 /// ground and in the air, take-off, flight, death), 1 "Shoot" (the water gun arm), 2 "Aim"
 /// (aiming, also in flight) and 3 "Attack" (the strike); the behaviours set the weights of layers 2
 /// and 3. The travel comes from the clips' root velocity, blended by "Speed" on foot and by "H" and
-/// "V" in flight and while aiming. Poses are relative to <see cref="RobotModel"/>'s rest pose.
+/// "V" in flight and while aiming. Poses are relative to each part's rest pose, so they fit any
+/// model with <see cref="RobotParts"/>' names and joints; the few moves of the hips (bob, crouch, the
+/// fall of death) scale with the model's hip height. The speeds suit a robot about 3.6 m tall: a
+/// smaller model is best scaled up to that size rather than left to slide its feet.
 /// </summary>
 public static class RobotAnimations
 {
@@ -50,27 +53,51 @@ public static class RobotAnimations
     public const float AimSideSpeed = 2.2f;
     public const float FlyAimSpeed = 8f;
 
-    static readonly string Hips = RobotModel.PathOf(RobotModel.Hips);
-    static readonly string Torso = RobotModel.PathOf(RobotModel.Torso);
-    static readonly string Head = RobotModel.PathOf(RobotModel.Head);
-    static readonly string ArmL = RobotModel.PathOf(RobotModel.ArmL);
-    static readonly string ForearmL = RobotModel.PathOf(RobotModel.ForearmL);
-    static readonly string ArmR = RobotModel.PathOf(RobotModel.ArmR);
-    static readonly string ForearmR = RobotModel.PathOf(RobotModel.ForearmR);
-    static readonly string LegL = RobotModel.PathOf(RobotModel.LegL);
-    static readonly string ShinL = RobotModel.PathOf(RobotModel.ShinL);
-    static readonly string LegR = RobotModel.PathOf(RobotModel.LegR);
-    static readonly string ShinR = RobotModel.PathOf(RobotModel.ShinR);
-    static readonly string Jet = RobotModel.PathOf(RobotModel.Jet);
+    // Size of the model being built for, against RobotParts' proportions (set while a controller is built).
+    [ThreadStatic] static float hipScale;
 
-    static readonly Lazy<AnimatorController> shared = new(Create);
+    static readonly string Hips = RobotParts.PathOf(RobotParts.Hips);
+    static readonly string Torso = RobotParts.PathOf(RobotParts.Torso);
+    static readonly string Head = RobotParts.PathOf(RobotParts.Head);
+    static readonly string ArmL = RobotParts.PathOf(RobotParts.ArmL);
+    static readonly string ForearmL = RobotParts.PathOf(RobotParts.ForearmL);
+    static readonly string ArmR = RobotParts.PathOf(RobotParts.ArmR);
+    static readonly string ForearmR = RobotParts.PathOf(RobotParts.ForearmR);
+    static readonly string LegL = RobotParts.PathOf(RobotParts.LegL);
+    static readonly string ShinL = RobotParts.PathOf(RobotParts.ShinL);
+    static readonly string LegR = RobotParts.PathOf(RobotParts.LegR);
+    static readonly string ShinR = RobotParts.PathOf(RobotParts.ShinR);
+    static readonly string Jet = RobotParts.PathOf(RobotParts.Jet);
 
-    /// <summary>One controller for every robot in the process (controllers are read-only once in use).</summary>
-    public static AnimatorController Shared => shared.Value;
+    static readonly Dictionary<float, AnimatorController> byHipHeight = new();
 
-    public static AnimatorController Create()
+    /// <summary>One controller for every robot of <see cref="RobotParts"/>' proportions (controllers are read-only once in use).</summary>
+    public static AnimatorController Shared => For(RobotParts.HipHeight);
+
+    /// <summary>The shared controller for models whose hips stand <paramref name="hipHeight"/> above their feet.</summary>
+    public static AnimatorController For(float hipHeight)
     {
+        lock (byHipHeight)
+        {
+            if (!byHipHeight.TryGetValue(hipHeight, out var c)) byHipHeight[hipHeight] = c = Create(hipHeight);
+            return c;
+        }
+    }
+
+    /// <summary>A new controller; <paramref name="hipHeight"/> sizes the hips' moves to the model.</summary>
+    public static AnimatorController Create(float hipHeight = RobotParts.HipHeight)
+    {
+        if (!(hipHeight > 0f) || !float.IsFinite(hipHeight)) throw new ArgumentOutOfRangeException(nameof(hipHeight), "A hip height is above 0.");
         var c = new AnimatorController("Robot");
+        var previous = hipScale;
+        hipScale = hipHeight / RobotParts.HipHeight;
+        try { Build(c); }
+        finally { hipScale = previous; }
+        return c;
+    }
+
+    static void Build(AnimatorController c)
+    {
         c.AddFloat(H);
         c.AddFloat(V);
         c.AddFloat(Speed);
@@ -87,7 +114,6 @@ public static class RobotAnimations
         BuildShoot(c.AddLayer("Shoot", 1f));
         BuildAim(c.AddLayer("Aim", 0f));
         BuildAttack(c.AddLayer("Attack", 0f));
-        return c;
     }
 
     // ---- layers ----
@@ -189,7 +215,7 @@ public static class RobotAnimations
     // ---- ground clips ----
 
     static AnimationClip Idle() => NoThrust(new AnimationClip("Idle", 3f) { RootVelocity = Vector3.Zero }
-        .Position(Hips, K(0, 0), K(1.5f, 0, -0.03f))
+        .Position(Hips, Y(0, 0), Y(1.5f, -0.03f))
         .Rotation(Torso, K(0, 2), K(1.5f, 4))
         .Rotation(Head, K(0, 0), K(1f, -2, 12), K(2f, 0, -10))
         .Rotation(ArmL, K(0, 3, 0, -8), K(1.5f, 5, 0, -10))
@@ -214,7 +240,7 @@ public static class RobotAnimations
             .Rotation(LegR, K(0, legs), K(0.5f * l, -legs))
             .Rotation(ShinL, K(0, 5), K(0.5f * l, 8), K(0.75f * l, knee))
             .Rotation(ShinR, K(0, 8), K(0.25f * l, knee), K(0.5f * l, 5))
-            .Position(Hips, K(0, 0, -bob), K(0.25f * l, 0, bob * 0.4f), K(0.5f * l, 0, -bob), K(0.75f * l, 0, bob * 0.4f))
+            .Position(Hips, Y(0, -bob), Y(0.25f * l, bob * 0.4f), Y(0.5f * l, -bob), Y(0.75f * l, bob * 0.4f))
             .Rotation(Hips, K(0, 0, twist), K(0.5f * l, 0, -twist))
             .Rotation(Torso, K(0, lean, -twist * 1.2f), K(0.5f * l, lean, twist * 1.2f))
             .Rotation(Head, K(0, -lean * 0.6f))
@@ -227,7 +253,7 @@ public static class RobotAnimations
     }
 
     static AnimationClip JumpPose() => NoThrust(new AnimationClip("JumpPose", 0.6f, loop: false)
-        .Position(Hips, K(0, 0, -0.25f), K(0.15f, 0, 0.05f), K(0.6f, 0, 0.1f))
+        .Position(Hips, Y(0, -0.25f), Y(0.15f, 0.05f), Y(0.6f, 0.1f))
         .Rotation(LegL, K(0, -10), K(0.25f, -45), K(0.6f, -40))
         .Rotation(ShinL, K(0, 30), K(0.25f, 80), K(0.6f, 70))
         .Rotation(LegR, K(0, 5), K(0.25f, -20), K(0.6f, -15))
@@ -250,7 +276,7 @@ public static class RobotAnimations
         .Rotation(Torso, K(0, -5)));
 
     static AnimationClip LandPose() => NoThrust(new AnimationClip("LandPose", 0.45f, loop: false)
-        .Position(Hips, K(0, 0, -0.4f), K(0.2f, 0, -0.5f), K(0.45f, 0, 0))
+        .Position(Hips, Y(0, -0.4f), Y(0.2f, -0.5f), Y(0.45f, 0))
         .Rotation(LegL, K(0, -35), K(0.45f, 0))
         .Rotation(LegR, K(0, -35), K(0.45f, 0))
         .Rotation(ShinL, K(0, 70), K(0.45f, 5))
@@ -261,7 +287,7 @@ public static class RobotAnimations
         .Event(0f, "FootStep"));
 
     static AnimationClip DeathPose() => NoThrust(new AnimationClip("Death", 1.8f, loop: false) { RootVelocity = Vector3.Zero }
-        .Position(Hips, K(0, 0), K(0.5f, 0, -0.3f), K(1.2f, 0, -1.55f), K(1.8f, 0, -1.6f))
+        .Position(Hips, Y(0, 0), Y(0.5f, -0.3f), Y(1.2f, -1.55f), Y(1.8f, -1.6f))
         .Rotation(Hips, K(0, 0), K(0.5f, 5), K(1.2f, -80), K(1.35f, -86), K(1.8f, -84))
         .Rotation(Torso, K(0, 0), K(0.5f, 25), K(1.2f, -5), K(1.8f, -8))
         .Rotation(Head, K(0, 0), K(1.2f, -20, 25), K(1.8f, -10, 35))
@@ -277,7 +303,7 @@ public static class RobotAnimations
     // ---- flight clips ----
 
     static AnimationClip TakeOffPose() => new AnimationClip("TakeOff", 1f, loop: false) { RootVelocity = new Vector3(0, TakeOffClimb, 0) }
-        .Position(Hips, K(0, 0), K(0.3f, 0, -0.45f), K(0.55f, 0, 0.15f), K(1f, 0, 0.1f))
+        .Position(Hips, Y(0, 0), Y(0.3f, -0.45f), Y(0.55f, 0.15f), Y(1f, 0.1f))
         .Rotation(LegL, K(0, 0), K(0.3f, -40), K(0.6f, 5), K(1f, 10, 0, -4))
         .Rotation(LegR, K(0, 0), K(0.3f, -40), K(0.6f, 5), K(1f, 10, 0, 4))
         .Rotation(ShinL, K(0, 4), K(0.3f, 80), K(0.6f, 10), K(1f, 25))
@@ -296,7 +322,7 @@ public static class RobotAnimations
 
     /// <summary>Hanging legs, a slow bob and a flickering thrust: every hovering pose shares them.</summary>
     static AnimationClip HoverLegs(AnimationClip clip) => clip
-        .Position(Hips, K(0, 0), K(1f, 0, 0.12f))
+        .Position(Hips, Y(0, 0), Y(1f, 0.12f))
         .Rotation(LegL, K(0, 8, 0, -4), K(1f, 12, 0, -5))
         .Rotation(LegR, K(0, 10, 0, 4), K(1f, 14, 0, 5))
         .Rotation(ShinL, K(0, 25), K(1f, 35))
@@ -348,7 +374,7 @@ public static class RobotAnimations
         .Rotation(ForearmL, K(0, -40));
 
     static AnimationClip AimStance(AnimationClip clip) => clip
-        .Position(Hips, K(0, 0, -0.08f))
+        .Position(Hips, Y(0, -0.08f))
         .Rotation(LegL, K(0, -8, 0, -6))
         .Rotation(LegR, K(0, 8, 0, 6))
         .Rotation(ShinL, K(0, 8))
@@ -363,7 +389,7 @@ public static class RobotAnimations
             .Rotation(LegR, K(0, swing), K(0.5f * l, -swing))
             .Rotation(ShinL, K(0, 8), K(0.5f * l, 10), K(0.75f * l, knee))
             .Rotation(ShinR, K(0, 10), K(0.25f * l, knee), K(0.5f * l, 8))
-            .Position(Hips, K(0, 0, -0.1f), K(0.25f * l, 0, -0.06f), K(0.5f * l, 0, -0.1f), K(0.75f * l, 0, -0.06f))
+            .Position(Hips, Y(0, -0.1f), Y(0.25f * l, -0.06f), Y(0.5f * l, -0.1f), Y(0.75f * l, -0.06f))
             .Event(0f, "FootStep")
             .Event(0.5f * l, "FootStep");
     }
@@ -377,7 +403,7 @@ public static class RobotAnimations
             .Rotation(LegR, K(0, 5, 0, side > 0 ? 14 : 2), K(0.5f * l, 5, 0, side > 0 ? 2 : 10))
             .Rotation(ShinL, K(0, 10), K(0.25f * l, 30), K(0.5f * l, 10))
             .Rotation(ShinR, K(0, 10), K(0.75f * l, 30))
-            .Position(Hips, K(0, 0, -0.1f), K(0.5f * l, 0, -0.06f))
+            .Position(Hips, Y(0, -0.1f), Y(0.5f * l, -0.06f))
             .Event(0f, "FootStep");
     }
 
@@ -387,5 +413,7 @@ public static class RobotAnimations
     static AnimationClip NoThrust(AnimationClip clip) => clip.Scale(Jet, S(0, 0.02f));
 
     static (float, Vector3) K(float time, float x, float y = 0f, float z = 0f) => (time, new Vector3(x, y, z));
+    /// <summary>A key of the hips' height offset, sized to the model.</summary>
+    static (float, Vector3) Y(float time, float metres) => (time, new Vector3(0f, metres * hipScale, 0f));
     static (float, Vector3) S(float time, float factor) => (time, new Vector3(factor));
 }

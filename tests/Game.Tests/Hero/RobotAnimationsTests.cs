@@ -3,6 +3,7 @@ using Ironshift.Game.Hero;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
+using Ironshift.Game.Scenes.Models;
 
 namespace Ironshift.Game.Tests.Hero;
 
@@ -22,7 +23,7 @@ public class RobotAnimationsTests
                 Root = new GameObject(engine, "Robot");
                 Root.Transform.Position = new Vector3(0, height, 0);
                 var parts = new Dictionary<string, Transform>();
-                foreach (var p in RobotModel.Parts)
+                foreach (var p in RobotParts.Parts)
                 {
                     var t = new GameObject(engine, p.Name, p.Parent == null ? Root.Transform : parts[p.Parent]).Transform;
                     t.LocalPosition = p.Joint;
@@ -72,7 +73,7 @@ public class RobotAnimationsTests
     [Fact]
     public void Every_clip_poses_parts_of_the_robot_model()
     {
-        var paths = RobotModel.Parts.Select(p => RobotModel.PathOf(p.Name)).ToHashSet();
+        var paths = RobotParts.Parts.Select(p => RobotParts.PathOf(p.Name)).ToHashSet();
         var clips = new List<AnimationClip>();
         void Collect(Motion? m)
         {
@@ -88,8 +89,8 @@ public class RobotAnimationsTests
         Assert.True(clips.Count > 30);
         foreach (var clip in clips)
             foreach (var track in clip.Tracks) Assert.Contains(track.Path, paths);
-        Assert.Equal("Hips/Torso/ArmL/ForearmL", RobotModel.PathOf(RobotModel.ForearmL));
-        Assert.Throws<ArgumentException>(() => RobotModel.PathOf("Tail"));
+        Assert.Equal("Hips/Torso/ArmL/ForearmL", RobotParts.PathOf(RobotParts.ForearmL));
+        Assert.Throws<ArgumentException>(() => RobotParts.PathOf("Tail"));
     }
 
     [Theory]
@@ -115,7 +116,7 @@ public class RobotAnimationsTests
         using var host = Host();
         var robot = new Robot(host);
         robot.Animator.SetFloat(RobotAnimations.Speed, RobotAnimations.WalkParameter);
-        var leg = robot.Parts[RobotModel.LegL];
+        var leg = robot.Parts[RobotParts.LegL];
         var min = float.MaxValue;
         var max = float.MinValue;
         for (var i = 0; i < 80; i++)
@@ -126,7 +127,7 @@ public class RobotAnimationsTests
             max = MathF.Max(max, swing);
         }
         Assert.True(min < -18f && max > 18f, $"the left leg swung only between {min} and {max}");
-        Assert.True(robot.Parts[RobotModel.Jet].LocalScale.X < 0.1f);
+        Assert.True(robot.Parts[RobotParts.Jet].LocalScale.X < 0.1f);
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public class RobotAnimationsTests
         host.StepSeconds(1.2f);
         Assert.True(a.IsInState(RobotAnimations.BaseLayer, "Fly"));
         Assert.InRange(robot.Root.Transform.Position.Y, 3.5f, 7f);
-        Assert.True(robot.Parts[RobotModel.Jet].LocalScale.X > 0.9f);
+        Assert.True(robot.Parts[RobotParts.Jet].LocalScale.X > 0.9f);
 
         a.SetFloat(RobotAnimations.V, 1f);
         host.Step(5);
@@ -193,7 +194,7 @@ public class RobotAnimationsTests
         Assert.Equal(RobotAnimations.AimSideSpeed, robot.Body.Velocity.X, 1);
         Assert.Equal(0f, robot.Body.Velocity.Z, 1);
         // The gun arm points ahead while aiming.
-        var armDown = MathX.Rotate(robot.Parts[RobotModel.ArmR].Rotation, -Vector3.UnitY);
+        var armDown = MathX.Rotate(robot.Parts[RobotParts.ArmR].Rotation, -Vector3.UnitY);
         Assert.True(armDown.Z > 0.9f, $"gun arm points along {armDown}");
 
         a.SetLayerWeight(RobotAnimations.AimLayer, 0f);
@@ -214,7 +215,7 @@ public class RobotAnimationsTests
         using var host = Host();
         var robot = new Robot(host);
         var a = robot.Animator;
-        Vector3 ArmDown() => MathX.Rotate(robot.Parts[RobotModel.ArmR].Rotation, -Vector3.UnitY);
+        Vector3 ArmDown() => MathX.Rotate(robot.Parts[RobotParts.ArmR].Rotation, -Vector3.UnitY);
         host.StepSeconds(0.5f);
         Assert.True(ArmDown().Y < -0.9f);
         a.SetBool(flag, true);
@@ -261,6 +262,33 @@ public class RobotAnimationsTests
         Assert.True(a.IsInState(RobotAnimations.AttackLayer, "Dead"));
         Assert.Equal(0f, robot.HorizontalVelocity.Length(), 1);
         // The model lies on its back, the hips down near the ground.
-        Assert.True(robot.Parts[RobotModel.Hips].LocalPosition.Y < 0.5f);
+        Assert.True(robot.Parts[RobotParts.Hips].LocalPosition.Y < 0.5f);
+    }
+
+    [Fact]
+    public void The_game_robot_model_plays_the_clips_sized_to_its_hips()
+    {
+        using var host = Host();
+        var robot = RobotModel.Build(host.Engine, "Hero", RobotPaint.Jet);
+        var animator = robot.AddComponent<Animator>();
+        animator.Controller = RobotAnimations.For(RobotModel.HipHeight);
+        var hips = robot.Transform.Find("Hips")!;
+        animator.SetFloat(RobotAnimations.Speed, RobotAnimations.WalkParameter);
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 100; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, hips.LocalPosition.Y);
+        }
+        // The walk's bob is sized to a hip of 0.99 rather than 1.95.
+        Assert.InRange(lowest, RobotModel.HipHeight - 0.04f, RobotModel.HipHeight - 0.02f);
+        animator.SetTrigger(RobotAnimations.Death);
+        host.StepSeconds(2.5f);
+        Assert.InRange(hips.LocalPosition.Y, 0.1f, 0.3f);
+        // Every part but the jet flame, which that model does not have, is found.
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.True(host.Log.Contains("animates part 'Hips/Torso/Jet'", LogLevel.Warning));
+        Assert.Same(animator.Controller, RobotAnimations.For(RobotModel.HipHeight));
+        Assert.NotSame(RobotAnimations.Shared, RobotAnimations.For(RobotModel.HipHeight));
     }
 }

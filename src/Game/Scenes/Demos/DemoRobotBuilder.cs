@@ -26,14 +26,14 @@ public static class DemoRobotBuilder
             root.Transform.Position = position;
             var parts = new Dictionary<string, Transform>();
             var painted = new Material { Name = "Robot" };
-            foreach (var p in RobotModel.Parts)
+            foreach (var p in RobotParts.Parts)
             {
                 var part = new GameObject(engine, p.Name, p.Parent == null ? root.Transform : parts[p.Parent]);
                 part.Transform.LocalPosition = p.Joint;
                 parts[p.Name] = part.Transform;
                 var renderer = part.AddComponent<MeshRenderer>();
                 renderer.CastShadow = true;
-                if (p.Name == RobotModel.Jet)
+                if (p.Name == RobotParts.Jet)
                 {
                     renderer.Mesh = new MeshBuilder().Add(PrimitiveType.Cone, new Vector3(0, -0.45f, 0), new Vector3(180, 0, 0), new Vector3(0.36f, 0.9f, 0.36f), Color.White).Build("Flame");
                     renderer.Material = new Material(new Color(1f, 0.6f, 0.2f)) { Name = "Flame", Emission = new Color(1f, 0.5f, 0.1f), Unlit = true };
@@ -62,10 +62,10 @@ public static class DemoRobotBuilder
         var b = new MeshBuilder();
         switch (part)
         {
-            case RobotModel.Hips:
+            case RobotParts.Hips:
                 b.Add(PrimitiveType.Box, Vector3.Zero, new Vector3(0.95f, 0.4f, 0.6f), Dark);
                 break;
-            case RobotModel.Torso:
+            case RobotParts.Torso:
                 b.Add(PrimitiveType.Box, new Vector3(0, 0.15f, 0), new Vector3(0.9f, 0.4f, 0.55f), Dark)
                     .Add(PrimitiveType.Box, new Vector3(0, 0.7f, 0), new Vector3(1.45f, 0.85f, 0.8f), Red)
                     .Add(PrimitiveType.Box, new Vector3(0, 0.75f, 0.41f), new Vector3(0.9f, 0.45f, 0.05f), Steel)
@@ -73,19 +73,19 @@ public static class DemoRobotBuilder
                     .Add(PrimitiveType.Sphere, new Vector3(-0.85f, 0.95f, 0), new Vector3(0.45f), Red)
                     .Add(PrimitiveType.Sphere, new Vector3(0.85f, 0.95f, 0), new Vector3(0.45f), Red);
                 break;
-            case RobotModel.Head:
+            case RobotParts.Head:
                 b.Add(PrimitiveType.Box, new Vector3(0, 0.28f, 0), new Vector3(0.5f, 0.5f, 0.55f), Steel)
                     .Add(PrimitiveType.Box, new Vector3(0, 0.33f, 0.28f), new Vector3(0.42f, 0.12f, 0.04f), Visor)
                     .Add(PrimitiveType.Box, new Vector3(0, 0.6f, -0.05f), new Vector3(0.08f, 0.18f, 0.3f), Red);
                 break;
-            case RobotModel.ArmL or RobotModel.ArmR:
+            case RobotParts.ArmL or RobotParts.ArmR:
                 b.Add(PrimitiveType.Capsule, new Vector3(0, -0.37f, 0), new Vector3(0.34f, 0.42f, 0.34f), Steel);
                 break;
-            case RobotModel.ForearmL or RobotModel.ForearmR:
+            case RobotParts.ForearmL or RobotParts.ForearmR:
                 b.Add(PrimitiveType.Box, new Vector3(0, -0.35f, 0), new Vector3(0.34f, 0.7f, 0.34f), Red)
                     .Add(PrimitiveType.Box, new Vector3(0, -0.82f, 0), new Vector3(0.3f, 0.28f, 0.3f), Dark);
                 break;
-            case RobotModel.LegL or RobotModel.LegR:
+            case RobotParts.LegL or RobotParts.LegR:
                 b.Add(PrimitiveType.Box, new Vector3(0, -0.45f, 0), new Vector3(0.45f, 0.9f, 0.48f), Steel);
                 break;
             default:

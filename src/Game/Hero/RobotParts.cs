@@ -9,8 +9,11 @@ namespace Ironshift.Game.Hero;
 /// about the hip, a shin about the knee), and its primitives hang from there. The robot stands
 /// about 3.6 m tall; the animations are relative to these rest poses and fit any uniform scale.
 /// </summary>
-public static class RobotModel
+public static class RobotParts
 {
+    /// <summary>Height of the hip joint above the feet, in the model's own units.</summary>
+    public const float HipHeight = 1.95f;
+
     public const string Hips = "Hips";
     public const string Torso = "Torso";
     public const string Head = "Head";
@@ -34,7 +37,7 @@ public static class RobotModel
     /// <summary>Every part, parents before children.</summary>
     public static readonly IReadOnlyList<Part> Parts =
     [
-        new(Hips, null, new Vector3(0f, 1.95f, 0f)),
+        new(Hips, null, new Vector3(0f, HipHeight, 0f)),
         new(Torso, Hips, new Vector3(0f, 0.2f, 0f)),
         new(Head, Torso, new Vector3(0f, 1.15f, 0f)),
         new(ArmL, Torso, new Vector3(-0.85f, 0.95f, 0f)),
