@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Kit.Waypoints;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
@@ -103,10 +104,10 @@ public class DamageManager : Component
             Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             if (capsule != null) capsule.Enabled = true;
             GetComponent<IMinimapIcon>()?.RemoveIcon();
-            if (GetComponent<IPathMover>() is { } mover)
+            if (GetComponent<WaypointMover>() is { } mover)
             {
                 mover.Stop();
-                if (mover is Component moverComponent) Destroy(moverComponent);
+                Destroy(mover);
             }
             Destroy(GameObject);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Kit.Waypoints;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Hero;
@@ -33,7 +34,7 @@ public sealed class EnemyManager : Component
         {
             GameManager.Instance.TaskComplete();
             GetComponent<IMinimapIcon>()?.HideIcon();
-            GetComponent<IPathMover>()?.Stop();
+            GetComponent<WaypointMover>()?.Stop();
             dead = true;
             Destroy(GameObject);
         }

@@ -3,6 +3,7 @@ using Ironshift.Game.Hero;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
+using Ironshift.Platform.Kit.Waypoints;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
 
@@ -37,12 +38,6 @@ public class DamageManagerTests
         public void HideIcon() => State = "hidden";
         public void ShowIcon() => State = "shown";
         public void RemoveIcon() => State = "removed";
-    }
-
-    sealed class Mover : Component, IPathMover
-    {
-        public bool Stopped;
-        public void Stop() => Stopped = true;
     }
 
     static DamageManager Unit(HeadlessHost host, int hp, Action<DamageManager>? configure = null, bool animator = false)
@@ -104,15 +99,19 @@ public class DamageManagerTests
             u.Dron = true;
             u.RobotFly = true;
             u.GameObject.AddComponent<Icon>();
-            u.GameObject.AddComponent<Mover>();
+            var path = new GameObject(host.Engine, "Path").AddComponent<WaypointPath>();
+            path.AddPoint(new System.Numerics.Vector3(0, 10, 0));
+            path.AddPoint(new System.Numerics.Vector3(50, 10, 0));
+            u.GameObject.AddComponent<WaypointMover>().Path = path;
         });
-        var mover = unit.GetComponent<Mover>()!;
+        var mover = unit.GetComponent<WaypointMover>()!;
+        Assert.True(mover.IsMoving);
 
         unit.ApplyDamage(30);
 
         Assert.Equal(2, session.Completed());
         Assert.Equal("removed", unit.GetComponent<Icon>()!.State);
-        Assert.True(mover.Stopped);
+        Assert.True(mover.IsStopped);
         host.Step();
         Assert.True(unit.GameObject.IsDestroyed);
     }
