@@ -20,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
         public Material Material;
         public int Start;
         public int Count;
+        public bool Mirrored;
     }
 
     struct TransparentItem
@@ -39,7 +40,9 @@ internal sealed class WorldRenderer : IDisposable
     int commandCount;
     TransparentItem[] transparent = new TransparentItem[64];
     int transparentCount;
-    Matrix4x4[] farScratch = new Matrix4x4[256];
+    // Instances put aside while a batch is gathered: small on screen, mirrored, or both.
+    readonly Matrix4x4[][] aside = [new Matrix4x4[256], new Matrix4x4[64], new Matrix4x4[64]];
+    readonly int[] asideCount = new int[3];
 
     public int DrawCalls { get; private set; }
     public int DrawnRenderers { get; private set; }
@@ -82,10 +85,13 @@ internal sealed class WorldRenderer : IDisposable
         for (var i = 0; i < commandCount; i++)
         {
             ref var c = ref commands[i];
+            // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
+            Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
             shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
             c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
             DrawCalls++;
         }
+        Rlgl.SetCullFace(0);
         shader.End();
 
         shadows.Draw(settings, cameraPosition);
@@ -145,7 +151,7 @@ internal sealed class WorldRenderer : IDisposable
             var localRadius = bounds.Extents.Length();
             var transparentBatch = batch.Material.Transparent;
             var low = transparentBatch ? null : batch.Mesh.LowDetail;
-            var far = 0;
+            asideCount[0] = asideCount[1] = asideCount[2] = 0;
             meshes.Touch(batch.Mesh);
             if (low != null) meshes.Touch(low);
             for (var i = 0; i < members.Count; i++)
@@ -158,29 +164,42 @@ internal sealed class WorldRenderer : IDisposable
                 if (!frustum.Intersects(centre, radius)) continue;
                 DrawnRenderers++;
                 var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);
-                // Small on screen: the simpler mesh, drawn after the batch's detailed ones.
-                if (low != null && radius * radius < distanceSquared * lowDetailBelow * lowDetailBelow)
+                if (transparentBatch)
                 {
-                    if (far == farScratch.Length) Array.Resize(ref farScratch, far * 2);
-                    farScratch[far++] = world;
+                    AddTransparent(instances.Add(world), distanceSquared, batch);
                     continue;
                 }
-                var index = instances.Add(world);
-                if (transparentBatch) AddTransparent(index, distanceSquared, batch);
+                // Small on screen: the simpler mesh. Mirrored: drawn with the other faces culled.
+                var small = low != null && radius * radius < distanceSquared * lowDetailBelow * lowDetailBelow;
+                var mirrored = Determinant3(world) < 0f;
+                if (!small && !mirrored) instances.Add(world);
+                else PutAside(small ? (mirrored ? 2 : 0) : 1, world);
             }
             if (transparentBatch) continue;
-            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start);
-            if (far == 0) continue;
-            var farStart = instances.Count;
-            for (var i = 0; i < far; i++) instances.Add(farScratch[i]);
-            AddCommand(meshes.Get(low!), batch.Material, farStart, far);
+            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start, false);
+            for (var k = 0; k < 3; k++)
+            {
+                if (asideCount[k] == 0) continue;
+                var first = instances.Count;
+                for (var i = 0; i < asideCount[k]; i++) instances.Add(aside[k][i]);
+                AddCommand(meshes.Get(k == 1 ? batch.Mesh : low!), batch.Material, first, asideCount[k], k != 0);
+            }
         }
     }
 
-    void AddCommand(GpuMesh mesh, Material material, int start, int count)
+    void PutAside(int list, in Matrix4x4 world)
+    {
+        if (asideCount[list] == aside[list].Length) Array.Resize(ref aside[list], aside[list].Length * 2);
+        aside[list][asideCount[list]++] = world;
+    }
+
+    static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    void AddCommand(GpuMesh mesh, Material material, int start, int count, bool mirrored)
     {
         if (commandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[commandCount++] = new DrawCommand { Mesh = mesh, Material = material, Start = start, Count = count };
+        commands[commandCount++] = new DrawCommand { Mesh = mesh, Material = material, Start = start, Count = count, Mirrored = mirrored };
     }
 
     void AddTransparent(int instance, float distance, RenderBatch batch)

@@ -42,9 +42,10 @@ public sealed class MeshRenderer : Component
     protected override void OnEnable() => Engine.GetSystem<RenderSystem>().Add(this);
     protected override void OnDisable() => Engine.GetSystem<RenderSystem>().Remove(this);
 
+    // A renderer in the scene moves to the batch of its new mesh and material (or leaves, for no mesh).
     void Rebatch()
     {
-        if (Batch == null) return;
+        if (!IsActiveAndEnabled) return;
         var system = Engine.GetSystem<RenderSystem>();
         system.Remove(this);
         system.Add(this);

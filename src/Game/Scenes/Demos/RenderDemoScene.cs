@@ -90,6 +90,8 @@ public static class RenderDemoScene
         {
             var r = Renderer(engine, "House", house, material, new Vector3(-20f + i * 8f, 0f, 26f + (i % 2) * 3f), Vector3.One);
             r.Transform.EulerAngles = new Vector3(0f, i * 17f, 0f);
+            // Every other house is the mirror image of the model (negative scale), chimney on the other side.
+            if (i % 2 == 1) r.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
         var tree = new MeshBuilder()
             .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.6f, 0.4f), new Color(0.4f, 0.27f, 0.15f))
