@@ -1,0 +1,53 @@
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Hero;
+
+/// <summary>
+/// Desktop and gamepad buttons for the hero's on-screen controls: the run toggle, the aim held down
+/// (on foot or in flight), the gun while the fire button is held, and the sonar pulse. The attack,
+/// fly, jump and shoulder buttons are read by the behaviours themselves.
+/// </summary>
+public sealed class HeroInput : Component
+{
+    [NonSerialized] BasicBehaviour? manager;
+    [NonSerialized] AimBehaviour? aim;
+    [NonSerialized] FlyBehaviour? fly;
+    [NonSerialized] UiSystem? ui;
+    [NonSerialized] bool aimingOnFoot;
+    [NonSerialized] bool aimingInFlight;
+
+    protected override void Awake()
+    {
+        manager = GetComponent<BasicBehaviour>();
+        aim = GetComponent<AimBehaviour>();
+        fly = GetComponent<FlyBehaviour>();
+        ui = Engine.GetSystem<UiSystem>();
+    }
+
+    protected override void Update()
+    {
+        if (manager == null) return;
+        if (Input.GetButtonDown(HeroControls.Run)) manager.RunToggle();
+        UpdateAim();
+        if (Input.GetButton(HeroControls.Fire) && ui?.PointerOverUi != true) manager.FireWeapon();
+        if (Input.GetButtonDown(HeroControls.Sonar) && SonarReady()) manager.SonarActivate();
+    }
+
+    // Held aim: the press switches the toggle of the present form, the release switches that same one back.
+    void UpdateAim()
+    {
+        if (Input.GetButtonDown(HeroControls.Aim))
+        {
+            if (manager!.isflying && fly != null) { fly.AimToggleFly(); aimingInFlight = true; }
+            else if (aim != null) { aim.AimToggle(); aimingOnFoot = true; }
+        }
+        if (!Input.GetButtonUp(HeroControls.Aim)) return;
+        if (aimingInFlight) fly?.AimToggleFly();
+        if (aimingOnFoot) aim?.AimToggle();
+        aimingInFlight = aimingOnFoot = false;
+    }
+
+    // The on-screen button is locked for the whole pulse; the key honours that lock.
+    bool SonarReady() => manager!.sonar_button is { } button ? button.IsInteractable() : !manager.isSonar;
+}
