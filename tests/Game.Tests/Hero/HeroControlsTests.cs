@@ -1,0 +1,122 @@
+using System.Numerics;
+using Ironshift.Game.Hero;
+using Ironshift.Platform;
+using Ironshift.Platform.Kit.Minimap;
+
+namespace Ironshift.Game.Tests.Hero;
+
+public class HeroControlsTests
+{
+    [Theory]
+    [InlineData("Attack", Key.E)]
+    [InlineData("Fly", Key.F)]
+    [InlineData("Sonar", Key.Q)]
+    [InlineData("Run", Key.LeftShift)]
+    [InlineData("Jump", Key.Space)]
+    [InlineData("Fire3", Key.Tab)]
+    public void Keys_feed_the_buttons_the_hero_reads(string button, Key key)
+    {
+        using var host = new HeadlessHost();
+        HeroControls.Register(host.Engine.Input.Map);
+        host.HoldKey(key);
+        host.Step();
+        Assert.True(host.Engine.Input.GetButtonDown(button));
+        foreach (var other in HeroControls.Table)
+            if (!other.IsAxis && other.Binding != button) Assert.False(host.Engine.Input.GetButton(other.Binding), $"{key} also presses {other.Binding}");
+    }
+
+    [Theory]
+    [InlineData("Aim", MouseButton.Right)]
+    [InlineData("Fire", MouseButton.Left)]
+    [InlineData("Fire3", MouseButton.Middle)]
+    public void Mouse_buttons_feed_aim_fire_and_the_shoulder_switch(string button, MouseButton mouse)
+    {
+        using var host = new HeadlessHost();
+        HeroControls.Register(host.Engine.Input.Map);
+        host.HoldMouse(mouse);
+        host.Step();
+        Assert.True(host.Engine.Input.GetButton(button));
+    }
+
+    [Fact]
+    public void The_readme_shows_the_control_table()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        Assert.Contains(HeroControls.MarkdownTable(), readme.Replace("\r\n", "\n"));
+    }
+
+    [Fact]
+    public void Holding_aim_aims_on_foot_until_release_and_shoulders_switch_meanwhile()
+    {
+        using var rig = new HeroRig();
+        var offset = rig.Parts.Aim.aimCamOffset.X;
+        rig.Host.HoldMouse(MouseButton.Right);
+        rig.Step(2);
+        Assert.True(rig.Parts.Aim.IsAimOn);
+        Assert.True(rig.Manager.isAiming);
+        Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.False(rig.Manager.CanSprint());
+
+        rig.Host.TapKey(Key.Tab);
+        rig.Step(30);
+        Assert.Equal(-offset, rig.Parts.Aim.aimCamOffset.X);
+        Assert.Equal(-offset, rig.Parts.OrbitCam.TargetCamOffset.X);
+
+        rig.Host.ReleaseMouse(MouseButton.Right);
+        rig.Step(2);
+        Assert.False(rig.Parts.Aim.IsAimOn);
+        Assert.False(rig.Manager.isAiming);
+        Assert.Equal(0f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(rig.Manager.DefaultBehaviourCode, rig.Manager.CurrentBehaviourCode);
+    }
+
+    [Fact]
+    public void Aiming_in_flight_turns_the_in_flight_toggle_and_releasing_after_landing_turns_it_back()
+    {
+        using var rig = new HeroRig();
+        rig.Host.TapKey(Key.F);
+        rig.Step(10);
+        rig.Host.HoldMouse(MouseButton.Right);
+        rig.Step(2);
+        Assert.True(rig.Parts.Fly.IsAimOn);
+        Assert.False(rig.Parts.Aim.IsAimOn);
+        Assert.True(rig.Manager.isAiming);
+
+        rig.Host.TapKey(Key.F);
+        rig.Step(2);
+        rig.Host.ReleaseMouse(MouseButton.Right);
+        rig.Step(2);
+        Assert.False(rig.Parts.Fly.IsAimOn);
+        Assert.False(rig.Manager.isAiming);
+    }
+
+    [Fact]
+    public void Map_icons_answer_the_game_s_calls_and_the_mission_points_message()
+    {
+        using var host = new HeadlessHost();
+        var unit = new GameObject(host.Engine, "Drone");
+        var icon = unit.AddComponent<MapIcon>();
+        host.Step();
+        IMinimapIcon asUnit = unit.GetComponent<IMinimapIcon>()!;
+        Assert.Same(icon, asUnit);
+        Assert.Same(icon, unit.GetComponent<MinimapItem>());
+
+        asUnit.HideIcon();
+        Assert.False(icon.IsShown);
+        asUnit.ShowIcon();
+        Assert.True(icon.IsShown);
+        unit.SendMessage(Ironshift.Game.Framework.LvlStrtScrpt.HideMarkerMessage);
+        Assert.False(icon.IsShown);
+        asUnit.ShowIcon();
+        asUnit.RemoveIcon();
+        Assert.False(icon.IsShown);
+        Assert.DoesNotContain(icon, host.Engine.GetSystem<MinimapSystem>().Items);
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Ironshift.sln"))) return dir.FullName;
+        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+}
