@@ -22,12 +22,13 @@ public static class GameScenes
         (MainMenu, Menus.MainMenuScene.Build),
         (LevelSelection, Menus.LevelSelectionScene.Build),
         (PlayerSelection, Menus.PlayerSelectionScene.Build),
-        (GamePlay, e => PlaceholderScene(e, GamePlay)),
+        (GamePlay, Scenes.GamePlay.GamePlayScene.Build),
         // Demos come after the game's own scenes so the game's scene numbers stay as they are.
         (RenderDemoScene.Name, RenderDemoScene.Build),
         (WeaponsDemoScene.Name, WeaponsDemoScene.Build),
         (LevelFlowDemoScene.Name, LevelFlowDemoScene.Build),
         (AnimationDemoScene.Name, AnimationDemoScene.Build),
+        (WorldTourScene.Name, WorldTourScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Woods of broadleaf trees and pines where nothing else stands, and rows of trees in the park.
+/// Each kind of tree is one shared mesh, so the renderer draws a wood as instances of it.
+/// </summary>
+public static class Forests
+{
+    public const int TreeCount = 520;
+
+    static readonly Mesh broadleaf = new MeshBuilder()
+        .Add(Scenery.Cylinder, new Vector3(0f, 1.5f, 0f), Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f), Palette.Trunk)
+        .Add(Scenery.Ball, new Vector3(0f, 4.4f, 0f), Quaternion.Identity, new Vector3(4.4f, 3.8f, 4.4f), Palette.Leaves)
+        .Add(Scenery.Ball, new Vector3(0.6f, 5.6f, -0.4f), Quaternion.Identity, new Vector3(3f, 2.6f, 3f), Palette.LeavesLight)
+        .Build("Broadleaf tree");
+
+    static readonly Mesh pine = new MeshBuilder()
+        .Add(Scenery.Cylinder, new Vector3(0f, 1.2f, 0f), Quaternion.Identity, new Vector3(0.45f, 2.4f, 0.45f), Palette.Trunk)
+        .Add(Scenery.Cone, new Vector3(0f, 3.6f, 0f), Quaternion.Identity, new Vector3(4f, 3.6f, 4f), Palette.Pine)
+        .Add(Scenery.Cone, new Vector3(0f, 5.6f, 0f), Quaternion.Identity, new Vector3(3f, 3f, 3f), Palette.Pine)
+        .Add(Scenery.Cone, new Vector3(0f, 7.3f, 0f), Quaternion.Identity, new Vector3(1.9f, 2.4f, 1.9f), Palette.Pine)
+        .Build("Pine");
+
+    // Woods: (centre, half size) rectangles.
+    static readonly (Vector2 Centre, Vector2 Half)[] woods =
+    [
+        (new(-600f, 120f), new(160f, 230f)),
+        (new(320f, 620f), new(220f, 150f)),
+        (new(-200f, -680f), new(380f, 100f)),
+        (new(470f, -680f), new(100f, 100f)),
+        (new(-620f, 650f), new(150f, 120f)),
+        (new(-160f, 250f), new(120f, 90f)),
+    ];
+
+    public static void Build(Engine engine, Random random)
+    {
+        var root = new GameObject(engine, "Trees");
+        var placed = 0;
+        for (var attempt = 0; placed < TreeCount && attempt < TreeCount * 6; attempt++)
+        {
+            var wood = woods[attempt % woods.Length];
+            var p = wood.Centre + new Vector2(WorldBuilder.Range(random, -1f, 1f) * wood.Half.X, WorldBuilder.Range(random, -1f, 1f) * wood.Half.Y);
+            if (!IsFree(p)) continue;
+            Tree(root, new Vector3(p.X, 0f, p.Y), random.Next(3) == 0 ? broadleaf : pine, random);
+            placed++;
+        }
+        // Lines of trees round the park.
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10f;
+            Tree(root, Town.Park + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), broadleaf, random);
+        }
+    }
+
+    static void Tree(GameObject root, Vector3 at, Mesh mesh, Random random)
+    {
+        var go = new GameObject(root.Engine, mesh.Name, root.Transform) { Tag = Scenery.SceneTag };
+        go.Transform.Position = at;
+        go.Transform.Rotation = MathX.Euler(0f, WorldBuilder.Range(random, 0f, 360f), 0f);
+        var scale = WorldBuilder.Range(random, 0.8f, 1.5f);
+        go.Transform.LocalScale = new Vector3(scale, scale * WorldBuilder.Range(random, 0.9f, 1.2f), scale);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = WorldBuilder.WorldMaterial;
+        var trunk = go.AddComponent<Ironshift.Platform.Physics.BoxCollider>();
+        trunk.Center = new Vector3(0f, 3f, 0f);
+        trunk.Size = new Vector3(0.8f, 6f, 0.8f);
+    }
+
+    /// <summary>Whether a tree may stand at a ground point: off the roads, the water and the sites.</summary>
+    public static bool IsFree(Vector2 p)
+    {
+        if (p.X > WorldMap.Coast - 50f || p.X < WorldMap.LandWest + 10f || MathF.Abs(p.Y) > WorldMap.LandNorth - 10f) return false;
+        if (Roads.IsNear(p, 4f)) return false;
+        var lake = new Vector2(WorldMap.LakeCentre.X, WorldMap.LakeCentre.Z);
+        if (Vector2.Distance(p, lake) < WorldMap.LakeRadius + 12f) return false;
+        return !Inside(p, new(270f, 210f), new(285f, 220f))                                          // town
+            && !Inside(p, new(WorldMap.Base.X, WorldMap.Base.Z), new(WorldMap.BaseHalfWidth + 10f, WorldMap.BaseHalfDepth + 10f))
+            && !Inside(p, new(WorldMap.Runway.X, WorldMap.Runway.Z + 50f), new(WorldMap.RunwayLength * 0.5f + 30f, 110f))
+            && !Inside(p, new(WorldMap.Docks.X, WorldMap.Docks.Z), new(130f, 140f))
+            && !Inside(p, new(WorldMap.TrainingGround.X, WorldMap.TrainingGround.Z), new(65f, 65f))
+            && !Inside(p, new(WorldMap.Checkpoint.X, WorldMap.Checkpoint.Z), new(60f, 40f));
+    }
+
+    static bool Inside(Vector2 p, Vector2 centre, Vector2 half) =>
+        MathF.Abs(p.X - centre.X) < half.X && MathF.Abs(p.Y - centre.Y) < half.Y;
+}

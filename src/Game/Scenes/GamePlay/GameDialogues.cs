@@ -1,0 +1,123 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The dialogues of the gameplay scene, wired to the level controller: level won (next, retry,
+/// menu), level lost with the reason's picture and text (retry, menu), pause (resume, retry, help,
+/// menu), help, leave, the loading screen, and the mission panel of the start points.
+/// </summary>
+public sealed class GameDialogues
+{
+    public required Game_Dialogues Elements;
+    public required GameObject MissionPanel;
+    public required Text MissionText;
+    public required Button AcceptButton, DeclineButton;
+
+    public const string HelpText =
+        "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
+        "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY\n" +
+        "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
+        "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.";
+
+    public static GameDialogues Build(GameObject canvas, Zarn_GameController controller, GameHud hud)
+    {
+        var cardSize = new Vector2(660f, 330f);
+        var won = UiKit.Dialogue(canvas, "Level complete", "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
+        Message(won, "Well done, the area is safe again. Your progress is saved.");
+        Row(won, ("Menu", "Menu", controller.MainMenu), ("Retry", "Retry", controller.RetryLevel), ("Next", "Next mission", controller.NextLevel));
+
+        var lost = UiKit.Dialogue(canvas, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));
+        var reason = new GameObject(canvas.Engine, "Reason", UiKit.CardOf(lost).Transform);
+        reason.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(580f, 90f));
+        var logo = UiKit.Panel(reason, "Reason icon", Color.White);
+        logo.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        logo.PreserveAspect = true;
+        var reasonText = UiKit.Label(reason, "Reason text", "", 24, TextAnchor.MiddleLeft);
+        reasonText.RectTransform.Stretch(100f, 0f, 0f, 0f);
+        reason.SetActive(false);
+        Row(lost, ("Menu", "Menu", controller.MainMenu), ("Retry", "Retry", controller.RetryLevel));
+
+        var help = UiKit.Dialogue(canvas, "Help", "CONTROLS", new Vector2(900f, 360f));
+        Message(help, HelpText, 22);
+        var pause = UiKit.Dialogue(canvas, "Pause menu", "PAUSED", new Vector2(660f, 300f));
+        var exit = UiKit.Dialogue(canvas, "Exit", "LEAVE THE MISSION?", cardSize);
+        Message(exit, "Progress of this attempt will be lost.");
+
+        Row(pause,
+            ("Resume", "Resume", () => { pause.SetActive(false); controller.ResumeGame(); }),
+            ("Pause retry", "Retry", controller.RetryLevel),
+            ("Help button", "Help", () => help.SetActive(true)),
+            ("Leave", "Leave", () => exit.SetActive(true)));
+        Row(help, ("Close help", "Close", () => help.SetActive(false)));
+        Row(exit, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", controller.MainMenu));
+        hud.PauseButton.OnClick.AddListener(() =>
+        {
+            if (pause.ActiveSelf) return;
+            controller.PauseGame();
+            pause.SetActive(true);
+        });
+
+        var loading = UiKit.Panel(canvas, "Loading screen", new Color(0.03f, 0.04f, 0.07f));
+        loading.RectTransform.Stretch();
+        UiKit.Label(loading.GameObject, "Loading", "LOADING...", 44).Color = UiKit.Accent;
+
+        var finalComplete = UiKit.Dialogue(canvas, "Final complete", "EVERY MISSION COMPLETE", cardSize);
+        Row(finalComplete, ("Final menu", "Menu", controller.MainMenu));
+
+        var mission = UiKit.Dialogue(canvas, "Mission panel", "", new Vector2(700f, 340f));
+        var missionText = UiKit.Label(UiKit.CardOf(mission), "Mission text", "", 26);
+        missionText.RectTransform.Stretch(40f, 100f, 40f, 100f);
+        var buttons = Row(mission, ("Decline", "Decline", null), ("Accept", "Accept", null));
+        UiKit.CardOf(mission).GetComponentInChildren<Text>()!.Content = "";
+
+        var elements = new Game_Dialogues
+        {
+            LevelComplete = won,
+            FinalComplete = finalComplete,
+            LevelFailed = lost,
+            ReasonObject = reason,
+            GameOverLogo = logo,
+            GameOverText = reasonText,
+            GameExit = exit,
+            PauseMenu = pause,
+            HelpScreen = help,
+            LoadingScreen = loading.GameObject,
+            Timer = hud.Timer,
+            Timer_txt = hud.TimerText,
+            InstructionText = hud.InstructionText,
+        };
+        foreach (var hidden in new[] { won, lost, help, pause, exit, loading.GameObject, finalComplete, mission })
+            hidden.SetActive(false);
+        return new GameDialogues { Elements = elements, MissionPanel = mission, MissionText = missionText, AcceptButton = buttons[1], DeclineButton = buttons[0] };
+    }
+
+    static void Message(GameObject dialogue, string text, int size = 24)
+    {
+        var label = UiKit.Label(UiKit.CardOf(dialogue), "Message", text, size);
+        label.RectTransform.Stretch(40f, 100f, 40f, 90f);
+    }
+
+    /// <summary>A row of buttons along the card's bottom, left to right.</summary>
+    static Button[] Row(GameObject dialogue, params (string Name, string Caption, Action? OnClick)[] entries)
+    {
+        var card = UiKit.CardOf(dialogue);
+        var size = new Vector2(150f, 56f);
+        const float gap = 16f;
+        var width = entries.Length * size.X + (entries.Length - 1) * gap;
+        var result = new Button[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var x = -width * 0.5f + size.X * 0.5f + i * (size.X + gap);
+            var accent = i == entries.Length - 1;
+            var button = UiKit.TextButton(card, entries[i].Name, entries[i].Caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), size, accent ? UiKit.Accent : null);
+            button.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
+            if (entries[i].OnClick is { } click) button.OnClick.AddListener(() => click());
+            result[i] = button;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,69 @@
+using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Weapons;
+using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+using Scenes = Ironshift.Game.Framework.Scenes;
+
+/// <summary>
+/// The gameplay scene: the open world with the robot hero, the head-up display and dialogues, the
+/// level controller with the level table, and the mission start points standing in the world.
+/// </summary>
+public static class GamePlayScene
+{
+    static int? requestedLevel;
+
+    /// <summary>Asks the next build of the scene to start mission <paramref name="level"/> at once (once).</summary>
+    public static void RequestLevel(int? level) => requestedLevel = level;
+
+    public static int PlayableLevels => LevelTable.Entries.Count;
+
+    public static void Build(Engine engine)
+    {
+        WorldBuilder.Build(engine);
+
+        var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 1400f;
+
+        var weapons = new WeaponPrefabs(engine);
+        new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
+
+        var hud = GameHud.Build(engine);
+        var hero = HeroPrefab.Build(engine, hud, weapons, camera);
+
+        _ = new GameObject(engine, Zarn_GameController.SfxParentName);
+        var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
+        var controller = controllerObject.AddComponent<Zarn_GameController>();
+        var dialogues = GameDialogues.Build(hud.Canvas, controller, hud);
+        controller.PreviousScene = Scenes.MainMenu;
+        controller.NextScene = Scenes.GamePlay;
+        controller.Game_Elements = dialogues.Elements;
+        controller.Timer_image = hud.TimerGauge;
+        controller.SFX_Elements = new SFX_Objects { CountDown = hud.CountdownWarning };
+        controller.ReasonBased = true;
+        controller.States = LevelTable.Reasons();
+        controller.GameWinDelay = 1.5f;
+        controller.GameLooseDelay = 1.5f;
+        controller.PlayableLevels = PlayableLevels;
+
+        var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: null);
+        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
+        new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);
+
+        if (requestedLevel is { } level)
+        {
+            requestedLevel = null;
+            var request = new GameObject(engine, "Mission request").AddComponent<MissionRequest>();
+            request.Level = level;
+            request.Controller = controller;
+            request.StartPoints = points;
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The missions of the open world, in level order. Each entry places its start point and builds its
+/// level: the level's own objects (under one root that only that level keeps), its objectives in
+/// order, its items, its countdown and its reward brackets. Later missions are added as entries.
+/// </summary>
+public static class LevelTable
+{
+    /// <summary>What a level's builder can use.</summary>
+    public sealed class Context
+    {
+        public required Engine Engine;
+        public required EnemyPrefabs Enemies;
+        public required GameObject Canvas;
+        public required Transform Hero;
+    }
+
+    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
+
+    public static readonly IReadOnlyList<Entry> Entries =
+    [
+        new("TRAINING", "MISSION 1: TRAINING\nLearn to move, look, run, jump, fly, fire and use the sonar on the training ground.",
+            WorldMap.StartPoints[0], Training),
+        new("CHECKPOINT", "MISSION 2: CLEAR THE CHECKPOINT\nEnemy armour has closed the west road. Destroy every tank and gun at the checkpoint.",
+            WorldMap.StartPoints[1], Checkpoint),
+        new("DEMOLITION", "MISSION 3: DEMOLITION\nBlow up the fuel tanks, the ammunition depots and the radar in the base before the clock runs out. The faster, the bigger the reward.",
+            WorldMap.StartPoints[2], Demolition),
+        new("UPRISING", "MISSION 4: ROBOT UPRISING\nRogue robots have taken the docks. Defeat them all; some hide from the minimap until your sonar finds them.",
+            WorldMap.StartPoints[3], Uprising),
+    ];
+
+    /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>
+    public static GameOver[] Reasons() =>
+    [
+        new GameOver { Icon = Icons.Failure, Reason = "Your robot was lost: destroyed, crashed, fallen into the water, or out of time." },
+    ];
+
+    public static Level_Data[] Build(Context context)
+    {
+        var levels = new Level_Data[Entries.Count];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var root = new GameObject(context.Engine, $"Level {i + 1}: {Entries[i].Title}");
+            levels[i] = Entries[i].Build(context, root);
+            levels[i].LevelObject = root;
+            root.SetActive(false);
+        }
+        return levels;
+    }
+
+    static Level_Data Training(Context c, GameObject root)
+    {
+        var tutorial = new GameObject(c.Engine, "Tutorial", root.Transform).AddComponent<GameTutorial>();
+        TutorialPanel.Build(c.Canvas, tutorial);
+        return new Level_Data
+        {
+            Objectives = [new Objectives_Info { FinishPoint = Beacon(c, root, WorldMap.TrainingGround, new Color(0.35f, 0.95f, 0.45f)), Instruction = "Training: follow the lessons at the bottom of the screen." }],
+        };
+    }
+
+    static Level_Data Checkpoint(Context c, GameObject root)
+    {
+        var cp = WorldMap.Checkpoint;
+        c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f);
+        c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f);
+        c.Enemies.GunNest(root, cp + new Vector3(6f, 0f, 18f), 60f);
+        c.Enemies.GunNest(root, cp + new Vector3(4f, 0f, -19f), 120f);
+        var beacon = Beacon(c, root, cp, new Color(1f, 0.3f, 0.2f));
+        return new Level_Data
+        {
+            Objectives = Countdown(4, beacon, "Clear the checkpoint on the west road: {0} armed units left."),
+            GiveReward = true,
+            RewardLevels = [new Reward_Data { MinTime = 0, MaxTime = 100, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = 150 }] }],
+        };
+    }
+
+    static Level_Data Demolition(Context c, GameObject root)
+    {
+        var b = WorldMap.Base;
+        c.Enemies.FuelTank(root, b + new Vector3(60f, 0f, 100f));
+        c.Enemies.FuelTank(root, b + new Vector3(74f, 0f, 100f));
+        c.Enemies.Radar(root, b + new Vector3(-60f, 0f, 20f));
+        c.Enemies.AmmoDepot(root, b + new Vector3(40f, 0f, -20f), 0f);
+        c.Enemies.AmmoDepot(root, b + new Vector3(-130f, 0f, -20f), 90f);
+        var gate = new GameObject(c.Engine, "Base gate spawn", root.Transform);
+        gate.Transform.Position = WorldMap.BaseGate + new Vector3(0f, 0.1f, -10f);
+        gate.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
+        var beacon = Beacon(c, root, b, new Color(1f, 0.3f, 0.2f));
+        return new Level_Data
+        {
+            Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = gate.Transform }],
+            Objectives = Countdown(5, beacon, "Demolition: destroy the marked targets in the base, {0} left."),
+            isTimeBased = true,
+            Minutes = 2,
+            Seconds = 30,
+            GiveReward = true,
+            RewardLevels =
+            [
+                Bracket(0, 32, 50),
+                Bracket(33, 65, 100),
+                Bracket(66, 100, 200),
+            ],
+        };
+    }
+
+    static Level_Data Uprising(Context c, GameObject root)
+    {
+        var d = WorldMap.Docks;
+        (Vector3 Offset, float Yaw, bool Shown)[] robots =
+        [
+            (new(-20f, 0f, -110f), 180f, true),
+            (new(20f, 0f, -100f), 200f, true),
+            (new(-45f, 0f, -30f), 150f, false),
+            (new(60f, 0f, -40f), 220f, false),
+            (new(-110f, 0f, 20f), 120f, false),
+        ];
+        foreach (var (offset, yaw, shown) in robots) c.Enemies.Robot(root, d + offset, yaw).HideOnMap = !shown;
+        c.Enemies.Robot(root, d + new Vector3(10f, 0f, 40f), 180f, big: true, range: 80f);
+        var entry = new GameObject(c.Engine, "Docks entry", root.Transform);
+        entry.Transform.Position = d + new Vector3(0f, 0.1f, -160f);
+        var beacon = Beacon(c, root, d, new Color(1f, 0.3f, 0.2f));
+        return new Level_Data
+        {
+            Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = entry.Transform }],
+            Objectives = Countdown(6, beacon, "Robot uprising: defeat the rogue robots at the docks, {0} left. Use the sonar to find them."),
+            GiveReward = true,
+            RewardLevels = [Bracket(0, 100, 300)],
+        };
+    }
+
+    /// <summary>Objectives that each count down one more thing done; they share one marker over the site.</summary>
+    static Objectives_Info[] Countdown(int count, GameObject marker, string format)
+    {
+        var objectives = new Objectives_Info[count];
+        for (var i = 0; i < count; i++)
+            objectives[i] = new Objectives_Info { FinishPoint = marker, Instruction = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, count - i) };
+        return objectives;
+    }
+
+    static Reward_Data Bracket(int min, int max, int coins) =>
+        new() { MinTime = min, MaxTime = max, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = coins }] };
+
+    /// <summary>A tall glowing column over a mission's site, shown while its objective is current.</summary>
+    static GameObject Beacon(Context c, GameObject root, Vector3 at, Color color)
+    {
+        var go = new GameObject(c.Engine, "Objective beacon", root.Transform);
+        go.Transform.Position = at + new Vector3(0f, 60f, 0f);
+        go.Transform.LocalScale = new Vector3(2f, 120f, 2f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Scenery.Cylinder;
+        r.Material = new Material(color.WithAlpha(0.3f), transparent: true) { Name = "Objective beacon", Unlit = true, IgnoreFog = true };
+        go.SetActive(false);
+        return go;
+    }
+}

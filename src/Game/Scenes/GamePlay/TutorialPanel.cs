@@ -1,0 +1,51 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The training's message panel at the bottom of the screen: one card per lesson, each with its
+/// "Got it" button acknowledging that lesson. The game keeps running under it, so the player can try
+/// each lesson out while it is shown.
+/// </summary>
+public static class TutorialPanel
+{
+    public static readonly string[] Lessons =
+    [
+        "MOVE: walk with W A S D (or the arrow keys, the left stick, or the on-screen stick).",
+        "LOOK: move the mouse (or the right stick, or drag on the right half of the screen) to turn the camera.",
+        "RUN: press Left Shift (or RUN) to sprint; press it again to walk. Sprinting tires your robot out.",
+        "JUMP: press Space (or JUMP) to leap over the orange walls.",
+        "FLY: press F (or FLY) to take off and again to land. Fly up to the yellow tower top.",
+        "FIRE: click the left mouse button (or FIRE) to shoot. Try the red boards at the far end.",
+        "SONAR: press Q (or SONAR) to send a sonar pulse that reveals hidden enemies on the minimap.",
+    ];
+
+    public static GameObject Build(GameObject canvas, GameTutorial tutorial)
+    {
+        var panel = UiKit.Panel(canvas, "Tutorial panel", new Color(0.05f, 0.07f, 0.1f, 0.8f), 16f);
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 120f));
+        var messages = new GameObject[Lessons.Length];
+        for (var i = 0; i < Lessons.Length; i++)
+        {
+            var number = i + 1;
+            var card = new GameObject(canvas.Engine, $"Lesson {number}", panel.Transform);
+            card.AddComponent<RectTransform>().Stretch();
+            var heading = UiKit.Label(card, "Lesson number", $"TRAINING {number}/{Lessons.Length}", 16, TextAnchor.UpperLeft);
+            heading.Color = UiKit.Accent;
+            heading.RectTransform.Stretch(20f, 12f, 20f, 0f);
+            var text = UiKit.Label(card, "Lesson text", Lessons[i], 20, TextAnchor.MiddleLeft);
+            text.RectTransform.Stretch(20f, 30f, 170f, 8f);
+            var ok = UiKit.TextButton(card, $"Got it {number}", "Got it", new Vector2(1f, 0.5f), new Vector2(-16f, 8f), new Vector2(140f, 52f), UiKit.Accent);
+            ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
+            card.SetActive(false);
+            messages[i] = card;
+        }
+        panel.GameObject.SetActive(false);
+        tutorial.MsgPanel = panel.GameObject;
+        tutorial.Instruction = messages;
+        return panel.GameObject;
+    }
+}
