@@ -69,11 +69,15 @@ public static class LevelTable
         var cp = WorldMap.Checkpoint;
         c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f);
         c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f);
-        c.Enemies.GunNest(root, cp + new Vector3(6f, 0f, 18f), 60f);
-        c.Enemies.GunNest(root, cp + new Vector3(4f, 0f, -19f), 120f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f);
+        var approach = new GameObject(c.Engine, "Checkpoint approach", root.Transform);
+        approach.Transform.Position = cp + new Vector3(78f, 0.1f, 2f);
+        approach.Transform.Rotation = MathX.Euler(0f, 270f, 0f);
         var beacon = Beacon(c, root, cp, new Color(1f, 0.3f, 0.2f));
         return new Level_Data
         {
+            Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = approach.Transform }],
             Objectives = Countdown(4, beacon, "Clear the checkpoint on the west road: {0} armed units left."),
             GiveReward = true,
             RewardLevels = [new Reward_Data { MinTime = 0, MaxTime = 100, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = 150 }] }],

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Scenes.GamePlay;
+using Ironshift.Platform;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Tests.GamePlay;
+
+/// <summary>The real gameplay scene in a headless host, with the game's whole build list, and handles on what the tests look at.</summary>
+sealed class GamePlayWorld : IDisposable
+{
+    public GamePlayWorld()
+    {
+        GameManager.ResetProcessState();
+        Host = new HeadlessHost();
+        GameScenes.Register(Host.Engine);
+        Host.Engine.DataDirectory.EnsureExists();
+        Host.LoadScene(GameScenes.GamePlay);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public Zarn_GameController Controller => Engine.FindWithTag(GameManager.ControllerTag)!.GetComponent<Zarn_GameController>()!;
+    public GameObject Hero => Engine.Find(HeroPrefab.HeroName)!;
+    public Game_Dialogues Dialogues => Controller.Game_Elements;
+    public GameObject MissionPanel => Engine.Find("Mission panel", includeInactive: true)!;
+
+    /// <summary>Puts the hero down at a place (and facing), as a teleport.</summary>
+    public void Place(Vector3 at, float yaw)
+    {
+        Hero.Transform.Position = at;
+        Hero.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>Turns the hero toward a point on the ground.</summary>
+    public void Face(Vector3 point)
+    {
+        var d = point - Hero.Transform.Position;
+        Hero.Transform.Rotation = MathX.Euler(0f, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg, 0f);
+    }
+
+    public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
+
+    public void Click(string name) => Host.ClickUi(name);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameManager.ResetProcessState();
+    }
+}

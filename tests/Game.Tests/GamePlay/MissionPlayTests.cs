@@ -1,0 +1,117 @@
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.GamePlay;
+using Ironshift.Game.Tests.Framework;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Tests.GamePlay;
+
+[Collection(SessionCollection.Name)]
+public class MissionPlayTests
+{
+    [Fact]
+    public void The_hero_walks_into_the_first_start_point_accepts_and_reads_the_training_through_to_the_win()
+    {
+        using var world = new GamePlayWorld();
+        var host = world.Host;
+        Assert.Equal(0, world.Controller.ActiveLevel);
+
+        // Forward, from the spawn, straight into the beacon of mission 1.
+        host.HoldKey(Key.W);
+        Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 20f), "the mission panel opens at the start point");
+        host.ReleaseKey(Key.W);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.Equal(1, world.Controller.StrtLvlInt);
+        Assert.Contains("TRAINING", world.MissionPanel.GetComponentInChildren<Ironshift.Platform.UI.Text>()!.Content);
+
+        world.Click("Accept");
+        host.Step();
+        Assert.Equal(1, world.Controller.ActiveLevel);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.False(world.Engine.Find(MissionPoints.GroupName) != null, "the start points leave the world");
+        Assert.Equal("Training: follow the lessons at the bottom of the screen.", world.Dialogues.InstructionText!.Content);
+
+        for (var lesson = 1; lesson <= TutorialPanel.Lessons.Length; lesson++)
+        {
+            var button = $"Got it {lesson}";
+            Assert.True(world.StepUntil(() => world.Engine.Find(button) != null, 5f), $"lesson {lesson} shows");
+            world.Click(button);
+        }
+        Assert.True(world.StepUntil(() => world.Dialogues.LevelComplete!.ActiveSelf, 8f), "the level-won dialogue shows");
+        Assert.Equal(2, SaveData.Instance!.Level);
+        var saved = File.ReadAllText(Zarn_SaveLoad.GetSavePath());
+        Assert.Contains("\"Level\": 2", saved);
+        Assert.True(world.StepUntil(() => world.Engine.Time.TimeScale == 0f, 3f), "the game freezes under the dialogue");
+    }
+
+    [Fact]
+    public void In_the_checkpoint_mission_the_hero_shoots_every_ground_unit_and_wins()
+    {
+        using var world = new GamePlayWorld();
+        var host = world.Host;
+        var point = world.Engine.Find("Mission 2")!;
+        world.Place(point.Transform.Position + new Vector3(0f, 0.2f, 0f), 0f);
+        Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
+        Assert.Equal(2, world.Controller.StrtLvlInt);
+        world.Click("Accept");
+        host.Step();
+        Assert.Equal(2, world.Controller.ActiveLevel);
+        Assert.Equal(4, GameManager.Instance.Objectives);
+
+        var units = world.Engine.FindObjectsOfType<AiContorlar>();
+        Assert.Equal(4, units.Count);
+        foreach (var unit in units)
+        {
+            // Close in on each unit, face it and keep the trigger down until it dies.
+            var at = unit.Transform.Position;
+            var from = at + Vector3.Normalize(new Vector3(40f, 0f, 0f) + (world.Hero.Transform.Position - at) * 0.1f) * 28f;
+            world.Place(new Vector3(from.X, 0.2f, from.Z), 0f);
+            world.Face(at);
+            host.HoldKey(Key.LeftControl);
+            Assert.True(world.StepUntil(() => unit.death, 15f), $"{unit.Name} at {at} is destroyed");
+            host.ReleaseKey(Key.LeftControl);
+        }
+        Assert.True(world.StepUntil(() => world.Dialogues.LevelComplete!.ActiveSelf, 5f), "the mission is won");
+        Assert.Equal(0, GameManager.Instance.Objectives);
+        Assert.NotEqual(GameManager.LostStatus, GameManager.Instance.GameStatus);
+        Assert.True(world.Host.Log.Contains("Reward # 0-> 150 Coins"));
+    }
+
+    [Fact]
+    public void Falling_into_the_sea_loses_with_the_reason_shown_and_retry_reloads_the_scene()
+    {
+        using var world = new GamePlayWorld();
+        var host = world.Host;
+        world.Place(new Vector3(WorldMap.Coast + 40f, 4f, 60f), 90f);
+        Assert.True(world.StepUntil(() => world.Dialogues.LevelFailed!.ActiveSelf, 6f), "the level-lost dialogue shows");
+        Assert.Equal(GameManager.LostStatus, GameManager.Instance.GameStatus);
+        Assert.True(GameManager.Instance.HideUI);
+        Assert.True(world.Dialogues.ReasonObject!.ActiveSelf);
+        Assert.Equal(LevelTable.Reasons()[0].Reason, world.Dialogues.GameOverText!.Content);
+        Assert.NotNull(world.Dialogues.GameOverLogo!.Sprite);
+
+        var loads = world.Engine.Scenes.LoadCount;
+        Assert.True(world.StepUntil(() => world.Engine.Time.TimeScale == 0f, 4f));
+        world.Click("Retry");
+        Assert.True(world.StepUntil(() => world.Engine.Scenes.LoadCount > loads, 2f), "retry reloads the scene");
+        host.Step();
+        Assert.Equal(Scenes.GameScenes.GamePlay, world.Engine.Scenes.ActiveSceneName);
+        Assert.Null(GameManager.Instance.GameStatus);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.Equal(WorldMap.HeroSpawn.X, world.Hero.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_requested_mission_starts_at_once_as_if_its_point_had_been_accepted()
+    {
+        GamePlayScene.RequestLevel(3);
+        using var world = new GamePlayWorld();
+        world.Host.Step();
+        Assert.Equal(3, world.Controller.ActiveLevel);
+        Assert.Equal(3, GameManager.Instance.CurrentLevel);
+        Assert.True(world.Controller.TimerEnabled);
+        Assert.Equal(5, world.Engine.FindAllWithTag("Target").Count);
+        Assert.True(Vector3.Distance(world.Hero.Transform.Position, WorldMap.BaseGate) < 15f, "the hero is put down at the base gate");
+    }
+}
