@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Cameras;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
@@ -27,18 +28,21 @@ sealed class GamePlayWorld : IDisposable
     public Game_Dialogues Dialogues => Controller.Game_Elements;
     public GameObject MissionPanel => Engine.Find("Mission panel", includeInactive: true)!;
 
-    /// <summary>Puts the hero down at a place (and facing), as a teleport.</summary>
-    public void Place(Vector3 at, float yaw)
+    public ThirdPersonOrbitCam OrbitCam => Engine.FindObjectOfType<ThirdPersonOrbitCam>()!;
+
+    /// <summary>Puts the hero's feet down at a place (and facing), as a teleport.</summary>
+    public void Place(Vector3 feet, float yaw)
     {
-        Hero.Transform.Position = at;
+        Hero.Transform.Position = feet + new Vector3(0f, HeroPrefab.OriginHeight + 0.1f, 0f);
         Hero.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
     }
 
-    /// <summary>Turns the hero toward a point on the ground.</summary>
-    public void Face(Vector3 point)
+    /// <summary>Swings the camera (and with it the gun's sight) toward a point, a little downward, as the mouse would.</summary>
+    public void LookAt(Vector3 point, float pitch)
     {
         var d = point - Hero.Transform.Position;
-        Hero.Transform.Rotation = MathX.Euler(0f, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg, 0f);
+        OrbitCam.tempAngleH = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+        OrbitCam.tempAngleV = pitch;
     }
 
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));

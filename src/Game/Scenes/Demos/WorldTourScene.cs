@@ -1,8 +1,6 @@
-using System.Numerics;
 using Ironshift.Game.Cameras;
 using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Platform;
-using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.Demos;
 
@@ -19,7 +17,7 @@ public static class WorldTourScene
     {
         GamePlayScene.Build(engine);
         var camera = engine.Find("Main Camera")!;
-        if (camera.GetComponent<CameraSmoothFollow>() is { } follow) follow.Enabled = false;
+        if (camera.GetComponent<ThirdPersonOrbitCam>() is { } orbit) orbit.Enabled = false;
         camera.AddComponent<WorldTourDirector>();
     }
 }

@@ -4,6 +4,7 @@ using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
+using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
@@ -107,6 +108,7 @@ public sealed class EnemyPrefabs
         var health = root.AddComponent<DamageManager>();
         health.HP = hp;
         health.EnemySlider = HealthBar(root, barHeight);
+        Icon(root, new Color(1f, 0.25f, 0.2f), MinimapIconShape.Circle);
         return root;
     }
 
@@ -237,11 +239,22 @@ public sealed class EnemyPrefabs
         canvas.WorldScale = 0.012f;
         canvas.MaxViewDistance = 160f;
         canvas.RectTransform.SizeDelta = new Vector2(140f, 16f);
+        // Bars in the world never catch the pointer: the player fires through them.
         var back = UiKit.Panel(go, "Back", new Color(0f, 0f, 0f, 0.6f), 4f);
         back.RectTransform.Stretch();
+        back.RaycastTarget = false;
         var fill = UiKit.Panel(go, "Fill", new Color(0.95f, 0.25f, 0.2f));
         fill.RectTransform.Stretch(2f, 2f, 2f, 2f);
+        fill.RaycastTarget = false;
         return fill;
+    }
+
+    static void Icon(GameObject go, Color color, MinimapIconShape shape)
+    {
+        var icon = go.AddComponent<MapIcon>();
+        icon.IconColor = color;
+        icon.Shape = shape;
+        icon.IconSize = 11f;
     }
 
     // ---- targets ----
@@ -298,6 +311,7 @@ public sealed class EnemyPrefabs
         var cone = marker.AddComponent<MeshRenderer>();
         cone.Mesh = Scenery.Cone;
         cone.Material = new Material(new Color(1f, 0.25f, 0.15f)) { Name = "Target marker", Emission = new Color(0.9f, 0.2f, 0.1f), IgnoreFog = true };
+        Icon(go, new Color(1f, 0.6f, 0.15f), MinimapIconShape.Square);
         var burst = go.AddComponent<TargetBurst>();
         burst.Explosion = weapons.Explosion;
         burst.Wreck = wreck;

@@ -121,7 +121,7 @@ public sealed class GameHud
 
         // The look area fills the right half behind the buttons.
         var lookImage = UiKit.Panel(root, "Look area", Color.Clear);
-        lookImage.RectTransform.AnchorMin = new Vector2(0.5f, 0.25f);
+        lookImage.RectTransform.AnchorMin = new Vector2(0.62f, 0.25f);
         lookImage.RectTransform.AnchorMax = new Vector2(1f, 1f);
         lookImage.RectTransform.SizeDelta = Vector2.Zero;
         lookImage.RectTransform.AnchoredPosition = Vector2.Zero;

@@ -2,7 +2,6 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
-using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
@@ -25,17 +24,12 @@ public static class GamePlayScene
     {
         WorldBuilder.Build(engine);
 
-        var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 1400f;
-
+        Hero.HeroControls.Register(engine.Input.Map);
         var weapons = new WeaponPrefabs(engine);
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
 
         var hud = GameHud.Build(engine);
-        var hero = HeroPrefab.Build(engine, hud, weapons, camera);
+        var hero = HeroPrefab.Build(engine, hud, weapons).Hero;
 
         _ = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };

@@ -1,86 +1,77 @@
 using System.Numerics;
-using Ironshift.Game.Cameras;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
-using Ironshift.Platform.Physics;
+using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
-/// <summary>The robot hero as it enters the world: body, health, hazards, gun, and the camera behind it.</summary>
+/// <summary>
+/// The robot hero as it enters the world: the walking robot with its behaviours, gun, sonar and
+/// orbit camera, given its health and hazards, wired to the on-screen controls, painted in the
+/// colours of the hero number being played, and followed by the minimap.
+/// </summary>
 public static class HeroPrefab
 {
-    public const string HeroName = "Robot";
-    public const string HeroTag = "Player";
+    public const string HeroName = RobotHeroPrefab.HeroName;
+    public const string HeroTag = RobotHeroPrefab.HeroTag;
     public const int HeroHitPoints = 200;
+    /// <summary>Height of the hero's origin (the middle of its capsule) over its feet.</summary>
+    public const float OriginHeight = RobotHeroPrefab.Height * 0.5f;
 
-    public static GameObject Build(Engine engine, GameHud hud, WeaponPrefabs weapons, Camera camera)
+    /// <summary>Hero 1 keeps the model's own paint; heroes 2 and 3 wear warm and green tints over it.</summary>
+    public static readonly Material[] HeroPaints =
+    [
+        ModelKit.Painted,
+        new(new Color(1f, 0.72f, 0.55f)) { Name = "Hero 2 paint" },
+        new(new Color(0.7f, 1f, 0.65f)) { Name = "Hero 3 paint" },
+    ];
+
+    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons)
     {
-        var hero = new GameObject(engine, HeroName) { Tag = HeroTag };
-        hero.Transform.Position = WorldMap.HeroSpawn;
+        var gun = new GameObject(engine, "Hero gun", engine.Templates.Transform).AddComponent<WeaponLauncher>();
+        gun.Missile = weapons.Bullet;
+        gun.Muzzle = weapons.MuzzleFlash;
+        gun.MuzzleLifeTime = 0.07f;
+        gun.FireRate = 0.11f;
+        gun.Spread = 0.5f;
+        gun.InfinityAmmo = true;
+        gun.TargetTag = [EnemyPrefabs.EnemyTag, EnemyPrefabs.TargetTag];
+        gun.IgnoreTag = [HeroTag];
+
+        var parts = RobotHeroPrefab.Build(engine, WorldMap.HeroSpawn, gun);
+        var hero = parts.Hero;
         hero.Transform.Rotation = MathX.Euler(0f, WorldMap.HeroSpawnYaw, 0f);
-        var capsule = hero.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.45f;
-        capsule.Height = 2f;
-        capsule.Center = new Vector3(0f, 1f, 0f);
-        var body = hero.AddComponent<RigidBody>();
-        body.Mass = 80f;
-        body.Constraints = RigidBodyConstraints.FreezeRotation;
-        body.Friction = 0f;
+        parts.OrbitCam.tempAngleH = WorldMap.HeroSpawnYaw;
+        parts.Camera.NearClip = 0.5f;
+        parts.Camera.FarClip = 1400f;
+
         var health = hero.AddComponent<DamageManager>();
         health.Player = true;
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
         hero.AddComponent<PlayerCollision>();
-        Model(hero);
+        // The sonar sphere stays the hero's last child.
+        parts.Sonar.Transform.SetSiblingIndex(hero.Transform.ChildCount - 1);
 
-        var muzzle = new GameObject(engine, "Gun", hero.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0.45f, 1.35f, 0.6f);
-        var gun = muzzle.AddComponent<WeaponLauncher>();
-        gun.Missile = weapons.Bullet;
-        gun.Muzzle = weapons.MuzzleFlash;
-        gun.MuzzleLifeTime = 0.07f;
-        gun.FireRate = 0.12f;
-        gun.Spread = 0.6f;
-        gun.InfinityAmmo = true;
-        gun.ShowCrosshair = false;
-        gun.TargetTag = [EnemyPrefabs.EnemyTag, EnemyPrefabs.TargetTag];
-        gun.IgnoreTag = [HeroTag];
-        hud.FireButton.OnClick.AddListener(gun.Shoot);
+        var manager = parts.Manager;
+        manager.sonar_button = hud.SonarButton;
+        manager.Sonar_Text = hud.SonarText;
+        hud.FireButton.OnClick.AddListener(manager.FireWeapon);
+        hud.RunButton.OnClick.AddListener(manager.RunToggle);
+        hud.SonarButton.OnClick.AddListener(manager.SonarActivate);
 
-        var walker = hero.AddComponent<HeroStandIn>();
-        walker.Gun = gun;
+        var paint = new GameObject(engine, "Hero paint").AddComponent<TexturChange>();
+        paint.robot = hero;
+        paint.robotMaterials = HeroPaints;
+        paint.jetMaterials = HeroPaints;
 
-        var follow = camera.GameObject.AddComponent<CameraSmoothFollow>();
-        follow.target = hero.Transform;
-        follow.distance = 7f;
-        follow.height = 3.2f;
-        follow.damping = 6f;
-        camera.Transform.Position = hero.Transform.TransformPoint(new Vector3(0f, 3.2f, -7f));
-        camera.Transform.LookAt(hero.Transform.Position + new Vector3(0f, 1.5f, 0f));
-        return hero;
-    }
-
-    static void Model(GameObject hero)
-    {
-        var armour = new Color(0.22f, 0.45f, 0.9f);
-        var frame = new Color(0.2f, 0.22f, 0.26f);
-        var glow = new Color(0.35f, 0.9f, 1f);
-        var mesh = new MeshBuilder()
-            .Add(Scenery.Box, new Vector3(0f, 1.45f, 0f), Quaternion.Identity, new Vector3(0.7f, 0.6f, 0.42f), armour)
-            .Add(Scenery.Box, new Vector3(0f, 1.05f, 0f), Quaternion.Identity, new Vector3(0.46f, 0.3f, 0.3f), frame)
-            .Add(Scenery.Box, new Vector3(0f, 1.93f, 0.02f), Quaternion.Identity, new Vector3(0.3f, 0.3f, 0.3f), armour)
-            .Add(Scenery.Box, new Vector3(0f, 1.97f, 0.18f), Quaternion.Identity, new Vector3(0.24f, 0.06f, 0.02f), glow)
-            .Add(Scenery.Box, new Vector3(-0.46f, 1.3f, 0f), Quaternion.Identity, new Vector3(0.18f, 0.6f, 0.2f), armour)
-            .Add(Scenery.Box, new Vector3(0.46f, 1.3f, 0.2f), Quaternion.Identity, new Vector3(0.18f, 0.2f, 0.7f), armour)
-            .Add(Scenery.Box, new Vector3(-0.16f, 0.45f, 0f), Quaternion.Identity, new Vector3(0.2f, 0.9f, 0.22f), frame)
-            .Add(Scenery.Box, new Vector3(0.16f, 0.45f, 0f), Quaternion.Identity, new Vector3(0.2f, 0.9f, 0.22f), frame)
-            .Build("Robot stand-in");
-        var r = hero.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = WorldBuilder.WorldMaterial;
-        r.CastShadow = true;
+        var map = hud.MinimapSlot.GameObject.AddComponent<Minimap>();
+        map.Target = hero.Transform;
+        map.WorldRadius = 160f;
+        return parts;
     }
 }

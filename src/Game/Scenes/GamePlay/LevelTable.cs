@@ -72,7 +72,7 @@ public static class LevelTable
         c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f);
         c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f);
         var approach = new GameObject(c.Engine, "Checkpoint approach", root.Transform);
-        approach.Transform.Position = cp + new Vector3(78f, 0.1f, 2f);
+        approach.Transform.Position = cp + new Vector3(78f, HeroPrefab.OriginHeight + 0.1f, 2f);
         approach.Transform.Rotation = MathX.Euler(0f, 270f, 0f);
         var beacon = Beacon(c, root, cp, new Color(1f, 0.3f, 0.2f));
         return new Level_Data
@@ -93,7 +93,7 @@ public static class LevelTable
         c.Enemies.AmmoDepot(root, b + new Vector3(40f, 0f, -20f), 0f);
         c.Enemies.AmmoDepot(root, b + new Vector3(-130f, 0f, -20f), 90f);
         var gate = new GameObject(c.Engine, "Base gate spawn", root.Transform);
-        gate.Transform.Position = WorldMap.BaseGate + new Vector3(0f, 0.1f, -10f);
+        gate.Transform.Position = WorldMap.BaseGate + new Vector3(0f, HeroPrefab.OriginHeight + 0.1f, -10f);
         gate.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         var beacon = Beacon(c, root, b, new Color(1f, 0.3f, 0.2f));
         return new Level_Data
@@ -127,7 +127,7 @@ public static class LevelTable
         foreach (var (offset, yaw, shown) in robots) c.Enemies.Robot(root, d + offset, yaw).HideOnMap = !shown;
         c.Enemies.Robot(root, d + new Vector3(10f, 0f, 40f), 180f, big: true, range: 80f);
         var entry = new GameObject(c.Engine, "Docks entry", root.Transform);
-        entry.Transform.Position = d + new Vector3(0f, 0.1f, -160f);
+        entry.Transform.Position = d + new Vector3(0f, HeroPrefab.OriginHeight + 0.1f, -160f);
         var beacon = Beacon(c, root, d, new Color(1f, 0.3f, 0.2f));
         return new Level_Data
         {

@@ -42,6 +42,11 @@ public static class MissionPoints
         dialogues.AcceptButton.OnClick.AddListener(() => { if (controller.StrtLvlInt == level) start.AcptCal(); });
         dialogues.DeclineButton.OnClick.AddListener(() => { if (controller.StrtLvlInt == level) start.dclineCal(); });
 
+        var icon = point.AddComponent<Hero.MapIcon>();
+        icon.IconColor = Palette.Mission;
+        icon.Shape = Ironshift.Platform.Kit.Minimap.MinimapIconShape.Diamond;
+        icon.IconSize = 14f;
+        icon.KeepOnBorder = true;
         Shape(point, "Ring", Scenery.Cylinder, ring, new Vector3(0f, 0.12f, 0f), new Vector3(6f, 0.16f, 6f));
         Shape(point, "Beam", Scenery.Cylinder, beam, new Vector3(0f, 40f, 0f), new Vector3(3.2f, 80f, 3.2f));
         Shape(point, "Arrow", Scenery.Cone, ring, new Vector3(0f, 4.2f, 0f), new Vector3(1.6f, 1.6f, 1.6f)).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
@@ -54,6 +59,7 @@ public static class MissionPoints
         canvas.RectTransform.SizeDelta = new Vector2(260f, 70f);
         var plate = UiKit.Panel(label, "Plate", new Color(0f, 0f, 0f, 0.55f), 14f);
         plate.RectTransform.Stretch();
+        plate.RaycastTarget = false;
         var text = UiKit.Label(label, "Caption", $"MISSION {level}\n{mission.Title}", 24);
         text.Color = Palette.Mission;
     }
