@@ -59,7 +59,7 @@ public static class RenderBench
             ("at a 60 fps cap: busy / empty", $"{busyCapped:0}/{emptyCapped:0} = {cappedRatio:0.00}", "(reported)", true),
             ("renderers / live particles", $"{renderers} / {particles}", "500 / >= 1000", renderers == 500 && particles >= 1000),
             ("draw calls", $"{drawCalls}", "(reported)", true),
-            ("allocated per frame", $"{bytesPerFrame:0} B", "0 B", bytesPerFrame == 0),
+            ("allocated per frame", $"{bytesPerFrame:0.###} B", "0 B", bytesPerFrame == 0),
         ]);
     }
 

@@ -136,7 +136,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     {
         if (engine.Input.GetKeyDown(Key.F12)) pendingScreenshot ??= ScreenshotPath(engine);
         if (pendingScreenshot != null) SaveScreenshot(engine, pendingScreenshot);
-        textures?.EndFrame();
+        textures?.EndFrame(engine.Scenes.LoadCount);
+        world?.EndFrame(engine.Scenes.LoadCount);
         Raylib.EndDrawing();
         displayMode.Apply(engine);
     }

@@ -8,11 +8,15 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    const int UnusedFramesBeforeRelease = 600;
+    /// <summary>Shortly after a scene load, what the new scene has not used goes; otherwise what nobody used for a minute.</summary>
+    const int AfterLoadFrames = 30;
+    const int UnusedFramesBeforeRelease = 3600;
 
     readonly Dictionary<int, GpuMesh> meshes = new();
-    readonly List<int> stale = new();
+    readonly List<int> stale = new(256);
     long frame;
+    long sweepAt = -1;
+    int sceneLoads = -1;
 
     public int Count => meshes.Count;
 
@@ -37,12 +41,21 @@ internal sealed class GpuMeshCache : IDisposable
         if (meshes.TryGetValue(mesh.Id, out var gpu)) gpu.LastUsed = frame;
     }
 
-    public void EndFrame()
+    /// <summary>Once per frame, with the engine's count of scene loads.</summary>
+    public void EndFrame(int loads)
     {
         frame++;
-        if (frame % UnusedFramesBeforeRelease != 0) return;
+        if (loads != sceneLoads)
+        {
+            sceneLoads = loads;
+            sweepAt = frame + AfterLoadFrames;
+        }
+        int unusedFor;
+        if (frame == sweepAt) unusedFor = AfterLoadFrames;
+        else if (frame % UnusedFramesBeforeRelease == 0) unusedFor = UnusedFramesBeforeRelease;
+        else return;
         foreach (var (id, gpu) in meshes)
-            if (frame - gpu.LastUsed > UnusedFramesBeforeRelease) stale.Add(id);
+            if (frame - gpu.LastUsed > unusedFor) stale.Add(id);
         foreach (var id in stale)
         {
             meshes[id].Dispose();

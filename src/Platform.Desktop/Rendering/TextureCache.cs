@@ -6,7 +6,9 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// <summary>GPU copies of the engine's textures: uploaded on first use, refreshed on change, freed when long unused.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    const int UnusedFramesBeforeRelease = 600;
+    /// <summary>Shortly after a scene load, what the new scene has not used goes; otherwise what nobody used for a minute.</summary>
+    const int AfterLoadFrames = 30;
+    const int UnusedFramesBeforeRelease = 3600;
 
     sealed class Entry
     {
@@ -18,8 +20,10 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     readonly Dictionary<PTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<PTexture> stale = new();
+    readonly List<PTexture> stale = new(256);
     long frame;
+    long sweepAt = -1;
+    int sceneLoads = -1;
 
     public int Count => entries.Count;
 
@@ -42,12 +46,21 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Once per frame: frees textures nobody drew for a while.</summary>
-    public void EndFrame()
+    /// <summary>Once per frame, with the engine's count of scene loads.</summary>
+    public void EndFrame(int loads)
     {
         frame++;
-        if (frame % UnusedFramesBeforeRelease != 0) return;
+        if (loads != sceneLoads)
+        {
+            sceneLoads = loads;
+            sweepAt = frame + AfterLoadFrames;
+        }
+        int unusedFor;
+        if (frame == sweepAt) unusedFor = AfterLoadFrames;
+        else if (frame % UnusedFramesBeforeRelease == 0) unusedFor = UnusedFramesBeforeRelease;
+        else return;
         foreach (var (t, e) in entries)
-            if (frame - e.LastUsed > UnusedFramesBeforeRelease) stale.Add(t);
+            if (frame - e.LastUsed > unusedFor) stale.Add(t);
         foreach (var t in stale)
         {
             Raylib.UnloadTexture(entries[t].Gpu);

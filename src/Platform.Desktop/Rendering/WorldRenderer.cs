@@ -113,8 +113,10 @@ internal sealed class WorldRenderer : IDisposable
             shader.End();
         }
         Rlgl.SetCullFace(1);
-        meshes.EndFrame();
     }
+
+    /// <summary>Once per presented frame, drawn or not.</summary>
+    public void EndFrame(int sceneLoads) => meshes.EndFrame(sceneLoads);
 
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
     public static void End3D() => Raylib.EndMode3D();

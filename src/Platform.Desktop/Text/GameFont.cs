@@ -16,7 +16,7 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     /// <summary>Line height as a multiple of the font size; the glyphs sit centred in it.</summary>
     public const float LineSpacing = 1.2f;
     const int TableSize = 0x2800;
-    const int FullBlock = 0x2588;
+    const int SolidSquare = 0x25A0;
 
     readonly Font font;
     readonly bool owned;
@@ -35,14 +35,14 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public bool IsShippedFont => owned;
 
     /// <summary>
-    /// Lets raylib's shapes (rectangles, circles, lines) sample the solid inside of the atlas's full-block
+    /// Lets raylib's shapes (rectangles, circles, lines) sample the solid inside of the atlas's square
     /// glyph, so shapes and text share one texture and the 2D batch is not split at every label.
     /// </summary>
     public void ShareAtlasWithShapes()
     {
         if (!owned) return;
-        var index = Raylib.GetGlyphIndex(font, FullBlock);
-        if (font.Glyphs[index].Value != FullBlock) return;
+        var index = Raylib.GetGlyphIndex(font, SolidSquare);
+        if (font.Glyphs[index].Value != SolidSquare) return;
         var r = font.Recs[index];
         if (r.Width < 8 || r.Height < 8) return;
         Raylib.SetShapesTexture(font.Texture, new Rectangle(r.X + r.Width * 0.5f - 1f, r.Y + r.Height * 0.5f - 1f, 2f, 2f));
@@ -83,7 +83,7 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221E, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2713, 0x2715, FullBlock]);
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221E, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2713, 0x2715, SolidSquare]);
         return list.ToArray();
     }
 
