@@ -72,6 +72,7 @@ public sealed class GameManager
     {
         instance = null;
         SaveData.Instance = null;
+        KestrineKit.KestrineGame.ResetProcessState();
         ActiveEngine.Detach();
     }
 }

@@ -1,0 +1,17 @@
+namespace KestrineKit;
+
+/// <summary>
+/// Where the flight-combat components find one another. Each registers itself when it wakes (the
+/// last one to wake wins); readers test the reference before use, as a scene may lack any of them.
+/// The score keeper and the flight screens join this registry with their own components.
+/// </summary>
+public static class KestrineGame
+{
+    public static PlayerController? playerController;
+
+    /// <summary>Forgets every registration (tests start from an empty registry).</summary>
+    internal static void ResetProcessState()
+    {
+        playerController = null;
+    }
+}
