@@ -23,6 +23,9 @@ public sealed class FlightView : Component
     /// <summary>Index in <see cref="Cameras"/> of the camera in use.</summary>
     public int CameraIndex => indexCamera;
 
+    /// <summary>The smoothed direction from the target toward the camera.</summary>
+    internal Vector3 ViewDirection => positionTargetUp;
+
     protected override void Awake() => AddCamera(GameObject);
 
     protected override void Start()

@@ -29,6 +29,9 @@ public sealed class PlayerController : Component
     public Key[] ThrottleDownKeys = [Key.F, Key.LeftControl];
     public GamepadAxis? ThrottleTrigger = GamepadAxis.RightTrigger;
 
+    /// <summary>The virtual joystick as read this frame.</summary>
+    internal Vector2 JoystickAxes => new(moveX, moveY);
+
     /// <summary>The throttle strip (created at start).</summary>
     public TouchArea? Throttle => sliceTouch;
 
