@@ -12,6 +12,7 @@ public static class BenchRunner
         ["weapons"] = WeaponsBench.Run,
         ["render"] = RenderBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["flight"] = FlightBench.Run,
     };
 
     public static int Run(string[] args)

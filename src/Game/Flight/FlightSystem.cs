@@ -74,7 +74,10 @@ public class FlightSystem : DamageManager
         return body;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => PhysicsStep();
+
+    /// <summary>One step of the flight model; allocates nothing.</summary>
+    internal void PhysicsStep()
     {
         var b = Body();
         if (b == null) return;
