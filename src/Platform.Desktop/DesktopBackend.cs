@@ -32,6 +32,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     readonly DisplayModeApplier displayMode;
     string? pendingScreenshot;
     bool disposed;
+    Engine? attached;
+    bool cursorLocked;
 
     public DesktopBackend(DesktopOptions? options = null)
     {
@@ -60,6 +62,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
+        attached = engine;
     }
 
     public bool IsHeadless => false;
@@ -106,7 +109,18 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     {
         var dt = (float)pollClock.Elapsed.TotalSeconds;
         pollClock.Restart();
+        ApplyMouseLock();
         this.input.Poll(input.Device, MathF.Min(dt, 0.25f));
+    }
+
+    // The game's mouse-lock switch hides and captures the pointer while the window has the focus.
+    void ApplyMouseLock()
+    {
+        var wanted = attached?.TryGetSystem<Kit.MouseLock>() is { Locked: true } && Raylib.IsWindowFocused();
+        if (wanted == cursorLocked) return;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        cursorLocked = wanted;
     }
 
     public void DrawWorld(Engine engine)

@@ -119,11 +119,16 @@ public class FlightSystem : DamageManager
                 turn = 0.05f;
             }
             var side = MathX.Normalized(Transform.InverseTransformPoint(positionTarget)).X;
-            var rotation = MathX.Lerp(b.Rotation, mainRot, turn * RotationSpeed * fdt);
+            // The nose turns toward the steering point (easing toward the main rotation, which only the
+            // player's stick moves, would leave an auto-pilot that banks but never turns).
+            var rotation = MathX.Lerp(b.Rotation, HeadingToward(positionTarget - position), turn * RotationSpeed * fdt);
             b.Rotation = rotation * MathX.AngleAxis(-side * 150f * SpeedRoll * fdt, Vector3.UnitZ);
         }
         return Vector3.Transform(Vector3.UnitZ, b.Rotation) * VelocitySpeed;
     }
+
+    Quaternion HeadingToward(Vector3 direction) =>
+        direction.LengthSquared() > 1e-8f ? MathX.LookRotation(direction) : mainRot;
 
     Vector3 ManualStep(RigidBody b, float fdt, float c)
     {

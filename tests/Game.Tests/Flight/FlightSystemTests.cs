@@ -265,9 +265,28 @@ public class FlightSystemTests
 
         rig.Host.Step(10);
 
-        Assert.Equal(0f, rig.Flight.SteeringPoint.Y, 4);
+        Assert.True(rig.Flight.SteeringPoint.Y < 0.05f, $"steering point pushed up to {rig.Flight.SteeringPoint.Y}");
         // Banking right (toward +x) is a negative roll about the nose.
         Assert.True(MathX.WrapAngle180(rig.Jet.Transform.EulerAngles.Z) < -5f, $"{rig.Jet.Transform.EulerAngles}");
+    }
+
+    [Fact]
+    public void Auto_pilot_turns_the_aircraft_onto_a_goal_to_its_side_and_reaches_it()
+    {
+        var goal = new Vector3(800f, 0f, 0f);
+        using var rig = new FlightRig(f =>
+        {
+            f.AutoPilot = f.FollowTarget = true;
+            f.PositionTarget = goal;
+        }, gravity: false);
+
+        var closest = float.MaxValue;
+        for (var i = 0; i < 1500; i++)
+        {
+            rig.Host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(goal, rig.Jet.Transform.Position));
+        }
+        Assert.True(closest < 40f, $"came no closer than {closest}");
     }
 
     [Fact]

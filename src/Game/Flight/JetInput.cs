@@ -1,0 +1,54 @@
+using Ironshift.Game.Hero;
+using Ironshift.Platform;
+using Ironshift.Platform.Kit;
+using Ironshift.Platform.Rendering;
+using KestrineKit;
+
+namespace Ironshift.Game.Flight;
+
+/// <summary>
+/// The jet's buttons: the gun and the missiles fire while their button is held (the launchers keep
+/// to their own rates), the camera button cycles the flight cameras. While the jet flies and the
+/// game runs, the pointer is captured so that the mouse steers; Tab frees it.
+/// </summary>
+public sealed class JetInput : Component
+{
+    public AttackFigit? Gun;
+    public AttackFigit? Missiles;
+    public FlightView? View;
+    public bool LockMouse = true;
+
+    [NonSerialized] bool pointerFreed;
+
+    protected override void Awake() => FlightInput.Ensure(Input);
+
+    protected override void Update()
+    {
+        if (Input.GetButton(FlightInput.Fire)) Gun?.Attack();
+        if (Input.GetButton(FlightInput.Missile)) Missiles?.Attack();
+        if (Input.GetButtonDown(FlightInput.SwitchCamera) && View is { IsDestroyed: false } view) NextView(view);
+        if (Input.GetKeyDown(FlightInput.MouseLockKey)) pointerFreed = !pointerFreed;
+        MouseLock.Of(Engine).Locked = LockMouse && !pointerFreed && Time.TimeScale > 0f;
+    }
+
+    // The list starts on its first entry while the chase camera draws, so a switch may land on the
+    // camera already in use: switch on until another one draws.
+    static void NextView(FlightView view)
+    {
+        var before = Drawing(view);
+        for (var i = 0; i < view.Cameras.Count; i++)
+        {
+            view.SwitchCameras();
+            if (Drawing(view) != before) return;
+        }
+    }
+
+    static Camera? Drawing(FlightView view)
+    {
+        foreach (var entry in view.Cameras)
+            if (entry is { IsDestroyed: false } && entry.GetComponent<Camera>() is { Enabled: true } camera && entry.ActiveInHierarchy) return camera;
+        return null;
+    }
+
+    protected override void OnDisable() => MouseLock.Of(Engine).Locked = false;
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Ironshift.Game.Flight;
+using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Weapons;
+using Ironshift.Platform;
+using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
+using KestrineKit;
+
+namespace Ironshift.Game.Scenes.GamePlay.Jet;
+
+/// <summary>The parts of the jet hero that a scene wires to.</summary>
+public sealed class JetParts
+{
+    public required GameObject Jet;
+    public required FlightSystem Flight;
+    public required PlayerController Controls;
+    public required WeaponController Weapons;
+    public required AttackFigit Gun;
+    public required AttackFigit Missiles;
+    /// <summary>The chase camera's object (its <see cref="FlightView"/>).</summary>
+    public required FlightView View;
+    public required Camera Cockpit;
+    public required JetPanelParts Panel;
+}
+
+/// <summary>
+/// The jet hero: its airframe, flight model, flight controls, guns and missiles, levelling, crash and
+/// low-altitude checks, the chase camera rig with a swaying cockpit camera, and its control panel.
+/// </summary>
+public static class JetPrefab
+{
+    public const string JetTag = "Player";
+    public const int HitPoints = 200;
+
+    public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet")
+    {
+        var jet = new GameObject(engine, name) { Tag = JetTag };
+        jet.Transform.SetPositionAndRotation(position, rotation);
+        var model = JetShapes.Model(jet);
+
+        jet.AddComponent<BoxCollider>().Size = new Vector3(5.6f, 1.4f, 7.6f);
+        var body = jet.AddComponent<RigidBody>();
+        body.Mass = 2000f;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        body.Friction = 0.2f;
+
+        var flight = jet.AddComponent<FlightSystem>();
+        flight.HP = HitPoints;
+        flight.Player = true;
+        flight.mainRot = rotation;
+        var controls = jet.AddComponent<PlayerController>();
+        jet.AddComponent<Plane_Player>();
+        var indicator = jet.AddComponent<Indicator>();
+        indicator.Crosshair = FlightTextures.Crosshair();
+        indicator.Crosshair_in = FlightTextures.Crosshair(cockpit: true);
+        indicator.TargetTag = ["Enemy"];
+        indicator.NavTexture = [FlightTextures.Marker()];
+        jet.AddComponent<PlayerManager>();
+
+        var (pod, gun) = BuildWeapons(jet, prefabs);
+        var weapons = jet.AddComponent<WeaponController>();
+        weapons.TargetTag = ["Enemy", DamageBase.TargetObjectTag];
+        weapons.ShowCrosshair = false;
+        var gunAttack = jet.AddComponent<AttackFigit>();
+        gunAttack.Weapon = gun;
+        var missileAttack = jet.AddComponent<AttackFigit>();
+        missileAttack.Weapon = pod;
+
+        jet.AddComponent<FigitReset>();
+        jet.AddComponent<JetCollision>();
+        jet.AddComponent<AirportContact>();
+        var choice = jet.AddComponent<FlightControlChoice>();
+        choice.Controls = controls;
+
+        var cockpit = CockpitCamera(jet);
+        var view = CameraRig(engine, jet, cockpit);
+        var input = jet.AddComponent<JetInput>();
+        input.Gun = gunAttack;
+        input.Missiles = missileAttack;
+        input.View = view;
+
+        var panel = JetPanel.Build(engine, controls, choice);
+        jet.AddComponent<GroundDistance>().warning = panel.Warning;
+
+        // The crash effect must stay the jet's last child.
+        JetShapes.Crash(jet, model);
+        return new JetParts
+        {
+            Jet = jet, Flight = flight, Controls = controls, Weapons = weapons, Gun = gunAttack, Missiles = missileAttack,
+            View = view, Cockpit = cockpit, Panel = panel,
+        };
+    }
+
+    // The missile pod comes first: the current weapon is the one that keeps a lock-on target for its seekers.
+    static (WeaponLauncher Pod, WeaponLauncher Gun) BuildWeapons(GameObject jet, WeaponPrefabs prefabs)
+    {
+        var engine = jet.Engine;
+        var pod = Launcher(jet, "Missile Pod", new Vector3(0f, -0.45f, 0.5f), [new(-1.7f, -0.1f, 0.9f), new(1.7f, -0.1f, 0.9f)]);
+        pod.Missile = Faster(engine, prefabs.Missile, "Jet Missile", speed: 160f, lifeTime: 6f);
+        pod.Missile.GetComponent<SeekingMissile>()!.TurnRate = 90f;
+        pod.Muzzle = prefabs.MuzzleFlash;
+        pod.MuzzleLifeTime = 0.12f;
+        pod.FireRate = 0.45f;
+        pod.Spread = 0.5f;
+        pod.Ammo = pod.AmmoMax = 4;
+        pod.ReloadTime = 3f;
+        pod.Seeker = true;
+        pod.DistanceLock = 700f;
+        pod.TimeToLock = 0.8f;
+        pod.AimDirection = 0.9f;
+
+        var gun = Launcher(jet, "Cannons", new Vector3(0f, -0.2f, 2.5f), [new(-0.7f, -0.15f, 1.6f), new(0.7f, -0.15f, 1.6f)]);
+        gun.Missile = Faster(engine, prefabs.Bullet, "Jet Bullet", speed: 420f, lifeTime: 2.2f);
+        gun.Missile.GetComponent<Projectile>()!.Damage = 20;
+        gun.Muzzle = prefabs.MuzzleFlash;
+        gun.MuzzleLifeTime = 0.05f;
+        gun.FireRate = 0.07f;
+        gun.Spread = 0.5f;
+        gun.Ammo = gun.AmmoMax = 80;
+        gun.ReloadTime = 1.6f;
+        foreach (var launcher in new[] { pod, gun }) launcher.IgnoreTag.Add(JetTag);
+        return (pod, gun);
+    }
+
+    static WeaponLauncher Launcher(GameObject jet, string name, Vector3 position, Vector3[] muzzles)
+    {
+        var mount = new GameObject(jet.Engine, name, jet.Transform);
+        mount.Transform.LocalPosition = position;
+        var launcher = mount.AddComponent<WeaponLauncher>();
+        foreach (var m in muzzles)
+        {
+            var muzzle = new GameObject(jet.Engine, "Muzzle", mount.Transform);
+            muzzle.Transform.LocalPosition = m;
+            launcher.MissileOuter.Add(muzzle.Transform);
+        }
+        return launcher;
+    }
+
+    // A copy of a shot template that outruns a jet at full throttle.
+    static GameObject Faster(Engine engine, GameObject template, string name, float speed, float lifeTime)
+    {
+        var copy = engine.Instantiate(template, engine.Templates.Transform);
+        copy.Name = name;
+        var shot = copy.GetComponent<Projectile>()!;
+        shot.Speed = speed;
+        shot.LifeTime = lifeTime;
+        return copy;
+    }
+
+    static Camera CockpitCamera(GameObject jet)
+    {
+        var go = new GameObject(jet.Engine, "Cockpit Camera", jet.Transform);
+        go.Transform.LocalPosition = new Vector3(0f, 0.95f, 1.55f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClip = 0.2f;
+        camera.FarClip = 3000f;
+        camera.Enabled = false;
+        go.AddComponent<CameraSway>();
+        return camera;
+    }
+
+    static FlightView CameraRig(Engine engine, GameObject jet, Camera cockpit)
+    {
+        var rig = new GameObject(engine, "Jet Camera");
+        rig.Transform.Position = jet.Transform.Position - jet.Transform.Forward * 16f + new Vector3(0f, 5f, 0f);
+        rig.Transform.LookAt(jet.Transform.Position);
+        var camera = rig.AddComponent<Camera>();
+        camera.FieldOfView = 62f;
+        camera.FarClip = 3000f;
+        var view = rig.AddComponent<FlightView>();
+        view.Target = jet;
+        view.Offset = new Vector3(14f, 0.3f, 17f);
+        view.Cameras.Add(cockpit.GameObject);
+        return view;
+    }
+}
