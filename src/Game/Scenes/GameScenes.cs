@@ -29,6 +29,7 @@ public static class GameScenes
         (LevelFlowDemoScene.Name, LevelFlowDemoScene.Build),
         (AnimationDemoScene.Name, AnimationDemoScene.Build),
         (WorldTourScene.Name, WorldTourScene.Build),
+        (FlightDemoScene.Name, FlightDemoScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

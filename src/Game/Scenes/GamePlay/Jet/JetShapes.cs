@@ -38,12 +38,13 @@ public static class JetShapes
         airframe.CastShadow = true;
 
         var exhaust = new GameObject(jet.Engine, "Exhaust", model.Transform);
-        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -3.4f);
-        exhaust.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        exhaust.Transform.LocalScale = new Vector3(0.75f, 0.5f, 0.75f);
+        // A flame cone whose base fills the nozzle and whose tip trails behind.
+        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -4.0f);
+        exhaust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        exhaust.Transform.LocalScale = new Vector3(0.55f, 1.4f, 0.55f);
         var flame = exhaust.AddComponent<MeshRenderer>();
         flame.Mesh = Mesh.Cone;
-        flame.Material = new Material(new Color(1f, 0.6f, 0.2f, 0.85f), transparent: true) { Emission = new Color(1f, 0.5f, 0.15f), Unlit = true };
+        flame.Material = new Material(new Color(1f, 0.45f, 0.1f, 0.7f), transparent: true) { Emission = new Color(1f, 0.4f, 0.1f), Unlit = true };
         return model;
     }
 
