@@ -1,5 +1,6 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Menus;
 
@@ -13,6 +14,7 @@ public static class MenuStart
     public static void Resume(Engine engine)
     {
         engine.Time.TimeScale = 1f;
+        engine.GetSystem<AudioSystem>().Paused = false;
     }
 
     /// <summary>A fresh record filled from the progress file; runs once per process.</summary>

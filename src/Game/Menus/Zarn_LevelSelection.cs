@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Menus;
@@ -26,6 +27,8 @@ public sealed class Zarn_LevelSelection : Component
     public GameObject? LoadingScreen;
     public GameObject? LevelsPanel;
     public Slider? FillBar;
+    /// <summary>Played on every level-button press.</summary>
+    public AudioSource? ButtonClick;
     public int SequenceID;
     public bool LoadingSequence;
     public int LoadingSequenceID;
@@ -130,7 +133,5 @@ public sealed class Zarn_LevelSelection : Component
 
     public void ShowAds(int id, string SceneName) => Zarn_AdsManager.ShowAdvertisement(id, SceneName);
 
-    void PlayClick()
-    {
-    }
+    void PlayClick() => ButtonClick?.Play();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Menus;
@@ -89,6 +90,7 @@ public sealed class Zarn_StoreManager : Component
     public void CloseStore()
     {
         Time.TimeScale = 1f;
+        Engine.GetSystem<AudioSystem>().Paused = false;
         GameObject.SetActive(false);
     }
 }

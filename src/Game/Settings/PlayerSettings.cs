@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Settings;
 
@@ -189,5 +190,8 @@ public sealed class PlayerSettings : EngineSystem
 
     void ApplySound()
     {
+        var audio = Engine.GetSystem<AudioSystem>();
+        audio.Volume = masterVolume / 100f;
+        audio.MusicVolume = musicVolume / 100f;
     }
 }

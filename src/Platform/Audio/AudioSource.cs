@@ -23,6 +23,8 @@ public sealed class AudioSource : Component
     public float MaxDistance = 500f;
     /// <summary>Keeps playing while the listener is paused (menu sounds).</summary>
     public bool IgnoreListenerPause;
+    /// <summary>Counts as music: its volume is also scaled by <see cref="AudioSystem.MusicVolume"/>.</summary>
+    public bool Music;
 
     [NonSerialized] internal AudioSystem.Voice? Main;
     [NonSerialized] internal int OneShots;

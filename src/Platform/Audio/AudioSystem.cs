@@ -36,6 +36,7 @@ public sealed class AudioSystem : EngineSystem
     readonly Voice[] voices = new Voice[MaxVoices];
     IAudioOutput output = null!;
     float volume = 1f;
+    float musicVolume = 1f;
     float sentMaster = -1f;
     long startCounter;
 
@@ -52,6 +53,13 @@ public sealed class AudioSystem : EngineSystem
     {
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Volume of the sources marked as music, 0..1, on top of <see cref="Volume"/>.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
     }
 
     public AudioListener? Listener { get; internal set; }
@@ -229,7 +237,7 @@ public sealed class AudioSystem : EngineSystem
     (float Gain, float Pan) Placement(Voice v)
     {
         var s = v.Source;
-        var gain = v.VolumeScale * (s == null ? 1f : s.Mute ? 0f : s.Volume);
+        var gain = v.VolumeScale * (s == null ? 1f : s.Mute ? 0f : s.Music ? s.Volume * musicVolume : s.Volume);
         var blend = v.AtPoint ? 1f : s?.SpatialBlend ?? 0f;
         if (blend <= 0f || Listener == null) return (Math.Clamp(gain, 0f, 1f), 0f);
         var position = v.AtPoint || s == null ? v.Point : s.Transform.Position;

@@ -52,6 +52,7 @@ public static class LevelSelectionScene
 
         selection.LoadingScreen = MenuUi.LoadingScreen(root, "Gear up: your hero is next.", out var bar);
         selection.FillBar = bar;
+        selection.ButtonClick = MenuAudio.Add(engine, canvas.GameObject, except: panel.GameObject);
     }
 
     static void Backdrop(Transform root)

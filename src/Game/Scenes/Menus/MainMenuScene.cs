@@ -56,6 +56,7 @@ public static class MainMenuScene
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
+        MenuAudio.Add(engine, canvas.GameObject);
     }
 
     static void Hero(Engine engine)

@@ -74,6 +74,7 @@ public static class PlayerSelectionScene
 
         ui.LoadingScreen = MenuUi.LoadingScreen(root, "Deploying to the city...", out var bar);
         ui.FillBar = bar;
+        MenuAudio.Add(engine, canvas.GameObject);
     }
 
     static void Camera(Engine engine)
