@@ -13,6 +13,7 @@ public static class BenchRunner
         ["render"] = RenderBench.Run,
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,
+        ["menus"] = MenusBench.Run,
     };
 
     public static int Run(string[] args)

@@ -15,7 +15,11 @@ namespace Ironshift.Game.Scenes.Menus;
 public static class StorePanelBuilder
 {
     public const string PanelName = "StorePanel";
-    static readonly Vector2 TileSize = new(230f, 190f);
+    static readonly Vector2 TileSize = new(230f, 172f);
+    const float TileGap = 25f;
+    const float CardWidth = 900f;
+    // The tiles' row is centred in the card.
+    const float Margin = (CardWidth - 3f * 230f - 2f * TileGap) * 0.5f;
 
     public static readonly VirtualItem[] Gear =
     [
@@ -35,7 +39,7 @@ public static class StorePanelBuilder
 
     public static Zarn_StoreManager Build(Transform parent)
     {
-        var size = new Vector2(900f, 640f);
+        var size = new Vector2(CardWidth, 640f);
         var card = MenuUi.Dialog(parent, PanelName, "STORE", "", size);
         var panelObject = card.Transform.Parent!.GameObject;
         var store = panelObject.AddComponent<Zarn_StoreManager>();
@@ -46,21 +50,21 @@ public static class StorePanelBuilder
         store.Coins = MenuUi.Label(balance.Transform, "Coins", "0", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleRight);
         store.Coins.RectTransform.Stretch(44f, 0f, 14f, 0f);
 
-        Heading(card, "GEAR", "Paid for with coins earned in missions.", 100f);
+        Heading(card, "GEAR", "Paid for with coins earned in missions.", 96f);
         var gear = new VirtualItem[Gear.Length];
         for (var i = 0; i < Gear.Length; i++)
         {
             var item = Gear[i];
             gear[i] = new VirtualItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, AmountToGive = item.AmountToGive, Icon = item.Icon };
-            gear[i].ItemButton = Tile(card, "Gear " + item.ItemKey, i, 150f, "x" + item.AmountToGive.ToString(CultureInfo.InvariantCulture), coinPrice: true);
+            gear[i].ItemButton = Tile(card, "Gear " + item.ItemKey, i, 130f, "x" + item.AmountToGive.ToString(CultureInfo.InvariantCulture), coinPrice: true);
         }
-        Heading(card, "COIN PACKS", "Not sold in this edition of the game.", 360f);
+        Heading(card, "COIN PACKS", "Not sold in this edition of the game.", 318f);
         var packs = new CurrencyItem[CoinPacks.Length];
         for (var j = 0; j < CoinPacks.Length; j++)
         {
             var item = CoinPacks[j];
             packs[j] = new CurrencyItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, Icon = item.Icon };
-            packs[j].ItemButton = Tile(card, "Pack " + item.ItemKey, j, 410f, PackAmounts[j], coinPrice: false);
+            packs[j].ItemButton = Tile(card, "Pack " + item.ItemKey, j, 352f, PackAmounts[j], coinPrice: false);
         }
         store.VirtualItems = gear;
         store.CurrencyItems = packs;
@@ -75,14 +79,14 @@ public static class StorePanelBuilder
     static void Heading(RectTransform card, string title, string note, float y)
     {
         MenuUi.Label(card.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft)
-            .RectTransform.Place(Vector2.Zero, new Vector2(60f, y), new Vector2(200f, 30f));
+            .RectTransform.Place(Vector2.Zero, new Vector2(Margin, y), new Vector2(200f, 30f));
         MenuUi.Label(card.Transform, title + " Note", note, MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleRight)
-            .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-60f, y), new Vector2(500f, 30f), new Vector2(1f, 0f));
+            .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-Margin, y), new Vector2(500f, 30f), new Vector2(1f, 0f));
     }
 
     static Button Tile(RectTransform card, string name, int column, float y, string amount, bool coinPrice)
     {
-        var x = 60f + column * (TileSize.X + 25f);
+        var x = Margin + column * (TileSize.X + TileGap);
         var tile = MenuUi.Panel(card.Transform, name, MenuStyle.Steel, 14f);
         tile.RectTransform.Place(Vector2.Zero, new Vector2(x, y), TileSize);
         var button = tile.GameObject.AddComponent<Button>();
@@ -90,15 +94,15 @@ public static class StorePanelBuilder
         button.HighlightedColor = new Color(1f, 1f, 1f);
         button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
         var icon = MenuUi.Picture(tile.Transform, Zarn_StoreManager.IconChild, MenuTextures.Disc, Color.White);
-        icon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(72f, 72f), new Vector2(0.5f, 0f));
+        icon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
         MenuUi.Label(tile.Transform, Zarn_StoreManager.NameChild, "", MenuStyle.BodySize, MenuStyle.Text)
-            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
         MenuUi.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
-            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
         var priceBar = MenuUi.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
-        priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 36f), new Vector2(0.5f, 1f));
+        priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 34f), new Vector2(0.5f, 1f));
         var price = MenuUi.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
-        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 36f), new Vector2(0.5f, 1f));
+        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 34f), new Vector2(0.5f, 1f));
         if (coinPrice)
             MenuUi.Picture(priceBar.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(24f, 24f), new Vector2(0f, 0.5f));
         return button;
