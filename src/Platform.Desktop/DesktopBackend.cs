@@ -121,6 +121,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (wanted) Raylib.DisableCursor();
         else Raylib.EnableCursor();
         cursorLocked = wanted;
+        attached?.Input.SettlePointer();
     }
 
     public void DrawWorld(Engine engine)

@@ -30,6 +30,7 @@ public static class GameScenes
         (AnimationDemoScene.Name, AnimationDemoScene.Build),
         (WorldTourScene.Name, WorldTourScene.Build),
         (FlightDemoScene.Name, FlightDemoScene.Build),
+        (PracticeScene.Name, PracticeScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

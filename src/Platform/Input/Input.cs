@@ -30,6 +30,7 @@ public sealed class Input
     readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
     Vector2 lastPointer;
     bool hasPointer;
+    int pointerSettleFrames;
     int screenHeight = 720;
 
     public InputMap Map { get; set; } = InputMap.CreateDefault();
@@ -101,6 +102,12 @@ public sealed class Input
         return s;
     }
 
+    /// <summary>
+    /// The backend captured or freed the pointer, which moves it (to the window's centre and back): that
+    /// is no motion of the player's, so the next two frames read no pointer motion.
+    /// </summary>
+    internal void SettlePointer() => pointerSettleFrames = 2;
+
     /// <summary>Turns this frame's device readings into keys, edges and axes.</summary>
     internal void Process(float dt, int screenHeightPixels)
     {
@@ -129,7 +136,9 @@ public sealed class Input
             pads[i] = held;
         }
         PointerPosition = d.MousePosition;
-        var delta = hasPointer ? d.MousePosition - lastPointer : Vector2.Zero;
+        var settling = pointerSettleFrames > 0;
+        if (settling) pointerSettleFrames--;
+        var delta = hasPointer && !settling ? d.MousePosition - lastPointer : Vector2.Zero;
         MouseDelta = new Vector2(delta.X, -delta.Y);
         lastPointer = d.MousePosition;
         hasPointer = true;

@@ -30,10 +30,43 @@ public static class RobotHeroPrefab
     public const float SonarRadius = 0.5f;
 
     public sealed record Parts(GameObject Hero, BasicBehaviour Manager, MoveBehaviour Move, FlyBehaviour Fly, AimBehaviour Aim,
-        ThirdPersonOrbitCam OrbitCam, Camera Camera, SonarDetection Sonar, Animator Animator, RigidBody Body, GunSight Sight);
+        ThirdPersonOrbitCam OrbitCam, Camera Camera, SonarDetection Sonar, Animator Animator, RigidBody Body, GunSight Sight, WeaponLauncher Launcher);
 
-    /// <summary>Builds the hero with its feet at <paramref name="feet"/>, facing +z, and its camera.</summary>
-    public static Parts Build(Engine engine, Vector3 feet, WeaponLauncher? gun = null)
+    /// <summary>Builds the hero with its feet at <paramref name="feet"/>, facing +z, and its camera; the gun has no shots until the scene gives it some.</summary>
+    public static Parts Build(Engine engine, Vector3 feet)
+    {
+        // Every part and field is in place before anything wakes, as in a scene build.
+        using (engine.SuspendWake()) return BuildAwake(engine, feet);
+    }
+
+    /// <summary>As <see cref="Build(Engine, Vector3)"/>, with the gun set up like <paramref name="gun"/> (a template launcher).</summary>
+    public static Parts Build(Engine engine, Vector3 feet, WeaponLauncher gun)
+    {
+        var parts = Build(engine, feet);
+        CopyLauncher(gun, parts.Launcher);
+        return parts;
+    }
+
+    static void CopyLauncher(WeaponLauncher from, WeaponLauncher to)
+    {
+        to.Missile = from.Missile;
+        to.Muzzle = from.Muzzle;
+        to.MuzzleLifeTime = from.MuzzleLifeTime;
+        to.Shell = from.Shell;
+        to.FireRate = from.FireRate;
+        to.Spread = from.Spread;
+        to.ForceShoot = from.ForceShoot;
+        to.NumBullet = from.NumBullet;
+        to.Ammo = from.Ammo;
+        to.AmmoMax = from.AmmoMax;
+        to.ReloadTime = from.ReloadTime;
+        to.InfinityAmmo = from.InfinityAmmo;
+        to.TargetTag = [.. from.TargetTag];
+        to.IgnoreTag = [.. from.IgnoreTag];
+        if (!to.IgnoreTag.Contains(HeroTag)) to.IgnoreTag.Add(HeroTag);
+    }
+
+    static Parts BuildAwake(Engine engine, Vector3 feet)
     {
         var hero = new GameObject(engine, HeroName) { Tag = HeroTag };
         hero.Transform.Position = feet + new Vector3(0f, Height * 0.5f, 0f);
@@ -65,10 +98,10 @@ public static class RobotHeroPrefab
         fly.FlyPivotOffset = new Vector3(0f, 1.2f, 0f);
         fly.FlyCamOffset = new Vector3(0f, 1.2f, -11f);
         fly.FlyaimPivotOffset = new Vector3(0f, 1.6f, 0f);
-        fly.FlyaimCamOffset = new Vector3(1.7f, 0.3f, -5f);
+        fly.FlyaimCamOffset = new Vector3(2.1f, 0.3f, -6f);
         var aim = hero.AddComponent<AimBehaviour>();
         aim.aimPivotOffset = new Vector3(0f, 1.6f, 0f);
-        aim.aimCamOffset = new Vector3(1.6f, 0.2f, -4f);
+        aim.aimCamOffset = new Vector3(2.1f, 0.2f, -5f);
         hero.AddComponent<HeroInput>();
 
         var icon = hero.AddComponent<MapIcon>();
@@ -79,11 +112,12 @@ public static class RobotHeroPrefab
 
         var hips = BuildModel(engine, hero.Transform);
         var camera = BuildCamera(engine, hero.Transform);
-        var sight = BuildGun(engine, hero, hips, camera.Transform, gun);
+        var sight = BuildGun(engine, hero, hips, camera.Transform);
         manager.playerCamera = camera.Transform;
 
         var sonar = BuildSonar(engine, hero.Transform);
-        return new Parts(hero, manager, move, fly, aim, camera.GetComponent<ThirdPersonOrbitCam>()!, camera, sonar, animator, body, sight);
+        return new Parts(hero, manager, move, fly, aim, camera.GetComponent<ThirdPersonOrbitCam>()!, camera, sonar, animator, body, sight,
+            sight.GetComponent<WeaponLauncher>()!);
     }
 
     static Camera BuildCamera(Engine engine, Transform hero)
@@ -102,7 +136,7 @@ public static class RobotHeroPrefab
     }
 
     // The launcher turns toward the crosshair; its shots leave from the muzzle at the right hand.
-    static GunSight BuildGun(Engine engine, GameObject hero, Transform hips, Transform camera, WeaponLauncher? template)
+    static GunSight BuildGun(Engine engine, GameObject hero, Transform hips, Transform camera)
     {
         var mount = new GameObject(engine, "Gun", hero.Transform);
         mount.Transform.LocalPosition = new Vector3(0.8f, 1.1f, 0.4f);
@@ -110,7 +144,10 @@ public static class RobotHeroPrefab
         sight.Sight = camera;
         sight.Owner = hero.Transform;
         var launcher = mount.AddComponent<WeaponLauncher>();
-        if (template != null) CopyLauncher(template, launcher);
+        launcher.IgnoreTag.Add(HeroTag);
+        launcher.TargetTag = [DamageBase.EnemyObjectTag, DamageBase.TargetObjectTag];
+        launcher.OnActive = true;
+        launcher.ShowHUD = false;
         var forearm = hips.Find("Torso/ArmR/ForearmR") ?? hips;
         var barrel = new GameObject(engine, "Barrel", forearm);
         barrel.Transform.LocalPosition = new Vector3(0.02f, -0.3f, 0.11f);
@@ -121,23 +158,7 @@ public static class RobotHeroPrefab
         return sight;
     }
 
-    static void CopyLauncher(WeaponLauncher from, WeaponLauncher to)
-    {
-        to.Missile = from.Missile;
-        to.Muzzle = from.Muzzle;
-        to.MuzzleLifeTime = from.MuzzleLifeTime;
-        to.FireRate = from.FireRate;
-        to.Spread = from.Spread;
-        to.Ammo = from.Ammo;
-        to.AmmoMax = from.AmmoMax;
-        to.ReloadTime = from.ReloadTime;
-        to.InfinityAmmo = from.InfinityAmmo;
-        to.TargetTag = [.. from.TargetTag];
-        to.IgnoreTag = [.. from.IgnoreTag];
-        to.OnActive = from.OnActive;
-    }
-
-    // The last child: a trigger sphere resting at a tenth of its size, with a flat glowing disc that shows the pulse.
+    // The last child: a trigger sphere resting at a tenth of its size, with a glowing band round it that shows the pulse.
     static SonarDetection BuildSonar(Engine engine, Transform hero)
     {
         var go = new GameObject(engine, "Sonar", hero);
@@ -146,9 +167,21 @@ public static class RobotHeroPrefab
         sphere.Radius = SonarRadius;
         sphere.IsTrigger = true;
         var wave = new GameObject(engine, "Sonar Wave", go.Transform);
-        wave.Transform.LocalScale = new Vector3(1f, 0.004f, 1f);
-        var glow = new Material(new Color(0.3f, 0.95f, 1f, 0.22f), transparent: true) { Name = "Sonar", Emission = new Color(0.15f, 0.6f, 0.7f), IgnoreFog = true };
-        Draw(wave, Mesh.Sphere, glow, Vector3.One);
+        // Flattened so that the band stays low while the sphere grows to a hundred metres and more.
+        wave.Transform.LocalScale = new Vector3(1f, 0.01f, 1f);
+        var band = new MeshBuilder();
+        const int Segments = 64;
+        for (var i = 0; i < Segments; i++)
+        {
+            var yaw = i * 360f / Segments;
+            var at = MathX.Euler(0f, yaw, 0f);
+            band.Add(PrimitiveType.Box, Vector3.Transform(new Vector3(0f, 0f, SonarRadius), at), new Vector3(0f, yaw, 0f),
+                new Vector3(SonarRadius * MathF.Tau / Segments * 1.05f, 0.8f, 0.015f), Color.White);
+        }
+        var glow = new Material(new Color(0.35f, 0.95f, 1f, 0.55f), transparent: true) { Name = "Sonar", Emission = new Color(0.2f, 0.75f, 0.9f), IgnoreFog = true };
+        var r = wave.AddComponent<MeshRenderer>();
+        r.Mesh = band.Build("Sonar Band");
+        r.Material = glow;
         return go.AddComponent<SonarDetection>();
     }
 
@@ -178,10 +211,10 @@ public static class RobotHeroPrefab
         var hips = model.Transform.Find(RobotParts.Hips)!;
         var torso = hips.Find(RobotParts.Torso)!;
         var jet = new GameObject(engine, RobotParts.Jet, torso);
-        jet.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.32f);
+        jet.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.34f);
         var flame = jet.AddComponent<MeshRenderer>();
-        flame.Mesh = new MeshBuilder().Add(PrimitiveType.Cone, new Vector3(0f, -0.25f, 0f), new Vector3(180f, 0f, 0f), new Vector3(0.2f, 0.5f, 0.2f), Color.White).Build("Jet Flame");
-        flame.Material = new Material(new Color(1f, 0.65f, 0.25f)) { Name = "Jet Flame", Emission = new Color(1f, 0.55f, 0.15f), Unlit = true };
+        flame.Mesh = new MeshBuilder().Add(PrimitiveType.Cone, new Vector3(0f, -0.2f, 0f), new Vector3(180f, 0f, 0f), new Vector3(0.12f, 0.4f, 0.12f), Color.White).Build("Jet Flame");
+        flame.Material = new Material(new Color(1f, 0.42f, 0.1f, 0.8f), transparent: true) { Name = "Jet Flame", Emission = new Color(0.6f, 0.22f, 0.05f), Unlit = true };
         hips.SetParent(hero, keepWorldPose: true);
         model.Transform.SetParent(null);
         engine.Destroy(model);
