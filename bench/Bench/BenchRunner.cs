@@ -14,6 +14,7 @@ public static class BenchRunner
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,
         ["menus"] = MenusBench.Run,
+        ["hero"] = HeroBench.Run,
     };
 
     public static int Run(string[] args)

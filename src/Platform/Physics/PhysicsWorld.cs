@@ -226,7 +226,9 @@ public sealed class PhysicsWorld : EngineSystem
     static bool RelativePoseChanged(Collider c)
     {
         var (position, rotation) = RelativePose(c.Transform, c.Attached!.Transform);
-        return position != c.SyncedPosition || rotation != c.SyncedRotation;
+        // A turning body leaves rounding noise in the pose of its children; only a real move rebuilds the shapes.
+        return Vector3.DistanceSquared(position, c.SyncedPosition) > 1e-10f ||
+               MathF.Abs(Quaternion.Dot(rotation, c.SyncedRotation)) < 1f - 1e-7f;
     }
 
     static (Vector3 Position, Quaternion Rotation) RelativePose(Transform child, Transform body)

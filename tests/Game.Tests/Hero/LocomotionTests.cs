@@ -160,4 +160,17 @@ public class LocomotionTests
         rig.Step();
         Assert.False(rig.Parts.Fly.IsFlyingNow);
     }
+
+    [Fact]
+    public void Walking_in_circles_allocates_nothing_once_warm()
+    {
+        // The hero's sonar sphere is a child collider of its turning body: rounding noise must not rebuild it.
+        using var rig = new HeroRig();
+        rig.Host.SetAxis("Vertical", 1f);
+        rig.Host.SetAxis("Mouse X", 0.3f);
+        rig.StepSeconds(3f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.StepSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

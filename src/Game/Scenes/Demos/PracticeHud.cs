@@ -21,6 +21,7 @@ public sealed class PracticeHud : Component
     static readonly Color Tired = new(0.85f, 0.3f, 0.3f);
 
     [NonSerialized] int shownAmmo = int.MinValue;
+    [NonSerialized] string[] ammoTexts = [];
     [NonSerialized] string? shownMode;
 
     protected override void LateUpdate()
@@ -42,7 +43,19 @@ public sealed class PracticeHud : Component
         var ammo = Gun.Reloading ? -1 : Gun.Ammo;
         if (ammo == shownAmmo) return;
         shownAmmo = ammo;
-        AmmoText.Content = ammo < 0 ? "RELOADING" : string.Create(CultureInfo.InvariantCulture, $"AMMO  {Gun.Ammo} / {Gun.AmmoMax}");
+        AmmoText.Content = ammo < 0 ? "RELOADING" : AmmoLine(ammo);
+    }
+
+    // Every line the magazine can show is written once, so firing builds no strings.
+    string AmmoLine(int ammo)
+    {
+        var max = Gun!.AmmoMax;
+        if (ammoTexts.Length != max + 1)
+        {
+            ammoTexts = new string[max + 1];
+            for (var i = 0; i <= max; i++) ammoTexts[i] = string.Create(CultureInfo.InvariantCulture, $"AMMO  {i} / {max}");
+        }
+        return ammo <= max ? ammoTexts[ammo] : string.Create(CultureInfo.InvariantCulture, $"AMMO  {ammo} / {max}");
     }
 
     void ShowMode()
