@@ -161,6 +161,10 @@ public sealed class StoreTests : MenuTest
         Click("Gear Bullets");
         Assert.Equal(10, SaveData.Instance.Coins);
 
+        Click("Pack coins_1000");
+        Assert.Equal(10, SaveData.Instance.Coins);
+        Assert.True(Find<MenuNotice>("Notice").IsShowing);
+
         Click("StoreCloseButton");
         Assert.False(Object("StorePanel").ActiveSelf);
     }

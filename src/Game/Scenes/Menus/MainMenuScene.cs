@@ -40,11 +40,11 @@ public static class MainMenuScene
         var side = MenuUi.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         side.RectTransform.AnchorMax = new Vector2(0.55f, 1f);
         Brand(root);
-        var store = StorePanelBuilder.Build(root);
+        var notice = Notice(root);
+        var store = StorePanelBuilder.Build(root, notice);
         var settings = SettingsPanelBuilder.Build(root);
         var help = Help(root);
         var exit = ExitDialogue(root, menu);
-        var notice = Notice(root);
         var reset = ResetConfirm(root, menu, notice);
         var offer = OfferWall(root, controllerObject);
         Column(root, menu, store.GameObject, settings.GameObject, help, exit);

@@ -37,7 +37,10 @@ public static class StorePanelBuilder
 
     static readonly string[] PackAmounts = ["1,000 coins", "6,000 coins", "15,000 coins"];
 
-    public static Zarn_StoreManager Build(Transform parent)
+    public const string PacksNotice = "Coin packs are not sold in this edition of the game.";
+
+    /// <summary>Builds the panel; a press on a coin pack shows <see cref="PacksNotice"/> on <paramref name="notice"/>.</summary>
+    public static Zarn_StoreManager Build(Transform parent, MenuNotice? notice = null)
     {
         var size = new Vector2(CardWidth, 640f);
         var card = MenuUi.Dialog(parent, PanelName, "STORE", "", size);
@@ -65,6 +68,7 @@ public static class StorePanelBuilder
             var item = CoinPacks[j];
             packs[j] = new CurrencyItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, Icon = item.Icon };
             packs[j].ItemButton = Tile(card, "Pack " + item.ItemKey, j, 352f, PackAmounts[j], coinPrice: false);
+            if (notice != null) packs[j].ItemButton!.OnClick.AddListener(() => notice.Show(PacksNotice));
         }
         store.VirtualItems = gear;
         store.CurrencyItems = packs;
