@@ -1,5 +1,7 @@
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Demos;
+using Ironshift.Game.Settings;
+using Ironshift.Platform.Kit;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes;
@@ -42,8 +44,13 @@ public static class GameScenes
         foreach (var scene in Enum.GetValues<Framework.Scenes>())
             if (first != 0 || engine.Scenes.NameOf((int)scene) != scene.ToString())
                 throw new InvalidOperationException($"Scene {scene} must be at build position {(int)scene}.");
+        ApplyPlayerChoices(engine);
     }
 
-    // Until a scene's content exists it holds only its root, so the flow between scenes can run.
-    static void PlaceholderScene(Engine engine, string name) => _ = new GameObject(engine, name);
+    // Whatever scene the game starts at, the saved settings apply and the rate popup knows the game's page.
+    static void ApplyPlayerChoices(Engine engine)
+    {
+        engine.GetSystem<PlayerSettings>();
+        engine.GetSystem<RatePopup>().GamePageAddress = engine.GetSystem<PublisherSettings>().GamePage;
+    }
 }
