@@ -91,6 +91,34 @@ public class HeroControlsTests
     }
 
     [Fact]
+    public void The_pointer_is_held_while_the_robot_walks_and_freed_by_its_key_a_pause_or_the_robot_leaving()
+    {
+        using var rig = new HeroRig(p => p.Hero.GetComponent<HeroInput>()!.FreePointerKey = Key.Escape);
+        var mouseLock = Ironshift.Platform.Kit.MouseLock.Of(rig.Engine);
+        Assert.True(mouseLock.Locked);
+
+        rig.Host.TapKey(Key.Escape);
+        rig.Step();
+        Assert.False(mouseLock.Locked);
+        var ammo = rig.Manager.Launcher!.Ammo = 10;
+        rig.Host.HoldMouse(MouseButton.Left);
+        rig.Step();
+        Assert.True(mouseLock.Locked);
+        Assert.Equal(ammo, rig.Manager.Launcher.Ammo);
+        rig.Host.ReleaseMouse(MouseButton.Left);
+
+        rig.Engine.Time.TimeScale = 0f;
+        rig.Step();
+        Assert.False(mouseLock.Locked);
+        rig.Engine.Time.TimeScale = 1f;
+        rig.Step();
+        Assert.True(mouseLock.Locked);
+
+        rig.Hero.SetActive(false);
+        Assert.False(mouseLock.Locked);
+    }
+
+    [Fact]
     public void Map_icons_answer_the_game_s_calls_and_the_mission_points_message()
     {
         using var host = new HeadlessHost();

@@ -56,7 +56,7 @@ public static class PracticeScene
         BuildTrainingRobots(engine);
         BuildTargets(engine, director);
         BuildHud(engine, hero);
-        new GameObject(engine, "Cursor").AddComponent<PracticeCursor>();
+        hero.Hero.GetComponent<HeroInput>()!.FreePointerKey = Key.Escape;
 
         if (!string.IsNullOrEmpty(tour))
         {
