@@ -54,7 +54,7 @@ public sealed class BasicBehaviour : Component
     [NonSerialized] float currentSprint;
     [NonSerialized] WeaponLauncher? Weapon;
     public Button? sonar_button;
-    public float CurrAttackTime = 2f;
+    [NonSerialized] float CurrAttackTime = 2f;
     public bool isSonar;
     /// <summary>The sonar message; its parent object is the panel that is shown and hidden.</summary>
     public Text? Sonar_Text;
@@ -68,6 +68,8 @@ public sealed class BasicBehaviour : Component
     public float CurrentSprint => currentSprint;
     /// <summary>The player's wish to sprint (the run toggle).</summary>
     public bool SprintToggled => sprint;
+    /// <summary>Seconds since the last attack started, counted up to <see cref="AttackTime"/>.</summary>
+    public float CurrentAttackTime => CurrAttackTime;
     public int CurrentBehaviourCode => currentBehaviour;
     public int DefaultBehaviourCode => defaultBehaviour;
     public WeaponLauncher? Launcher => Weapon;

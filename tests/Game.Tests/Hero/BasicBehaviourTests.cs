@@ -86,16 +86,16 @@ public class BasicBehaviourTests
         Assert.True(m.isAttacking);
         Assert.True(rig.Animator.GetBool("Attack"));
         Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AttackLayer));
-        Assert.Equal(0.125f, m.CurrAttackTime);
+        Assert.Equal(0.125f, m.CurrentAttackTime);
 
         rig.Step(3);
         rig.Host.HoldButton("Attack");
         rig.Step();
         rig.Host.ReleaseButton("Attack");
-        Assert.Equal(0.625f, m.CurrAttackTime);
+        Assert.Equal(0.625f, m.CurrentAttackTime);
 
         rig.Step(3);
-        Assert.Equal(1f, m.CurrAttackTime);
+        Assert.Equal(1f, m.CurrentAttackTime);
         Assert.True(m.isAttacking);
         rig.Step();
         Assert.False(m.isAttacking);
@@ -112,7 +112,7 @@ public class BasicBehaviourTests
         for (var frame = 0; frame < 24; frame++)
         {
             rig.Step();
-            if (rig.Manager.CurrAttackTime == 0.125f) starts++;
+            if (rig.Manager.CurrentAttackTime == 0.125f) starts++;
         }
         Assert.Equal(3, starts);
     }
