@@ -8,6 +8,8 @@ public sealed record AppOptions
     /// <summary>Quit after this many frames (exit 0); null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public string? Scene { get; init; }
+    /// <summary>Mission to start at once in the gameplay scene, as accepting its start point would.</summary>
+    public int? Level { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
@@ -34,6 +36,7 @@ public sealed record AppOptions
                              else after 60 frames)
           --frames N         quit after N frames with exit status 0
           --scene NAME       start at that scene instead of the first one
+          --level N          with --scene GamePlay: start mission N at once
           --seed N           seed of the game's random source (repeatable runs)
           --help             show this text
         """;
@@ -56,11 +59,13 @@ public sealed record AppOptions
                 "--screenshot" => o with { Screenshot = Value(args, ref i) },
                 "--frames" => o with { Frames = PositiveInt(args, ref i) },
                 "--scene" => o with { Scene = Value(args, ref i) },
+                "--level" => o with { Level = PositiveInt(args, ref i) },
                 "--seed" => o with { Seed = Int(args, ref i) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{a}'"),
             };
         }
+        if (o.Level != null && o.Scene != "GamePlay") throw new UsageException("option '--level' needs '--scene GamePlay'");
         if (o.Headless && o.Screenshot != null) throw new UsageException("option '--screenshot' needs the window; leave out '--headless'");
         return o;
     }

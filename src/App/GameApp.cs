@@ -28,6 +28,12 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Level is { } level && level > Game.Scenes.GamePlay.GamePlayScene.PlayableLevels)
+        {
+            Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
+            return UsageError;
+        }
+        Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
     }
 
