@@ -4,7 +4,12 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes.Demos;
 
-/// <summary>Moves its camera through the tour's viewpoints, one per <see cref="FramesPerView"/> frames, drifting slowly.</summary>
+/// <summary>
+/// Moves its camera through the tour's viewpoints, one per <see cref="FramesPerView"/> frames,
+/// drifting slowly; then hands the view back to the hero and plays a mission's flow: the hero at
+/// the first start point (the mission panel), accepted and won (the won dialogue), then in the sea
+/// (the lost dialogue).
+/// </summary>
 public sealed class WorldTourDirector : Component
 {
     public const int FramesPerView = 120;
@@ -21,14 +26,59 @@ public sealed class WorldTourDirector : Component
         (new(200f, 380f, -500f), new(0f, 0f, 100f)),                         // the whole map
     ];
 
+    public const int FlowStart = FramesPerView * 8;
+
     public int View => (int)(Time.FrameCount / FramesPerView) % views.Length;
 
     protected override void LateUpdate()
     {
+        var frame = Time.FrameCount;
+        if (frame >= FlowStart)
+        {
+            PlayFlow(frame - FlowStart);
+            return;
+        }
         var (eye, look) = views[View];
         var t = (Time.FrameCount % FramesPerView) / (float)FramesPerView;
         var drift = Vector3.Normalize(Vector3.Cross(look - eye, Vector3.UnitY)) * (t * 6f);
         Transform.Position = eye + drift;
         Transform.LookAt(look);
+    }
+
+    void PlayFlow(long frame)
+    {
+        var hero = Engine.Find(HeroPrefab.HeroName);
+        if (hero == null) return;
+        var orbit = GetComponent<Cameras.ThirdPersonOrbitCam>();
+        if (frame == 0)
+        {
+            if (orbit != null)
+            {
+                orbit.Enabled = true;
+                orbit.tempAngleH = 0f;
+            }
+            Put(hero, WorldMap.StartPoints[0]);
+        }
+        else if (frame == 150) Press("Decline");
+        else if (frame == 170) Put(hero, new Vector3(WorldMap.Coast + 30f, 3f, 40f));
+        else if (frame == 700)
+        {
+            // Back for another go, as a retry would leave it.
+            Engine.Find("Level failed")?.SetActive(false);
+            Engine.Find("Reason")?.SetActive(false);
+            Framework.GameManager.Instance.GameStatus = null;
+            Time.TimeScale = 1f;
+            Put(hero, WorldMap.StartPoints[0]);
+        }
+        else if (frame == 760) Press("Accept");
+        else if (frame == 780) Framework.GameManager.Instance.TaskComplete();
+    }
+
+    void Press(string button) => Engine.Find(button)?.GetComponent<Ironshift.Platform.UI.Button>()?.Press();
+
+    static void Put(GameObject hero, Vector3 feet)
+    {
+        hero.Transform.Position = feet + new Vector3(0f, HeroPrefab.OriginHeight + 0.2f, 0f);
+        if (hero.GetComponent<Ironshift.Platform.Physics.RigidBody>() is { } body) body.Velocity = Vector3.Zero;
     }
 }
