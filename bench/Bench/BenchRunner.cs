@@ -15,6 +15,7 @@ public static class BenchRunner
         ["flight"] = FlightBench.Run,
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
+        ["gameplay"] = GamePlayBench.Run,
     };
 
     public static int Run(string[] args)
