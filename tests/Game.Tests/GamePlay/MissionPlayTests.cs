@@ -118,4 +118,23 @@ public class MissionPlayTests
         Assert.Equal(5, world.Engine.FindAllWithTag("Target").Count);
         Assert.True(Vector3.Distance(world.Hero.Transform.Position, WorldMap.BaseGate) < 16f, "the hero is put down at the base gate");
     }
+
+    [Fact]
+    public void A_paint_shop_pad_records_the_hero_and_the_reloaded_scene_paints_the_robot()
+    {
+        using var world = new GamePlayWorld();
+        var pad = world.Engine.Find("Hero 2 pad")!;
+        world.Place(pad.Transform.Position, 0f);
+        Assert.True(world.StepUntil(() => world.Engine.Find("Hero popup") != null, 2f), "the popup shows");
+        Assert.Equal(2, world.Engine.Preferences.GetInt(Player.PlayerPreference));
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        world.Click("Hero OK");
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.NotNull(world.Engine.Find("Instruction bar"));
+
+        world.Engine.Scenes.LoadScene(Scenes.GameScenes.GamePlay);
+        world.Host.Step(2);
+        var armour = world.Hero.GetComponentsInChildren<Ironshift.Platform.Rendering.MeshRenderer>();
+        Assert.Contains(armour, r => ReferenceEquals(r.Material, HeroPrefab.HeroPaints[1]));
+    }
 }

@@ -2,6 +2,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
@@ -39,7 +40,22 @@ public static class GamePlayScene
         controller.NextScene = Scenes.GamePlay;
         controller.Game_Elements = dialogues.Elements;
         controller.Timer_image = hud.TimerGauge;
-        controller.SFX_Elements = new SFX_Objects { CountDown = hud.CountdownWarning };
+        var music = new GameObject(engine, "Music");
+        var player = music.AddComponent<AudioSource>();
+        player.Clip = GameAudio.Music;
+        player.Loop = true;
+        player.Music = true;
+        player.Volume = 0.45f;
+        var beep = hud.CountdownWarning.AddComponent<AudioSource>();
+        beep.Clip = GameAudio.Beep;
+        beep.Loop = true;
+        controller.SFX_Elements = new SFX_Objects
+        {
+            BGMusicLoops = [music],
+            LevelCompleteSFX = GameAudio.Won,
+            LevelFailedSFX = GameAudio.Lost,
+            CountDown = hud.CountdownWarning,
+        };
         controller.ReasonBased = true;
         controller.States = LevelTable.Reasons();
         controller.GameWinDelay = 1.5f;
@@ -48,6 +64,7 @@ public static class GamePlayScene
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: null);
         controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);
 

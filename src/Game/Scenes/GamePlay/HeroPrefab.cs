@@ -48,6 +48,7 @@ public static class HeroPrefab
         parts.OrbitCam.tempAngleH = WorldMap.HeroSpawnYaw;
         parts.Camera.NearClip = 0.5f;
         parts.Camera.FarClip = 1400f;
+        parts.Camera.GameObject.AddComponent<Ironshift.Platform.Audio.AudioListener>();
 
         var health = hero.AddComponent<DamageManager>();
         health.Player = true;
@@ -63,6 +64,8 @@ public static class HeroPrefab
         hud.FireButton.OnClick.AddListener(manager.FireWeapon);
         hud.RunButton.OnClick.AddListener(manager.RunToggle);
         hud.SonarButton.OnClick.AddListener(manager.SonarActivate);
+
+        hero.AddComponent<CameraAfterTeleport>().OrbitCam = parts.OrbitCam;
 
         var paint = new GameObject(engine, "Hero paint").AddComponent<TexturChange>();
         paint.robot = hero;

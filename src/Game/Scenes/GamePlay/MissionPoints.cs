@@ -39,6 +39,12 @@ public static class MissionPoints
         start.LvlTskPnl = dialogues.MissionPanel;
         start.spenpnts = group;
         start.msnText = mission.Briefing;
+        var chime = point.AddComponent<Ironshift.Platform.Audio.AudioSource>();
+        chime.PlayOnAwake = false;
+        // The chime rings while the game stands frozen under the mission panel.
+        chime.IgnoreListenerPause = true;
+        start.ChckSrc = chime;
+        start.ChckClp = GameAudio.Chime;
         dialogues.AcceptButton.OnClick.AddListener(() => { if (controller.StrtLvlInt == level) start.AcptCal(); });
         dialogues.DeclineButton.OnClick.AddListener(() => { if (controller.StrtLvlInt == level) start.dclineCal(); });
 

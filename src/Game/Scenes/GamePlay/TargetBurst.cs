@@ -19,5 +19,6 @@ public sealed class TargetBurst : Component
         if (GameObject.ActiveSelf || GameObject.IsDestroyed) return;
         if (Explosion != null) WeaponSpawner.Spawn(Engine, Explosion, Transform.Position + new System.Numerics.Vector3(0f, 2f, 0f), Transform.Rotation, ExplosionLifeTime);
         Wreck?.SetActive(true);
+        Engine.GetSystem<Ironshift.Platform.Audio.AudioSystem>().PlayClipAtPoint(GameAudio.Blast, Transform.Position);
     }
 }
