@@ -5,8 +5,8 @@ using Ironshift.Platform.Rendering;
 namespace Ironshift.Game.Scenes.GamePlay;
 
 /// <summary>
-/// Woods of broadleaf trees and pines where nothing else stands, and rows of trees in the park.
-/// Each kind of tree is one shared mesh, so the renderer draws a wood as instances of it.
+/// Woods of broadleaf trees and pines where nothing else stands, and rows of trees in the park,
+/// merged into the still scenery, each with a collider round its trunk.
 /// </summary>
 public static class Forests
 {
@@ -36,39 +36,32 @@ public static class Forests
         (new(-160f, 250f), new(120f, 90f)),
     ];
 
-    public static void Build(Engine engine, Random random)
+    public static void Build(Scenery scenery, Random random)
     {
-        var root = new GameObject(engine, "Trees");
         var placed = 0;
         for (var attempt = 0; placed < TreeCount && attempt < TreeCount * 6; attempt++)
         {
             var wood = woods[attempt % woods.Length];
             var p = wood.Centre + new Vector2(WorldBuilder.Range(random, -1f, 1f) * wood.Half.X, WorldBuilder.Range(random, -1f, 1f) * wood.Half.Y);
             if (!IsFree(p)) continue;
-            Tree(root, new Vector3(p.X, 0f, p.Y), random.Next(3) == 0 ? broadleaf : pine, random);
+            Tree(scenery, new Vector3(p.X, 0f, p.Y), random.Next(3) == 0 ? broadleaf : pine, random);
             placed++;
         }
         // Lines of trees round the park.
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.Tau / 10f;
-            Tree(root, Town.Park + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), broadleaf, random);
+            Tree(scenery, Town.Park + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), broadleaf, random);
         }
     }
 
-    static void Tree(GameObject root, Vector3 at, Mesh mesh, Random random)
+    static void Tree(Scenery scenery, Vector3 at, Mesh mesh, Random random)
     {
-        var go = new GameObject(root.Engine, mesh.Name, root.Transform) { Tag = Scenery.SceneTag };
-        go.Transform.Position = at;
-        go.Transform.Rotation = MathX.Euler(0f, WorldBuilder.Range(random, 0f, 360f), 0f);
+        var turn = MathX.Euler(0f, WorldBuilder.Range(random, 0f, 360f), 0f);
         var scale = WorldBuilder.Range(random, 0.8f, 1.5f);
-        go.Transform.LocalScale = new Vector3(scale, scale * WorldBuilder.Range(random, 0.9f, 1.2f), scale);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = WorldBuilder.WorldMaterial;
-        var trunk = go.AddComponent<Ironshift.Platform.Physics.BoxCollider>();
-        trunk.Center = new Vector3(0f, 3f, 0f);
-        trunk.Size = new Vector3(0.8f, 6f, 0.8f);
+        var size = new Vector3(scale, scale * WorldBuilder.Range(random, 0.9f, 1.2f), scale);
+        scenery.Add(mesh, at, turn, size, Color.White);
+        scenery.Collider(at + new Vector3(0f, 3f * size.Y, 0f), new Vector3(0.8f * scale, 6f * size.Y, 0.8f * scale));
     }
 
     /// <summary>Whether a tree may stand at a ground point: off the roads, the water and the sites.</summary>

@@ -5,12 +5,11 @@ using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
-/// <summary>Cars parked along the town's streets and in the car parks: one car mesh, a handful of paints.</summary>
+/// <summary>Cars parked along the town's streets and in the car parks: one car shape in a handful of paints, merged into the still scenery.</summary>
 public static class ParkedCars
 {
     /// <summary>White body (the paint tints it), dark glass, black wheels.</summary>
     static readonly Mesh car = BuildCar();
-    static readonly Material[] paints = MakePaints();
 
     static Mesh BuildCar()
     {
@@ -26,43 +25,29 @@ public static class ParkedCars
         return b.Build("Car");
     }
 
-    static Material[] MakePaints()
+    public static void Build(Scenery scenery, Random random)
     {
-        var m = new Material[Palette.CarPaints.Length];
-        for (var i = 0; i < m.Length; i++) m[i] = new Material(Palette.CarPaints[i]) { Name = "Car paint " + i };
-        return m;
-    }
-
-    public static void Build(Engine engine, Random random)
-    {
-        var root = new GameObject(engine, "Parked cars");
         // Along the town's north-south streets, both sides.
         foreach (var x in new[] { 130f, 260f, 390f, 510f })
             for (var z = 20f; z < 410f; z += 13f)
             {
                 if (random.Next(3) == 0 || IsCrossing(z)) continue;
                 var side = random.Next(2) == 0 ? -1f : 1f;
-                Park(root, new Vector3(x + side * 3.4f, 0f, z), side > 0 ? 0f : 180f, random);
+                Park(scenery, new Vector3(x + side * 3.4f, 0f, z), side > 0 ? 0f : 180f, random);
             }
         // The car parks at the airport terminal and the base.
         for (var i = 0; i < 14; i++)
-            if (random.Next(4) != 0) Park(root, WorldMap.Runway + new Vector3(-60f + i * 4f, 0f, 132f), 0f, random);
+            if (random.Next(4) != 0) Park(scenery, WorldMap.Runway + new Vector3(-60f + i * 4f, 0f, 132f), 0f, random);
         for (var i = 0; i < 10; i++)
-            if (random.Next(3) != 0) Park(root, WorldMap.BaseGate + new Vector3(30f + i * 4f, 0f, 18f), 90f, random);
+            if (random.Next(3) != 0) Park(scenery, WorldMap.BaseGate + new Vector3(30f + i * 4f, 0f, 18f), 90f, random);
     }
 
     static bool IsCrossing(float z) => MathF.Abs(z - 140f) < 10f || MathF.Abs(z - 280f) < 10f || MathF.Abs(z - 420f) < 10f;
 
-    static void Park(GameObject root, Vector3 at, float yaw, Random random)
+    static void Park(Scenery scenery, Vector3 at, float yaw, Random random)
     {
-        var go = new GameObject(root.Engine, "Car", root.Transform) { Tag = Scenery.SceneTag };
-        go.Transform.Position = at;
-        go.Transform.Rotation = MathX.Euler(0f, yaw + WorldBuilder.Range(random, -4f, 4f), 0f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = car;
-        renderer.Material = paints[random.Next(paints.Length)];
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.9f, 0f);
-        box.Size = new Vector3(1.9f, 1.8f, 4.4f);
+        yaw += WorldBuilder.Range(random, -4f, 4f);
+        scenery.Add(car, at, MathX.Euler(0f, yaw, 0f), Vector3.One, Palette.CarPaints[random.Next(Palette.CarPaints.Length)]);
+        scenery.Collider(at + new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 4.4f), yaw);
     }
 }

@@ -21,7 +21,7 @@ public sealed class Scenery
     public static readonly Mesh Box = Mesh.Box;
     public static readonly Mesh Cylinder = Mesh.CreateCylinder(0.5f, 1f, 10);
     public static readonly Mesh Cone = Mesh.CreateCone(0.5f, 1f, 10);
-    public static readonly Mesh Ball = Mesh.CreateSphere(0.5f, 10, 7);
+    public static readonly Mesh Ball = Mesh.CreateSphere(0.5f, 9, 6);
 
     readonly Engine engine;
     readonly Dictionary<(int X, int Z), List<MeshBuilder>> cells = new();

@@ -9,7 +9,7 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// Builds the open world: land and hills, the sea and the lake, the roads, the town, the sites of
 /// the missions, forests and parked cars, the sky, the sun and the haze. Everything still is merged
-/// into a few meshes; trees and cars share one mesh each and draw as instances.
+/// into a few meshes; trees and cars are merged in too: they never move, and a software renderer pays for every instance.
 /// </summary>
 public static class WorldBuilder
 {
@@ -29,9 +29,9 @@ public static class WorldBuilder
         Roads.Build(scenery);
         Town.Build(scenery, random);
         Sites.Build(scenery, random);
+        Forests.Build(scenery, random);
+        ParkedCars.Build(scenery, random);
         scenery.Build();
-        Forests.Build(engine, random);
-        ParkedCars.Build(engine, random);
     }
 
     static void Sky(Engine engine)
