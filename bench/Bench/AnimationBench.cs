@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
@@ -43,20 +42,9 @@ public static class AnimationBench
         }
 
         for (var f = 0; f < WarmupFrames; f++) { Drive(f); engine.Frame(1f / 60f); }
-        var times = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < MeasuredFrames; f++)
-        {
-            sw.Restart();
-            Drive(WarmupFrames + f);
-            engine.Frame(1f / 60f);
-            times[f] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
-        var p99 = times[(int)(MeasuredFrames * 0.99)];
+        // Driving the parameters is part of each animated frame, so it is inside the timing.
+        var drive = (Action<int>)(f => Drive(WarmupFrames + f));
+        var (median, p99, bytesPerFrame) = FrameSampler.Measure(engine, MeasuredFrames, drive);
         return new BenchResult($"animation ({Animators} animators × {Parts.Length} parts × 3 layers)",
         [
             ("frame time, median", $"{median:0.000} ms", "<= 2 ms", median <= 2.0),

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Ironshift.Platform;
 
 namespace Ironshift.Bench;
@@ -45,19 +44,7 @@ public static class CoreFrameBench
         }
         host.Step(WarmupFrames);
 
-        var times = new double[MeasuredFrames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            engine.Frame(1f / 60f);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
-        var p99 = times[(int)(MeasuredFrames * 0.99)];
+        var (median, p99, bytesPerFrame) = FrameSampler.Measure(engine, MeasuredFrames);
         return new BenchResult("core-frame (10,000 frame hooks + 1,000 timer routines)",
         [
             ("frame time, median", $"{median:0.000} ms", "<= 1 ms", median <= 1.0),

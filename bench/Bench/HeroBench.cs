@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 
@@ -33,17 +32,7 @@ public static class HeroBench
         using var host = new HeadlessHost(seed: 1, frameTime: 1f / 60f);
         using (host.Engine.SuspendWake()) PracticeScene.Build(host.Engine, tour);
         host.Step(WarmupFrames);
-        var times = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < MeasuredFrames; f++)
-        {
-            sw.Restart();
-            host.Engine.Frame(1f / 60f);
-            times[f] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        return (times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], bytes);
+        var stats = FrameSampler.Measure(host.Engine, MeasuredFrames);
+        return (stats.Median, stats.P99, stats.BytesPerFrame);
     }
 }

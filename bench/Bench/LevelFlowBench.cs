@@ -25,18 +25,7 @@ public static class LevelFlowBench
         engine.Find("Accept")!.GetComponent<Button>()!.Press();
         host.Step(WarmupFrames);
 
-        var times = new double[MeasuredFrames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            engine.Frame(1f / 60f);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
+        var (median, _, bytesPerFrame) = FrameSampler.Measure(engine, MeasuredFrames);
 
         var save = Stopwatch.StartNew();
         for (var i = 0; i < Saves; i++) Zarn_SaveLoad.SaveProgress();

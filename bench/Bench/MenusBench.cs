@@ -43,17 +43,7 @@ public static class MenusBench
 
     static (double Median, double BytesPerFrame) Measure(Engine engine)
     {
-        var times = new double[MeasuredFrames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            engine.Frame(1f / 60f);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        return (times[MeasuredFrames / 2], bytes);
+        var stats = FrameSampler.Measure(engine, MeasuredFrames);
+        return (stats.Median, stats.BytesPerFrame);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
@@ -49,22 +48,13 @@ public static class UiFrameBench
         host.HoldMouse();
         host.Step(WarmupFrames);
 
-        var times = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
+        // The pointer circles inside the joystick, so it is dragged every frame.
+        var circle = (Action<int>)(i =>
         {
-            // The pointer circles inside the joystick, so it is dragged every frame.
             var a = i * 0.05f;
             host.Device.MousePosition = new Vector2(200 + MathF.Cos(a) * 80f, 540 + MathF.Sin(a) * 80f);
-            sw.Restart();
-            engine.Frame(1f / 60f);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
-        var p99 = times[(int)(MeasuredFrames * 0.99)];
+        });
+        var (median, p99, bytesPerFrame) = FrameSampler.Measure(engine, MeasuredFrames, circle);
         var screen = engine.GetSystem<Drawing2DSystem>();
         var moved = MathF.Abs(engine.Input.GetAxis("Horizontal")) + MathF.Abs(engine.Input.GetAxis("Vertical")) > 0.5f;
         return new BenchResult($"ui-frame ({widgets} widgets + joystick + 30 GUI labels; {screen.Ui.Count} + {screen.Gui.Count} draw commands)",
