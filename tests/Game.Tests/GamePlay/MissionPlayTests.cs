@@ -137,4 +137,22 @@ public class MissionPlayTests
         var armour = world.Hero.GetComponentsInChildren<Ironshift.Platform.Rendering.MeshRenderer>();
         Assert.Contains(armour, r => ReferenceEquals(r.Material, HeroPrefab.HeroPaints[1]));
     }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 4, false)]
+    [InlineData(3, 5, true)]
+    [InlineData(4, 6, false)]
+    public void Every_mission_of_the_table_sets_up_cleanly(int level, int objectives, bool timed)
+    {
+        GamePlayScene.RequestLevel(level);
+        using var world = new GamePlayWorld();
+        world.Host.Step(2);
+        Assert.Equal(level, world.Controller.ActiveLevel);
+        Assert.Equal(objectives, GameManager.Instance.Objectives);
+        Assert.Equal(timed, world.Controller.TimerEnabled);
+        Assert.False(string.IsNullOrEmpty(world.Dialogues.InstructionText!.Content));
+        Assert.DoesNotContain(world.Host.Log.Entries, e => e.Level != LogLevel.Information && !e.Text.StartsWith("No sound device", StringComparison.Ordinal));
+        Assert.Equal(GamePlayScene.PlayableLevels, world.Controller.PlayableLevels);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironshift.Platform;
-using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.GamePlay;
