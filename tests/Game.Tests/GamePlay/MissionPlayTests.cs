@@ -155,4 +155,47 @@ public class MissionPlayTests
         Assert.DoesNotContain(world.Host.Log.Entries, e => e.Level != LogLevel.Information && !e.Text.StartsWith("No sound device", StringComparison.Ordinal));
         Assert.Equal(GamePlayScene.PlayableLevels, world.Controller.PlayableLevels);
     }
+
+    [Fact]
+    public void In_the_uprising_the_sonar_reveals_the_robots_hidden_from_the_minimap()
+    {
+        GamePlayScene.RequestLevel(4);
+        using var world = new GamePlayWorld();
+        world.Host.Step(2);
+        var robots = world.Engine.FindObjectsOfType<RobotControler>();
+        Assert.Equal(6, robots.Count);
+        Assert.Single(robots, r => r.BigRobot);
+        var hidden = robots.FindAll(r => !r.GetComponent<MapIcon>()!.IsShown);
+        Assert.Equal(4, hidden.Count);
+
+        // From the middle of the docks the pulse reaches every corner of them.
+        world.Place(WorldMap.Docks + new Vector3(0f, 0f, -40f), 0f);
+        world.Host.Step();
+        world.Click("Sonar button");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Sonar panel") != null, 8f), "the sonar reports");
+        Assert.EndsWith(" enemies detected!", world.Engine.Find("Sonar text")!.GetComponent<Ironshift.Platform.UI.Text>()!.Content);
+        Assert.All(hidden, r => Assert.True(r.GetComponent<MapIcon>()!.IsShown, $"{r.Name} is on the minimap"));
+    }
+
+    [Fact]
+    public void In_the_demolition_a_shot_fuel_tank_bursts_into_its_wreck_and_counts()
+    {
+        GamePlayScene.RequestLevel(3);
+        using var world = new GamePlayWorld();
+        var host = world.Host;
+        host.Step(2);
+        var tank = world.Engine.Find("Fuel tank")!;
+        Assert.Equal("Target", tank.Tag);
+        world.Place(tank.Transform.Position + new Vector3(0f, 0f, -25f), 0f);
+        host.MoveMouse(new Vector2(560f, 300f));
+        host.Step();
+        world.LookAt(tank.Transform.Position, -2f);
+        host.StepSeconds(1.5f);
+        host.HoldMouse();
+        Assert.True(world.StepUntil(() => !tank.ActiveSelf, 10f), "the tank is blown up");
+        host.ReleaseMouse();
+        Assert.Equal(4, GameManager.Instance.Objectives);
+        Assert.True(world.Engine.Find("Fuel tank wreck")!.ActiveSelf);
+        Assert.Equal("Demolition: destroy the marked targets in the base, 4 left.", world.Dialogues.InstructionText!.Content);
+    }
 }
