@@ -150,40 +150,8 @@ public static class FlightDemoScene
 
     static void BuildDrones(Engine engine)
     {
-        var body = new Color(0.25f, 0.27f, 0.3f);
-        var eye = new Material(new Color(1f, 0.2f, 0.15f)) { Emission = new Color(1f, 0.15f, 0.1f) };
         Vector3[] spots = [new(-200f, 125f, -660f), new(-520f, 150f, -300f), new(-560f, 135f, 170f), new(-300f, 140f, 880f), new(330f, 135f, 880f), new(150f, 115f, -640f)];
-        foreach (var spot in spots)
-        {
-            var drone = new GameObject(engine, "Drone") { Tag = "Enemy" };
-            drone.Transform.Position = spot;
-            var b = new MeshBuilder();
-            b.Add(PrimitiveType.Sphere, Vector3.Zero, Vector3.Zero, new Vector3(3f, 1.6f, 3f), body);
-            for (var k = 0; k < 4; k++)
-            {
-                var arm = k * 90f + 45f;
-                b.Add(PrimitiveType.Box, Vector3.Zero, new Vector3(0f, arm, 0f), new Vector3(0.4f, 0.3f, 7f), body);
-                var tip = MathX.Rotate(MathX.Euler(0f, arm, 0f), new Vector3(0f, 0.3f, 3.4f));
-                b.Add(PrimitiveType.Cylinder, tip, Vector3.Zero, new Vector3(2.4f, 0.1f, 2.4f), new Color(0.6f, 0.62f, 0.65f));
-            }
-            var r = drone.AddComponent<MeshRenderer>();
-            r.Mesh = b.Build("Drone");
-            r.Material = new Material(Color.White);
-            r.CastShadow = true;
-            var light = new GameObject(engine, "Eye", drone.Transform).AddComponent<MeshRenderer>();
-            light.Transform.LocalPosition = new Vector3(0f, -0.2f, 1.4f);
-            light.Transform.LocalScale = new Vector3(0.7f);
-            light.Mesh = Mesh.Sphere;
-            light.Material = eye;
-            drone.AddComponent<SphereCollider>().Radius = 3f;
-            var damage = drone.AddComponent<DamageManager>();
-            damage.HP = 60;
-            damage.Dron = true;
-            var hover = drone.AddComponent<HoverDrift>();
-            hover.Radius = 12f;
-            hover.Speed = 0.4f;
-            hover.Bob = 3f;
-        }
+        foreach (var spot in spots) DronePrefab.Build(engine, null, spot, burst: null, circle: 12f);
     }
 
     static void Hill(Engine engine, Vector3 position, float radius, float height)

@@ -30,7 +30,9 @@ public static class GamePlayScene
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
 
         var hud = GameHud.Build(engine);
-        var hero = HeroPrefab.Build(engine, hud, weapons).Hero;
+        var robot = HeroPrefab.Build(engine, hud, weapons);
+        var hero = robot.Hero;
+        var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
 
         _ = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
@@ -62,7 +64,7 @@ public static class GamePlayScene
         controller.GameLooseDelay = 1.5f;
         controller.PlayableLevels = PlayableLevels;
 
-        var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: null);
+        var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
         controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);

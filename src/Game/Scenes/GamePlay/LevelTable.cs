@@ -33,6 +33,8 @@ public static class LevelTable
             WorldMap.StartPoints[2], Demolition),
         new("UPRISING", "MISSION 4: ROBOT UPRISING\nRogue robots have taken the docks. Defeat them all; some hide from the minimap until your sonar finds them.",
             WorldMap.StartPoints[3], Uprising),
+        Jet.JetLevels.Drones,
+        Jet.JetLevels.Rings,
     ];
 
     /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>

@@ -45,4 +45,51 @@ public static class FlightTextures
         t.Apply();
         return t;
     }
+
+    /// <summary>The transform button's picture in robot form: a jet seen from above (the button offers the jet).</summary>
+    public static Sprite JetIcon { get; } = new(Icon("Jet icon", JetShape), null, "Jet icon");
+
+    /// <summary>The transform button's picture in jet form: the robot's head and shoulders.</summary>
+    public static Sprite RobotIcon { get; } = new(Icon("Robot icon", RobotShape), null, "Robot icon");
+
+    const int IconSize = 96;
+
+    // A round badge with a white figure on it; the figure is given in units of the badge (−1..1, y down).
+    static Texture Icon(string name, Func<float, float, bool> figure)
+    {
+        var t = new Texture(IconSize, IconSize, name);
+        var badge = new Color(0.12f, 0.45f, 0.85f, 0.9f);
+        var rim = new Color(1f, 1f, 1f, 0.9f);
+        for (var y = 0; y < IconSize; y++)
+        for (var x = 0; x < IconSize; x++)
+        {
+            var u = (x + 0.5f) / IconSize * 2f - 1f;
+            var v = (y + 0.5f) / IconSize * 2f - 1f;
+            var r = MathF.Sqrt(u * u + v * v);
+            var c = r > 1f ? Color.Clear : r > 0.9f ? rim : figure(u, v) ? Color.White : badge;
+            t.SetPixel(x, y, c);
+        }
+        t.Apply();
+        return t;
+    }
+
+    static bool JetShape(float u, float v)
+    {
+        var a = MathF.Abs(u);
+        var fuselage = a < 0.09f && v > -0.7f && v < 0.6f;
+        var nose = v <= -0.7f && v > -0.82f && a < (v + 0.82f) * 0.75f;
+        var wings = v > -0.1f && v < 0.25f && a < 0.65f && v > -0.1f + a * 0.35f;
+        var tail = v > 0.45f && v < 0.62f && a < 0.3f && v > 0.45f + a * 0.3f;
+        return fuselage || nose || wings || tail;
+    }
+
+    static bool RobotShape(float u, float v)
+    {
+        var a = MathF.Abs(u);
+        var head = a < 0.22f && v > -0.62f && v < -0.2f;
+        var visor = a < 0.14f && v > -0.48f && v < -0.38f;
+        var neck = a < 0.08f && v >= -0.2f && v < -0.1f;
+        var chest = a < 0.5f && v >= -0.1f && v < 0.55f && !(a < 0.12f && v > 0.05f && v < 0.2f);
+        return (head && !visor) || neck || chest;
+    }
 }

@@ -11,8 +11,10 @@ namespace Ironshift.Game.Scenes.GamePlay.Jet;
 public sealed class JetPanelParts
 {
     public required GameObject Canvas;
-    /// <summary>The jet's control panel (joystick, throttle strip, fire, missiles, view, steering choice).</summary>
+    /// <summary>The jet's control panel (joystick, throttle strip, fire, missiles, view, steering choice), shown in jet form.</summary>
     public required CanvasGroup Panel;
+    /// <summary>The panel's buttons inside it, which the on-screen controls setting can hide.</summary>
+    public required CanvasGroup Buttons;
     /// <summary>The low-altitude sign, shown by the jet's ground-distance check.</summary>
     public required GameObject Warning;
 }
@@ -38,15 +40,17 @@ public static class JetPanel
         var panelObject = new GameObject(engine, "Jet Controls", canvasObject.Transform);
         panelObject.AddComponent<RectTransform>().Stretch();
         var panel = panelObject.AddComponent<CanvasGroup>();
+        var buttonsObject = new GameObject(engine, "Jet buttons", panelObject.Transform);
+        buttonsObject.AddComponent<RectTransform>().Stretch();
+        var buttons = buttonsObject.AddComponent<CanvasGroup>();
 
-        Joystick(panelObject);
-        Throttle(panelObject, controls);
-        HoldButton(panelObject, "Fire", "FIRE", FlightInput.Fire, new Vector2(-40f, -80f), 150f, new Color(0.9f, 0.25f, 0.2f, 0.7f));
-        HoldButton(panelObject, "Missile", "MSL", FlightInput.Missile, new Vector2(-215f, -95f), 104f, new Color(0.95f, 0.6f, 0.2f, 0.7f));
-        var view = HoldButton(panelObject, "View", "VIEW", FlightInput.SwitchCamera, new Vector2(-40f, -260f), 90f, Light);
-        view.GetComponent<Image>()!.Color = Light;
+        Joystick(buttonsObject);
+        Throttle(buttonsObject, controls);
+        HoldButton(buttonsObject, "Fire", "FIRE", FlightInput.Fire, new Vector2(-40f, -80f), 150f, new Color(0.9f, 0.25f, 0.2f, 0.7f));
+        HoldButton(buttonsObject, "Missile", "MSL", FlightInput.Missile, new Vector2(-215f, -95f), 104f, new Color(0.95f, 0.6f, 0.2f, 0.7f));
+        HoldButton(buttonsObject, "View", "VIEW", FlightInput.SwitchCamera, new Vector2(-40f, -260f), 90f, Light);
 
-        var steering = Box(panelObject, "Steering", Light, new Vector2(0f, 0f), new Vector2(150f, 12f), new Vector2(130f, 48f));
+        var steering = Box(buttonsObject, "Steering", Light, new Vector2(0f, 0f), new Vector2(14f, 130f), new Vector2(110f, 44f));
         steering.CornerRadius = 10f;
         steering.GameObject.AddComponent<Button>().OnClick.AddListener(choice.Toggle);
         choice.Caption = Label(steering.GameObject, "Caption", FlightControlChoice.StickCaption, 22, Ink);
@@ -58,7 +62,7 @@ public static class JetPanel
         warning.GameObject.AddComponent<Warning>();
         warning.GameObject.SetActive(false);
 
-        return new JetPanelParts { Canvas = canvasObject, Panel = panel, Warning = warning.GameObject };
+        return new JetPanelParts { Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject };
     }
 
     static void Joystick(GameObject panel)

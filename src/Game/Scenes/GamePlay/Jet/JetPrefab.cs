@@ -51,6 +51,8 @@ public static class JetPrefab
         flight.Player = true;
         flight.mainRot = rotation;
         var controls = jet.AddComponent<PlayerController>();
+        // Let go of the stick and the jet settles back to level flight.
+        controls.SimpleControl = true;
         jet.AddComponent<Plane_Player>();
         var indicator = jet.AddComponent<Indicator>();
         indicator.Crosshair = FlightTextures.Crosshair();

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Ironshift.Game.Flight;
+using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Platform;
+using Ironshift.Platform.Kit.Minimap;
+using Ironshift.Platform.Rendering;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Scenes.GamePlay.Jet;
+
+/// <summary>What the gameplay scene keeps of the jet content.</summary>
+public sealed class JetContentParts
+{
+    public required JetParts Jet;
+    public required Transformation Transformation;
+    public required GameObject Animation;
+    public required Button TransformButton;
+    public required WaterWeaponParts Water;
+}
+
+/// <summary>
+/// The hero's jet form in the gameplay world: the jet (named "jet", so that it starts no missions),
+/// its chase camera and panel, the transformation animation, the transform button, the robot's
+/// water weapon for the water levels, and the <see cref="Transformation"/> that switches between
+/// the two forms. The robot's own controls are wrapped in a panel that the transformation shows
+/// and hides, leaving the on-screen controls setting to the panel inside.
+/// </summary>
+public static class JetContent
+{
+    public const string JetName = FinishRing.JetName;
+    /// <summary>Where the jet waits (inactive) until the first transformation: above the runway.</summary>
+    static readonly Vector3 Parking = WorldMap.Runway + new Vector3(0f, 80f, 0f);
+
+    public static JetContentParts Build(Engine engine, GameHud hud, RobotHeroPrefab.Parts robot, WeaponPrefabs weapons)
+    {
+        var jet = JetPrefab.Build(engine, weapons, Parking, MathX.Euler(0f, 90f, 0f), JetName);
+        jet.Flight.Healthbar = hud.HealthBar;
+        jet.Jet.AddComponent<SeaCrash>();
+        var icon = jet.Jet.AddComponent<MapIcon>();
+        icon.Shape = MinimapIconShape.Arrow;
+        icon.RotateWithObject = true;
+        icon.IconSize = 18f;
+        icon.IconColor = new Color(0.3f, 0.9f, 1f);
+        jet.View.GameObject.Tag = Camera.MainCameraTag;
+        jet.Panel.Buttons.Show(engine.Preferences.GetInt(GameHud.OnScreenControlsKey, 1) != 0);
+
+        var (animation, animator) = TransformationRig.Build(engine);
+        var robotPanel = WrapRobotControls(hud);
+        var water = WaterWeapon.Build(robot);
+        var button = TransformButton(hud.Canvas);
+
+        var changer = new GameObject(engine, "Transformation").AddComponent<Transformation>();
+        changer.Transformer = robot.Hero;
+        changer.Animation = animation;
+        changer.Jet = jet.Jet;
+        changer.Ani = animator;
+        changer.Changebutton = button.GetComponent<Image>();
+        changer.JetSprite = FlightTextures.JetIcon;
+        changer.RobotSprite = FlightTextures.RobotIcon;
+        changer.TransformerControls = robotPanel;
+        changer.JetControls = jet.Panel.Panel;
+        changer.TransformerCamera = robot.Camera.GameObject;
+        changer.JetCamera = jet.View.GameObject;
+        changer.Map = hud.MinimapSlot.GetComponent<Minimap>();
+        changer.RobotShoot_water = water.Spray;
+        changer.fire_shoot_Robo = water.Fire;
+        changer.water_shoot_Robo = water.Water;
+        button.OnClick.AddListener(changer.TransfomationButton);
+
+        var key = changer.GameObject.AddComponent<TransformKey>();
+        key.Transformation = changer;
+        key.Button = button;
+        var hose = changer.GameObject.AddComponent<WaterHose>();
+        hose.Transformation = changer;
+        hose.Button = WaterButton(hud, changer);
+
+        if (engine.FindObjectOfType<TexturChange>(includeInactive: true) is { } paint) paint.robotani = animation.Transform.Find("Robot")?.GameObject;
+        return new JetContentParts { Jet = jet, Transformation = changer, Animation = animation, TransformButton = button, Water = water };
+    }
+
+    // The robot's on-screen controls go into a panel of their own, which the transformation shows and hides.
+    static CanvasGroup WrapRobotControls(GameHud hud)
+    {
+        var wrapper = new GameObject(hud.Canvas.Engine, "Robot form controls", hud.Canvas.Transform);
+        wrapper.AddComponent<RectTransform>().Stretch();
+        var group = wrapper.AddComponent<CanvasGroup>();
+        var controls = hud.Controls.Transform;
+        var index = controls.GetSiblingIndex();
+        controls.SetParent(wrapper.Transform, keepWorldPose: false);
+        wrapper.Transform.SetSiblingIndex(index);
+        return group;
+    }
+
+    // Below the minimap, left of the sonar button; it stays on screen in both forms.
+    static Button TransformButton(GameObject canvas)
+    {
+        var image = new GameObject(canvas.Engine, "Transform button", canvas.Transform).AddComponent<Image>();
+        image.Sprite = FlightTextures.JetIcon;
+        image.Color = Color.White;
+        image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-200f, 236f), new Vector2(84f, 84f));
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    // The hose's button, among the robot's controls, for the water levels only.
+    static GameObject WaterButton(GameHud hud, Transformation changer)
+    {
+        var image = new GameObject(hud.Canvas.Engine, "Water button", hud.Controls.Transform).AddComponent<Image>();
+        image.Color = new Color(0.3f, 0.6f, 1f, 0.6f);
+        image.CornerRadius = 42f;
+        image.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(120f, 120f));
+        var hold = image.GameObject.AddComponent<HoldButton>();
+        hold.TargetGraphic = image;
+        hold.OnDown.AddListener(changer.WaterWorkDown);
+        hold.OnUp.AddListener(changer.WaterWorkUp);
+        JetPanel.Label(image.GameObject, "Caption", "WATER", 24, Color.White);
+        image.GameObject.SetActive(false);
+        return image.GameObject;
+    }
+}
