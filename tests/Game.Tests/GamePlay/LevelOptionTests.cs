@@ -1,4 +1,5 @@
 using Ironshift.App;
+using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Game.Tests.Framework;
 
 namespace Ironshift.Game.Tests.GamePlay;
@@ -30,6 +31,6 @@ public class LevelOptionTests
         Console.SetError(err);
         try { Assert.Equal(2, GameApp.Run(["--headless", "--frames", "2", "--scene", "GamePlay", "--level", "99"])); }
         finally { Console.SetError(old); }
-        Assert.Contains("needs a mission from 1 to 4, not 99", err.ToString());
+        Assert.Contains($"needs a mission from 1 to {GamePlayScene.PlayableLevels}, not 99", err.ToString());
     }
 }
