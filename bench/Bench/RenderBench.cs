@@ -44,6 +44,7 @@ public static class RenderBench
         var particles = engine.GetSystem<ParticleSystemManager>().ParticleCount;
         var renderers = engine.GetSystem<RenderSystem>().RendererCount;
         var drawCalls = backend.LastDrawCalls;
+        var uiCached = backend.LastUiFromCache;
         backend.SetFrameRateCap(60);
         var (emptyCapped, busyCapped, _, _) = Alternate(engine, 1);
         var ratio = busyFps / emptyFps;
@@ -59,6 +60,7 @@ public static class RenderBench
             ("at a 60 fps cap: busy / empty", $"{busyCapped:0}/{emptyCapped:0} = {cappedRatio:0.00}", "(reported)", true),
             ("renderers / live particles", $"{renderers} / {particles}", "500 / >= 1000", renderers == 500 && particles >= 1000),
             ("draw calls", $"{drawCalls}", "(reported)", true),
+            ("still UI and GUI copied from the cache", uiCached ? "yes" : "no", "(reported)", true),
             ("allocated per frame", $"{bytesPerFrame:0.###} B", "0 B", bytesPerFrame == 0),
         ]);
     }

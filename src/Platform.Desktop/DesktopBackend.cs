@@ -27,7 +27,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     GameFont? font;
     string? fontProblem;
     TextureCache? textures;
-    DrawList2DRenderer? screen;
+    ScreenLayerCache? screen;
     RaylibAudioOutput? audio;
     readonly DisplayModeApplier displayMode;
     string? pendingScreenshot;
@@ -46,7 +46,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         font = GameFont.Load(out fontProblem);
         font.ShareAtlasWithShapes();
         textures = new TextureCache();
-        screen = new DrawList2DRenderer(font, textures);
+        screen = new ScreenLayerCache(new DrawList2DRenderer(font, textures));
         audio = new RaylibAudioOutput();
     }
 
@@ -139,13 +139,16 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
-        if (engine.TryGetSystem<Drawing2DSystem>() is { } layers) screen?.Draw(layers.Ui);
     }
 
+    /// <summary>The retained UI, then the GUI (the UI waits for the GUI hooks, so both can come from one cached picture).</summary>
     public void DrawOverlay(Engine engine)
     {
-        if (engine.TryGetSystem<Drawing2DSystem>() is { } layers) screen?.Draw(layers.Gui);
+        if (engine.TryGetSystem<Drawing2DSystem>() is { } layers) screen?.Draw(layers.Ui, layers.Gui);
     }
+
+    /// <summary>Whether the last frame's UI and GUI were copied from the cache rather than drawn.</summary>
+    public bool LastUiFromCache => screen?.LastFromCache ?? false;
 
     public void Present(Engine engine)
     {
@@ -190,6 +193,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         disposed = true;
         world?.Dispose();
         world = null;
+        screen?.Dispose();
+        screen = null;
         textures?.Dispose();
         textures = null;
         font?.Dispose();

@@ -7,7 +7,7 @@ namespace Ironshift.Platform.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     readonly Shader shader;
-    readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, cameraPosition,
+    readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, atFarPlane, cameraPosition,
         sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, pointCount, pointPositionRange, pointColor;
 
     public LitShader()
@@ -20,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         materialEmission = Location("materialEmission");
         unlit = Location("unlit");
         fogAmount = Location("fogAmount");
+        atFarPlane = Location("atFarPlane");
         cameraPosition = Location("cameraPosition");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
@@ -67,6 +68,9 @@ internal sealed unsafe class LitShader : IDisposable
         Float(unlit, isUnlit ? 1f : 0f);
         Float(fogAmount, fog ? 1f : 0f);
     }
+
+    /// <summary>Pushes what is drawn next onto the far plane (the sky).</summary>
+    public void SetAtFarPlane(bool far) => Float(atFarPlane, far ? 1f : 0f);
 
     static void Vec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
     static void Float(int location, float v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);

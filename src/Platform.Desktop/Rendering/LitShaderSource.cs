@@ -23,6 +23,7 @@ internal static class LitShaderSource
         uniform vec3 materialEmission;
         uniform float unlit;
         uniform float fogAmount;
+        uniform float atFarPlane;
         uniform vec3 cameraPosition;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -55,6 +56,8 @@ internal static class LitShaderSource
             float f = fogDensity * length(world.xyz - cameraPosition);
             fragFog = (1.0 - exp(-f * f)) * fogAmount;
             gl_Position = viewProjection * world;
+            // The sky is drawn last, just inside the far plane, so it only fills what nothing else covered.
+            if (atFarPlane > 0.5) gl_Position.z = gl_Position.w * 0.999999;
         }
         """;
 

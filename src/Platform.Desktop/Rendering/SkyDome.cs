@@ -4,7 +4,7 @@ using Mesh = Ironshift.Platform.Rendering.Mesh;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>A sphere around the camera coloured from the sky colour overhead to the horizon colour.</summary>
+/// <summary>A sphere around the camera coloured from the sky colour overhead to the horizon colour, drawn on the far plane after the opaque world.</summary>
 internal sealed class SkyDome
 {
     readonly Mesh mesh = Mesh.CreateSphere(1f, 16, 12);
@@ -21,7 +21,9 @@ internal sealed class SkyDome
     public void Draw(LitShader shader, GpuMeshCache meshes, InstanceBuffer instances, int instance)
     {
         shader.SetMaterial(Color.White, Color.Black, isUnlit: true, fog: false);
+        shader.SetAtFarPlane(true);
         meshes.Get(mesh).DrawInstanced(instances.Id, instance * 64, 1);
+        shader.SetAtFarPlane(false);
     }
 
     void Recolour(RenderSettings s)

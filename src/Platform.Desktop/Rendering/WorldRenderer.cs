@@ -8,9 +8,9 @@ using RenderBatch = Ironshift.Platform.Rendering.RenderBatch;
 namespace Ironshift.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through a camera: the sky, opaque batches (instanced), blob shadows,
-/// transparent renderers farthest first, then the particle passes. Allocates nothing per frame once
-/// its buffers have grown to the scene's size.
+/// Draws the 3D world through a camera: opaque batches (instanced, nearest first, unblended), the
+/// sky behind them, blob shadows, transparent renderers farthest first, then the particle passes.
+/// Allocates nothing per frame once its buffers have grown to the scene's size.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -21,6 +21,8 @@ internal sealed class WorldRenderer : IDisposable
         public int Start;
         public int Count;
         public bool Mirrored;
+        /// <summary>How far the nearest instance is; instances around the camera (ground, terrain) count as farthest.</summary>
+        public float Nearest;
     }
 
     struct TransparentItem
@@ -71,6 +73,26 @@ internal sealed class WorldRenderer : IDisposable
         lights.Pick(system, cameraPosition);
         shader.SetPointLights(lights.PositionRange, lights.Colors);
         DrawCalls = 0;
+        // Nearest first, so hidden pixels fail the depth test before they are shaded; opaque
+        // surfaces skip blending, which costs a read of every covered pixel on a software renderer.
+        commands.AsSpan(0, commandCount).Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        Rlgl.DisableColorBlend();
+        // The view mirrors z, which turns every triangle's winding around: cull the front faces.
+        Rlgl.SetCullFace(0);
+        for (var i = 0; i < commandCount; i++)
+        {
+            ref var c = ref commands[i];
+            var blended = c.Material.Color.A < 1f;
+            if (blended) Rlgl.EnableColorBlend();
+            // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
+            Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
+            shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
+            c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
+            if (blended) Rlgl.DisableColorBlend();
+            DrawCalls++;
+        }
+        Rlgl.SetCullFace(0);
+        // The sky last, only where nothing was drawn: it lies inside the far plane, behind everything.
         if (skyInstance >= 0)
         {
             Rlgl.DisableBackfaceCulling();
@@ -80,18 +102,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
-        // The view mirrors z, which turns every triangle's winding around: cull the front faces.
-        Rlgl.SetCullFace(0);
-        for (var i = 0; i < commandCount; i++)
-        {
-            ref var c = ref commands[i];
-            // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
-            Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
-            shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
-            c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
-            DrawCalls++;
-        }
-        Rlgl.SetCullFace(0);
+        Rlgl.EnableColorBlend();
         shader.End();
 
         shadows.Draw(settings, cameraPosition);
@@ -154,6 +165,7 @@ internal sealed class WorldRenderer : IDisposable
             var transparentBatch = batch.Material.Transparent;
             var low = transparentBatch ? null : batch.Mesh.LowDetail;
             asideCount[0] = asideCount[1] = asideCount[2] = 0;
+            var nearest = float.MaxValue;
             meshes.Touch(batch.Mesh);
             if (low != null) meshes.Touch(low);
             for (var i = 0; i < members.Count; i++)
@@ -166,6 +178,7 @@ internal sealed class WorldRenderer : IDisposable
                 if (!frustum.Intersects(centre, radius)) continue;
                 DrawnRenderers++;
                 var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);
+                nearest = MathF.Min(nearest, distanceSquared <= radius * radius ? float.MaxValue * 0.5f : distanceSquared);
                 if (transparentBatch)
                 {
                     AddTransparent(instances.Add(world), distanceSquared, batch);
@@ -178,13 +191,13 @@ internal sealed class WorldRenderer : IDisposable
                 else PutAside(small ? (mirrored ? 2 : 0) : 1, world);
             }
             if (transparentBatch) continue;
-            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start, false);
+            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start, false, nearest);
             for (var k = 0; k < 3; k++)
             {
                 if (asideCount[k] == 0) continue;
                 var first = instances.Count;
                 for (var i = 0; i < asideCount[k]; i++) instances.Add(aside[k][i]);
-                AddCommand(meshes.Get(k == 1 ? batch.Mesh : low!), batch.Material, first, asideCount[k], k != 0);
+                AddCommand(meshes.Get(k == 1 ? batch.Mesh : low!), batch.Material, first, asideCount[k], k != 0, nearest);
             }
         }
     }
@@ -198,10 +211,10 @@ internal sealed class WorldRenderer : IDisposable
     static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    void AddCommand(GpuMesh mesh, Material material, int start, int count, bool mirrored)
+    void AddCommand(GpuMesh mesh, Material material, int start, int count, bool mirrored, float nearest)
     {
         if (commandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[commandCount++] = new DrawCommand { Mesh = mesh, Material = material, Start = start, Count = count, Mirrored = mirrored };
+        commands[commandCount++] = new DrawCommand { Mesh = mesh, Material = material, Start = start, Count = count, Mirrored = mirrored, Nearest = nearest };
     }
 
     void AddTransparent(int instance, float distance, RenderBatch batch)
