@@ -55,7 +55,7 @@ public static class JetPanel
         steering.GameObject.AddComponent<Button>().OnClick.AddListener(choice.Toggle);
         choice.Caption = Label(steering.GameObject, "Caption", FlightControlChoice.StickCaption, 22, Ink);
 
-        var warning = Box(canvasObject, "Low altitude", new Color(0.85f, 0.1f, 0.08f, 0.85f), new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(380f, 54f), new Vector2(0.5f, 0.5f));
+        var warning = Box(canvasObject, "Low altitude", new Color(0.85f, 0.1f, 0.08f, 0.85f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(380f, 54f), new Vector2(0.5f, 0.5f));
         warning.CornerRadius = 8f;
         warning.RaycastTarget = false;
         Label(warning.GameObject, "Text", "PULL UP  -  LOW ALTITUDE", 26, Color.White);
