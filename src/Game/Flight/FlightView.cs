@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Rendering;
 
 namespace KestrineKit;
@@ -8,7 +9,7 @@ namespace KestrineKit;
 /// The jet's chase camera: it trails behind and above its target with a lag that shrinks the
 /// farther it falls behind, looks a little ahead of the nose, and cycles through a list of
 /// cameras (a cockpit camera, for instance). Its own camera is the last entry and the fallback,
-/// so there is always a camera drawing.
+/// so there is always a camera drawing. A camera's audio listener goes on and off with it.
 /// </summary>
 public sealed class FlightView : Component
 {
@@ -52,6 +53,7 @@ public sealed class FlightView : Component
         for (var i = 0; i < Cameras.Count; i++)
             if (CameraOf(Cameras[i]) is { } camera && camera.Enabled && camera.GameObject.ActiveInHierarchy) return;
         if (GetComponent<Camera>() is { } own) own.Enabled = true;
+        if (GetComponent<AudioListener>() is { } ears) ears.Enabled = true;
     }
 
     public void AddCamera(GameObject? cam) => Cameras.Add(cam);
@@ -62,8 +64,14 @@ public sealed class FlightView : Component
         indexCamera += 1;
         if (indexCamera >= Cameras.Count) indexCamera = 0;
         for (var i = 0; i < Cameras.Count; i++)
-            if (CameraOf(Cameras[i]) is { } camera) camera.Enabled = false;
-        if (CameraOf(Cameras[indexCamera]) is { } chosen) chosen.Enabled = true;
+        {
+            if (CameraOf(Cameras[i]) is not { } camera) continue;
+            camera.Enabled = false;
+            if (camera.GetComponent<AudioListener>() is { } ears) ears.Enabled = false;
+        }
+        if (CameraOf(Cameras[indexCamera]) is not { } chosen) return;
+        chosen.Enabled = true;
+        if (chosen.GetComponent<AudioListener>() is { } listener) listener.Enabled = true;
     }
 
     static Camera? CameraOf(GameObject? entry) => entry is { IsDestroyed: false } ? entry.GetComponent<Camera>() : null;

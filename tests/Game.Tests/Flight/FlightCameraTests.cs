@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Audio;
 using Ironshift.Platform.Rendering;
 using KestrineKit;
 
@@ -38,6 +39,7 @@ public sealed class FlightCameraTests : IDisposable
     {
         var go = new GameObject(engine, name);
         go.AddComponent<Camera>().Enabled = enabled;
+        go.AddComponent<AudioListener>().Enabled = enabled;
         return go;
     }
 
@@ -108,10 +110,12 @@ public sealed class FlightCameraTests : IDisposable
         Assert.Equal(1, view.CameraIndex);
         Assert.True(own.Enabled);
         Assert.False(cockpit.GetComponent<Camera>()!.Enabled);
+        Assert.False(cockpit.GetComponent<AudioListener>()!.Enabled);
 
         view.SwitchCameras();
         Assert.Equal(0, view.CameraIndex);
         Assert.True(cockpit.GetComponent<Camera>()!.Enabled);
+        Assert.True(cockpit.GetComponent<AudioListener>()!.Enabled);
         Assert.False(own.Enabled);
 
         // With every listed camera off, the view's own camera comes back in the next frame.

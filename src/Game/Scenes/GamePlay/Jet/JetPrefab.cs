@@ -160,6 +160,7 @@ public static class JetPrefab
         camera.NearClip = 0.2f;
         camera.FarClip = 3000f;
         camera.Enabled = false;
+        go.AddComponent<Ironshift.Platform.Audio.AudioListener>().Enabled = false;
         go.AddComponent<CameraSway>();
         return camera;
     }
@@ -172,6 +173,7 @@ public static class JetPrefab
         var camera = rig.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 3000f;
+        rig.AddComponent<Ironshift.Platform.Audio.AudioListener>();
         var view = rig.AddComponent<FlightView>();
         view.Target = jet;
         view.Offset = new Vector3(14f, 0.3f, 17f);
