@@ -91,6 +91,7 @@ public sealed class JetMissionTests : IDisposable
         Assert.True(Vector3.Distance(last, Robot.Transform.Position) < 8f, $"the robot is at {Robot.Transform.Position}, the jet was at {last}");
         Assert.True(Changer.TransformerCamera!.GetComponent<ThirdPersonOrbitCam>()!.Enabled);
         Assert.False(Changer.JetCamera!.ActiveSelf);
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -122,6 +123,7 @@ public sealed class JetMissionTests : IDisposable
         Assert.Equal(0, GameManager.Instance.Objectives);
         Assert.NotEqual(GameManager.LostStatus, GameManager.Instance.GameStatus);
         Assert.True(Host.Log.Contains("Reward # 0-> 250 Coins"));
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
