@@ -1,16 +1,18 @@
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
+using Ironshift.Game.Settings;
 using KestrineKit;
 
 namespace Ironshift.Game.Flight;
 
 /// <summary>
-/// The player's choice between tilt steering and the on-screen joystick, kept in the stored
-/// preferences (<see cref="PreferenceKey"/>: 1 tilt, 0 joystick) and applied to the flight controls.
+/// The player's choice between tilt steering and the on-screen joystick, one of the player's
+/// settings (<see cref="PlayerSettings.TiltSteering"/>, also in the settings panel), applied to the
+/// flight controls.
 /// </summary>
 public sealed class FlightControlChoice : Component
 {
-    public const string PreferenceKey = "FlightTilt";
+    public const string PreferenceKey = PlayerSettings.TiltSteeringKey;
     public const string TiltCaption = "Tilt";
     public const string StickCaption = "Stick";
 
@@ -18,16 +20,20 @@ public sealed class FlightControlChoice : Component
     /// <summary>The caption of the settings button, showing the mode in use.</summary>
     public Text? Caption;
 
-    public bool Tilt => Engine.Preferences.GetInt(PreferenceKey) == 1;
+    public bool Tilt => Settings.TiltSteering;
 
-    protected override void Start() => Apply();
+    PlayerSettings Settings => Engine.GetSystem<PlayerSettings>();
 
-    /// <summary>Bound to the settings button: switches to the other mode and remembers it.</summary>
-    public void Toggle()
+    protected override void Start()
     {
-        Engine.Preferences.SetInt(PreferenceKey, Tilt ? 0 : 1);
+        Settings.Changed += Apply;
         Apply();
     }
+
+    protected override void OnDestroy() => Settings.Changed -= Apply;
+
+    /// <summary>Bound to the panel's steering button: switches to the other mode and remembers it.</summary>
+    public void Toggle() => Settings.TiltSteering = !Tilt;
 
     void Apply()
     {

@@ -21,6 +21,7 @@ public sealed class SettingsPanel : Component
     public SettingsToggle? VSync;
     public SettingsToggle? InvertLookY;
     public SettingsToggle? OnScreenControls;
+    public SettingsToggle? TiltSteering;
 
     [NonSerialized] PlayerSettings? settings;
 
@@ -34,6 +35,7 @@ public sealed class SettingsPanel : Component
         VSync?.Changed.AddListener(on => settings.VSync = on);
         InvertLookY?.Changed.AddListener(on => settings.InvertLookY = on);
         OnScreenControls?.Changed.AddListener(on => settings.ShowOnScreenControls = on);
+        TiltSteering?.Changed.AddListener(on => settings.TiltSteering = on);
     }
 
     protected override void OnEnable() => Refresh();
@@ -49,6 +51,7 @@ public sealed class SettingsPanel : Component
         VSync?.SetWithoutNotify(settings.VSync);
         InvertLookY?.SetWithoutNotify(settings.InvertLookY);
         OnScreenControls?.SetWithoutNotify(settings.ShowOnScreenControls);
+        TiltSteering?.SetWithoutNotify(settings.TiltSteering);
         ShowValues();
     }
 

@@ -21,6 +21,8 @@ public sealed class PlayerSettings : EngineSystem
     public const string MouseSensitivityKey = "settings.mouseSensitivity";
     public const string InvertLookYKey = "settings.invertY";
     public const string OnScreenControlsKey = "settings.onscreen";
+    /// <summary>1: the jet steers by tilting the device; 0: by the on-screen joystick.</summary>
+    public const string TiltSteeringKey = "FlightTilt";
 
     public const int DefaultMasterVolume = 100;
     public const int DefaultMusicVolume = 70;
@@ -37,6 +39,7 @@ public sealed class PlayerSettings : EngineSystem
     bool vSync = true;
     bool invertLookY;
     bool onScreenControls = true;
+    bool tiltSteering;
     bool displayChosen;
     bool dirty;
 
@@ -83,6 +86,13 @@ public sealed class PlayerSettings : EngineSystem
     {
         get => onScreenControls;
         set => Change(ref onScreenControls, value, null);
+    }
+
+    /// <summary>The jet steers by tilt (the emulated accelerometer) instead of the joystick; read by the flight controls.</summary>
+    public bool TiltSteering
+    {
+        get => tiltSteering;
+        set => Change(ref tiltSteering, value, null);
     }
 
     /// <summary>Music's share of full loudness: master times music volume, 0 to 1.</summary>
@@ -143,6 +153,7 @@ public sealed class PlayerSettings : EngineSystem
         mouseSensitivity = Math.Clamp(p.GetInt(MouseSensitivityKey, DefaultMouseSensitivity), MinMouseSensitivity, MaxMouseSensitivity);
         invertLookY = p.GetInt(InvertLookYKey) != 0;
         onScreenControls = p.GetInt(OnScreenControlsKey, 1) != 0;
+        tiltSteering = p.GetInt(TiltSteeringKey) == 1;
     }
 
     /// <summary>Writes every setting that differs from the stored one.</summary>
@@ -155,6 +166,7 @@ public sealed class PlayerSettings : EngineSystem
         p.SetInt(MouseSensitivityKey, mouseSensitivity);
         p.SetInt(InvertLookYKey, invertLookY ? 1 : 0);
         p.SetInt(OnScreenControlsKey, onScreenControls ? 1 : 0);
+        p.SetInt(TiltSteeringKey, tiltSteering ? 1 : 0);
         if (!displayChosen) return;
         p.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         p.SetInt(VSyncKey, vSync ? 1 : 0);

@@ -51,6 +51,27 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Tilt_steering_chosen_in_the_settings_reaches_a_jet_and_the_next_run()
+    {
+        var host = Run();
+        var jet = new GameObject(host.Engine, "Jet");
+        var controls = jet.AddComponent<KestrineKit.PlayerController>();
+        var choice = jet.AddComponent<Ironshift.Game.Flight.FlightControlChoice>();
+        choice.Controls = controls;
+        host.Step();
+        Assert.False(controls.Acceleration);
+
+        host.Engine.GetSystem<PlayerSettings>().TiltSteering = true;
+        Assert.True(controls.Acceleration);
+        choice.Toggle();
+        Assert.False(controls.Acceleration);
+        choice.Toggle();
+        host.Step();
+
+        Assert.True(Run().Engine.GetSystem<PlayerSettings>().TiltSteering);
+    }
+
+    [Fact]
     public void Inverted_look_turns_the_vertical_mouse_axis_round()
     {
         var host = Run();

@@ -15,7 +15,7 @@ public static class SettingsPanelBuilder
 
     public static SettingsPanel Build(Transform parent)
     {
-        var size = new Vector2(780f, 620f);
+        var size = new Vector2(780f, 680f);
         var card = MenuUi.Dialog(parent, PanelName, "SETTINGS", "", size);
         var panelObject = card.Transform.Parent!.GameObject;
         var panel = panelObject.AddComponent<SettingsPanel>();
@@ -32,6 +32,8 @@ public static class SettingsPanelBuilder
         panel.MouseSensitivity = SliderRow(rows, "MouseSensitivity", "Mouse sensitivity", Game.Settings.PlayerSettings.MinMouseSensitivity, Game.Settings.PlayerSettings.MaxMouseSensitivity, ref y, out panel.MouseSensitivityValue);
         panel.InvertLookY = ToggleRow(rows, "InvertLookY", "Invert look up/down", ref y, left: true);
         panel.OnScreenControls = ToggleRow(rows, "OnScreenControls", "On-screen controls", ref y, left: false);
+        panel.TiltSteering = ToggleRow(rows, "TiltSteering", "Tilt steering (jet)", ref y, left: true);
+        y += RowHeight;
 
         var done = MenuUi.Button(card.Transform, "SettingsCloseButton", "DONE", ButtonLook.Primary);
         done.OnClick.AddListener(() => panelObject.SetActive(false));
