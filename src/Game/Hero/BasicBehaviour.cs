@@ -129,8 +129,8 @@ public sealed class BasicBehaviour : Component
         {
             CurrAttackTime = 0f;
             isAttacking = true;
-            anim?.SetLayerWeight(AttackLayer, 1f);
-            anim?.SetLayerWeight(AimLayer, 0f);
+            anim?.SetLayerWeight(AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
+            anim?.SetLayerWeight(AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
             CharacterAttack();
         }
         if (CurrAttackTime < AttackTime) CurrAttackTime += dt;
@@ -138,7 +138,7 @@ public sealed class BasicBehaviour : Component
         {
             isAttacking = false;
             anim.SetBool(attackBool, false);
-            if (!isAiming) anim.SetLayerWeight(AttackLayer, 0f);
+            if (!isAiming) anim.SetLayerWeight(AttackLayer, 0f, RobotAnimations.UpperBodyBlendTime);
         }
     }
 
@@ -206,10 +206,10 @@ public sealed class BasicBehaviour : Component
         if (anim == null) return;
         if (isAttacking)
         {
-            anim.SetLayerWeight(AttackLayer, 1f);
-            anim.SetLayerWeight(AimLayer, 0f);
+            anim.SetLayerWeight(AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
+            anim.SetLayerWeight(AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
         }
-        else anim.SetLayerWeight(AimLayer, Aim ? 1f : 0f);
+        else anim.SetLayerWeight(AimLayer, Aim ? 1f : 0f, RobotAnimations.UpperBodyBlendTime);
     }
 
     public void IsFlying(bool Fly) => isflying = Fly;

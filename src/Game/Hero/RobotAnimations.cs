@@ -20,6 +20,9 @@ public static class RobotAnimations
     public const int AimLayer = 2;
     public const int AttackLayer = 3;
 
+    /// <summary>Seconds the aim and attack layers take to blend fully in or out, so the upper body never snaps.</summary>
+    public const float UpperBodyBlendTime = 0.2f;
+
     // Parameters the behaviours, the transformations and the damage receiver drive.
     public const string H = "H";
     public const string V = "V";

@@ -229,10 +229,23 @@ public sealed class Animator : Component
 
     public float GetLayerWeight(int layer) => CheckLayer(layer) ? runtime!.GetLayerWeight(layer) : 0f;
 
+    /// <summary>The weight the layer is blending toward (its weight when it is not blending).</summary>
+    public float GetLayerTargetWeight(int layer) => CheckLayer(layer) ? runtime!.GetLayerTargetWeight(layer) : 0f;
+
     /// <summary>How much the layer overrides the ones below, 0..1 (the base layer always counts in full).</summary>
     public void SetLayerWeight(int layer, float weight)
     {
         if (CheckLayer(layer)) runtime!.SetLayerWeight(layer, weight);
+    }
+
+    /// <summary>
+    /// Blends the layer's weight toward <paramref name="weight"/> in the animation steps that follow,
+    /// at a rate that would cross the whole 0..1 range in <paramref name="blendTime"/> seconds, so a pose
+    /// eases in and out instead of snapping. Setting the same target again keeps the blend going; 0 s sets it at once.
+    /// </summary>
+    public void SetLayerWeight(int layer, float weight, float blendTime)
+    {
+        if (CheckLayer(layer)) runtime!.BlendLayerWeight(layer, weight, blendTime);
     }
 
     bool CheckLayer(int layer)

@@ -33,6 +33,9 @@ internal sealed class AnimatorRuntime
         public float FadeElapsed;
         public float FadeDuration = NoFade;
         public float Weight;
+        public float TargetWeight;
+        /// <summary>Weight per second the layer moves toward its target; 0 when it is not blending.</summary>
+        public float WeightRate;
         public ClipInstance[] Instances = [];
         public int InstanceCount;
         public bool InTransition => Source >= 0;
@@ -88,7 +91,8 @@ internal sealed class AnimatorRuntime
         for (var i = 0; i < layers.Length; i++)
         {
             var cl = c.Layers[i];
-            layers[i] = new LayerState { State = cl.DefaultState, Weight = i == 0 ? 1f : cl.DefaultWeight, Instances = new ClipInstance[cl.MaxInstances] };
+            var weight = i == 0 ? 1f : cl.DefaultWeight;
+            layers[i] = new LayerState { State = cl.DefaultState, Weight = weight, TargetWeight = weight, Instances = new ClipInstance[cl.MaxInstances] };
         }
         query = new ClipInstance[Math.Max(1, c.MaxInstances)];
     }
@@ -116,7 +120,37 @@ internal sealed class AnimatorRuntime
     // ---- layers and states ----
 
     public float GetLayerWeight(int layer) => layers[layer].Weight;
-    public void SetLayerWeight(int layer, float weight) => layers[layer].Weight = MathX.Clamp01(weight);
+    public float GetLayerTargetWeight(int layer) => layers[layer].TargetWeight;
+
+    /// <summary>Sets the weight at once, ending any blend toward another one.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        var l = layers[layer];
+        l.Weight = l.TargetWeight = MathX.Clamp01(weight);
+        l.WeightRate = 0f;
+    }
+
+    /// <summary>Moves the weight toward <paramref name="weight"/> at a rate that crosses the whole 0..1 range in <paramref name="blendTime"/> seconds.</summary>
+    public void BlendLayerWeight(int layer, float weight, float blendTime)
+    {
+        if (!(blendTime > 0f)) { SetLayerWeight(layer, weight); return; }
+        var l = layers[layer];
+        l.TargetWeight = MathX.Clamp01(weight);
+        l.WeightRate = 1f / blendTime;
+    }
+
+    static void StepWeight(LayerState l, float dt)
+    {
+        if (l.WeightRate <= 0f) return;
+        var step = l.WeightRate * dt;
+        var gap = l.TargetWeight - l.Weight;
+        if (MathF.Abs(gap) <= step)
+        {
+            l.Weight = l.TargetWeight;
+            l.WeightRate = 0f;
+        }
+        else l.Weight += MathF.Sign(gap) * step;
+    }
     public string LayerName(int layer) => c.Layers[layer].Name;
 
     public int FindState(int layer, int nameHash)
@@ -168,6 +202,8 @@ internal sealed class AnimatorRuntime
     /// <summary>Advances every layer by <paramref name="dt"/>, takes transitions and collects events.</summary>
     public void Advance(float dt)
     {
+        // Weights move first, so a layer blending in plays (and fires its events) from its first frame.
+        for (var i = 1; i < layers.Length; i++) StepWeight(layers[i], dt);
         for (var i = 0; i < layers.Length; i++) AdvanceLayer(i, dt);
         for (var i = 0; i < layers.Length; i++) TakeTransition(i);
         for (var p = 0; p < consume.Length; p++)

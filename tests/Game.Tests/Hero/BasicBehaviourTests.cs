@@ -85,7 +85,7 @@ public class BasicBehaviourTests
         rig.Host.ReleaseButton("Attack");
         Assert.True(m.isAttacking);
         Assert.True(rig.Animator.GetBool("Attack"));
-        Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AttackLayer));
+        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
         Assert.Equal(0.125f, m.CurrentAttackTime);
 
         rig.Step(3);
@@ -100,7 +100,7 @@ public class BasicBehaviourTests
         rig.Step();
         Assert.False(m.isAttacking);
         Assert.False(rig.Animator.GetBool("Attack"));
-        Assert.Equal(0f, rig.Animator.GetLayerWeight(BasicBehaviour.AttackLayer));
+        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class BasicBehaviourTests
         rig.Manager.isAttacking = attacking;
         rig.Manager.IsAiming(aim);
         Assert.Equal(aim, rig.Manager.isAiming);
-        Assert.Equal(attackLayer, rig.Animator.GetLayerWeight(BasicBehaviour.AttackLayer));
-        Assert.Equal(aimLayer, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(attackLayer, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
+        Assert.Equal(aimLayer, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
     }
 }

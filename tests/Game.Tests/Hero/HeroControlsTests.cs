@@ -54,20 +54,53 @@ public class HeroControlsTests
         rig.Step(2);
         Assert.True(rig.Parts.Aim.IsAimOn);
         Assert.True(rig.Manager.isAiming);
-        Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
         Assert.False(rig.Manager.CanSprint());
 
         rig.Host.TapKey(Key.Tab);
         rig.Step(30);
         Assert.Equal(-offset, rig.Parts.Aim.aimCamOffset.X);
         Assert.Equal(-offset, rig.Parts.OrbitCam.TargetCamOffset.X);
+        Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
 
         rig.Host.ReleaseMouse(MouseButton.Right);
         rig.Step(2);
         Assert.False(rig.Parts.Aim.IsAimOn);
         Assert.False(rig.Manager.isAiming);
-        Assert.Equal(0f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
         Assert.Equal(rig.Manager.DefaultBehaviourCode, rig.Manager.CurrentBehaviourCode);
+    }
+
+    [Fact]
+    public void The_aim_pose_blends_in_and_out_over_the_blend_time_instead_of_snapping()
+    {
+        using var rig = new HeroRig();
+        var frames = (int)MathF.Ceiling(RobotAnimations.UpperBodyBlendTime / HeroRig.FrameTime);
+        float Weight() => rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer);
+        void Blend(float from, float to)
+        {
+            // The button reaches the behaviours within a frame or two; the blend starts there.
+            for (var wait = 0; wait < 3 && Weight() == from; wait++) rig.Step();
+            Assert.Equal(to, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
+            var last = from;
+            for (var i = 1; i < frames; i++)
+            {
+                if (i > 1) rig.Step();
+                var w = Weight();
+                Assert.True(MathF.Abs(w - last) <= 0.5f * MathF.Abs(to - from), $"frame {i}: weight jumped from {last} to {w}");
+                Assert.True(to > from ? w > last : w < last, $"frame {i}: weight {w} did not move from {last} toward {to}");
+                last = w;
+            }
+            rig.Step(2);
+            Assert.Equal(to, Weight());
+        }
+
+        rig.Step();
+        Assert.Equal(0f, Weight());
+        rig.Host.HoldMouse(MouseButton.Right);
+        Blend(0f, 1f);
+        rig.Host.ReleaseMouse(MouseButton.Right);
+        Blend(1f, 0f);
     }
 
     [Fact]

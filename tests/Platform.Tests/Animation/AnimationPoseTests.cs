@@ -89,6 +89,60 @@ public class AnimationPoseTests
     }
 
     [Fact]
+    public void A_blended_layer_weight_moves_toward_its_target_each_step_and_the_pose_follows()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var rig = new AnimationRig(host, Layered());
+        var a = rig.Animator;
+        a.SetBool("Wave", true);
+        host.Step();
+        a.SetLayerWeight(1, 1f, 0.5f);
+        Assert.Equal(0f, a.GetLayerWeight(1));
+        Assert.Equal(1f, a.GetLayerTargetWeight(1));
+        host.Step(2);
+        Assert.Equal(0.4f, a.GetLayerWeight(1), 4);
+        // The arm's rest height is 2 and the layer holds it at 4: the pose is 40 % of the way there.
+        Assert.Equal(2.8f, rig.Arm.LocalPosition.Y, 3);
+
+        // Setting the same target again keeps the blend going; turning back starts from where it stands.
+        a.SetLayerWeight(1, 1f, 0.5f);
+        host.Step();
+        Assert.Equal(0.6f, a.GetLayerWeight(1), 4);
+        a.SetLayerWeight(1, 0f, 0.5f);
+        host.Step();
+        Assert.Equal(0.4f, a.GetLayerWeight(1), 4);
+        host.Step(5);
+        Assert.Equal(0f, a.GetLayerWeight(1));
+        Assert.Equal(2f, rig.Arm.LocalPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_blend_time_of_zero_or_less_sets_the_weight_at_once(float blendTime)
+    {
+        using var host = new HeadlessHost();
+        var rig = new AnimationRig(host, Layered());
+        rig.Animator.SetLayerWeight(1, 0.7f, blendTime);
+        Assert.Equal(0.7f, rig.Animator.GetLayerWeight(1));
+    }
+
+    [Fact]
+    public void Setting_a_weight_at_once_ends_a_blend()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var rig = new AnimationRig(host, Layered());
+        var a = rig.Animator;
+        a.SetLayerWeight(1, 1f, 1f);
+        host.Step(3);
+        a.SetLayerWeight(1, 0.5f);
+        host.Step(3);
+        Assert.Equal(0.5f, a.GetLayerWeight(1));
+        Assert.Equal(0.5f, a.GetLayerTargetWeight(1));
+    }
+
+    [Fact]
     public void A_layer_state_without_motion_lets_the_layers_below_show()
     {
         using var host = new HeadlessHost();

@@ -7,7 +7,7 @@ namespace Ironshift.Platform.Tests.Animation;
 public class AnimatorAllocationTests
 {
     [Fact]
-    public void Advancing_posing_events_and_root_motion_allocate_nothing_in_steady_use()
+    public void Advancing_posing_events_layer_blends_and_root_motion_allocate_nothing_in_steady_use()
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController("Steady");
@@ -38,6 +38,7 @@ public class AnimatorAllocationTests
             a.SetFloat(speedId, 0.6f, 0.1f, 0.02f);
             a.SetFloat("H", (i % 10) * 0.1f);
             a.SetBool("Wave", i % 40 < 20);
+            a.SetLayerWeight(1, i % 30 < 15 ? 1f : 0.2f, 0.2f);
             system.FixedStep(0.02f);
             system.AfterUpdate(1f / 60f);
             _ = a.IsInState(0, "Move");

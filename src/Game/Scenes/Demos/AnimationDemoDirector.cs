@@ -84,15 +84,15 @@ public sealed class AnimationDemoDirector : Component
                 a.SetFloat(RobotAnimations.Speed, 0f);
                 break;
             case Phase.Aim:
-                a.SetLayerWeight(RobotAnimations.AimLayer, 1f);
+                a.SetLayerWeight(RobotAnimations.AimLayer, 1f, RobotAnimations.UpperBodyBlendTime);
                 a.SetBool(RobotAnimations.Aim, true);
                 break;
             case Phase.Strike:
-                a.SetLayerWeight(RobotAnimations.AimLayer, 0f);
+                a.SetLayerWeight(RobotAnimations.AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
                 a.SetBool(RobotAnimations.Aim, false);
                 a.SetFloat(RobotAnimations.H, 0f);
                 a.SetFloat(RobotAnimations.V, 0f);
-                a.SetLayerWeight(RobotAnimations.AttackLayer, 1f);
+                a.SetLayerWeight(RobotAnimations.AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
                 a.SetBool(RobotAnimations.Attack, true);
                 break;
             case Phase.Spray:
@@ -123,7 +123,7 @@ public sealed class AnimationDemoDirector : Component
         left -= Time.DeltaTime;
         if (left > 0f) return;
         if (phase == Phase.Spray) a.SetBool(RobotAnimations.Shoot, false);
-        if (phase == Phase.Strike) a.SetLayerWeight(RobotAnimations.AttackLayer, 0f);
+        if (phase == Phase.Strike) a.SetLayerWeight(RobotAnimations.AttackLayer, 0f, RobotAnimations.UpperBodyBlendTime);
         Begin((step + 1) % Script.Length);
     }
 
