@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 using KestrineKit;
@@ -13,7 +14,7 @@ public sealed class JetPanelParts
     public required GameObject Canvas;
     /// <summary>The jet's control panel (joystick, throttle strip, fire, missiles, view, steering choice), shown in jet form.</summary>
     public required CanvasGroup Panel;
-    /// <summary>The panel's buttons inside it, which the on-screen controls setting can hide.</summary>
+    /// <summary>The panel's buttons inside it, shown and hidden as the on-screen controls setting changes.</summary>
     public required CanvasGroup Buttons;
     /// <summary>The low-altitude sign, shown by the jet's ground-distance check.</summary>
     public required GameObject Warning;
@@ -22,7 +23,8 @@ public sealed class JetPanelParts
 /// <summary>
 /// The jet's on-screen controls on their own canvas, under the level's dialogues: a joystick, the
 /// throttle strip along the bottom of the left half, fire and missile buttons, a view button, the
-/// tilt/joystick choice, and the pulsing low-altitude sign.
+/// tilt/joystick choice, and the pulsing low-altitude sign. The buttons follow the on-screen controls
+/// setting live.
 /// </summary>
 public static class JetPanel
 {
@@ -43,6 +45,7 @@ public static class JetPanel
         var buttonsObject = new GameObject(engine, "Jet buttons", panelObject.Transform);
         buttonsObject.AddComponent<RectTransform>().Stretch();
         var buttons = buttonsObject.AddComponent<CanvasGroup>();
+        buttonsObject.AddComponent<OnScreenControlsVisibility>().Controls = buttons;
 
         Joystick(buttonsObject);
         Throttle(buttonsObject, controls);
