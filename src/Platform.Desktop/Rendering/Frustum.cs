@@ -1,8 +1,9 @@
 using System.Numerics;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>The six planes of a view-projection matrix (row-vector convention), for sphere culling.</summary>
+/// <summary>The six planes of a view-projection matrix (row-vector convention), for sphere and box culling.</summary>
 internal struct Frustum
 {
     Vector4 p0, p1, p2, p3, p4, p5;
@@ -30,6 +31,13 @@ internal struct Frustum
     public readonly bool Intersects(Vector3 c, float r) =>
         Dist(p0, c) >= -r && Dist(p1, c) >= -r && Dist(p2, c) >= -r &&
         Dist(p3, c) >= -r && Dist(p4, c) >= -r && Dist(p5, c) >= -r;
+
+    /// <summary>Whether a world-space box may be in view.</summary>
+    public readonly bool Intersects(in Bounds box) =>
+        Reaches(p0, box) && Reaches(p1, box) && Reaches(p2, box) && Reaches(p3, box) && Reaches(p4, box) && Reaches(p5, box);
+
+    static bool Reaches(Vector4 p, in Bounds b) =>
+        Dist(p, b.Center) >= -(MathF.Abs(p.X) * b.Extents.X + MathF.Abs(p.Y) * b.Extents.Y + MathF.Abs(p.Z) * b.Extents.Z);
 
     static float Dist(Vector4 p, Vector3 c) => p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W;
 }

@@ -18,7 +18,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     const int Stride = 28;
+    /// <summary>Triangles per cluster of a large mesh: each cluster is culled on its own.</summary>
+    public const int ClusterTriangles = 256;
     uint vao, vbo, ebo;
+    // Bounds of consecutive runs of ClusterTriangles triangles, in index order (so the drawing order never changes).
+    Bounds[] clusters = [];
 
     public GpuMesh(Mesh mesh)
     {
@@ -51,10 +55,66 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
         IndexCount = mesh.Indices.Length;
         Version = mesh.Version;
+        clusters = FindClusters(mesh);
+    }
+
+    /// <summary>Whether the mesh is big enough to be drawn cluster by cluster.</summary>
+    public bool Clustered => clusters.Length > 0;
+
+    static Bounds[] FindClusters(Mesh mesh)
+    {
+        var triangles = mesh.Indices.Length / 3;
+        if (triangles < ClusterTriangles * 4) return [];
+        var result = new Bounds[(triangles + ClusterTriangles - 1) / ClusterTriangles];
+        for (var k = 0; k < result.Length; k++)
+        {
+            var first = k * ClusterTriangles * 3;
+            var last = Math.Min(mesh.Indices.Length, first + ClusterTriangles * 3);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var i = first; i < last; i++)
+            {
+                var v = mesh.Vertices[mesh.Indices[i]];
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            result[k] = Bounds.FromMinMax(min, max);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Draws one instance, leaving out the clusters outside the view: a software renderer shades every
+    /// vertex sent to it on one thread, even those that end up off screen. Returns the draw calls made.
+    /// </summary>
+    public int DrawVisible(uint instanceBuffer, int byteOffset, in Matrix4x4 world, in Frustum frustum)
+    {
+        BindInstances(instanceBuffer, byteOffset);
+        var calls = 0;
+        var k = 0;
+        while (k < clusters.Length)
+        {
+            if (!frustum.Intersects(clusters[k].Transformed(world))) { k++; continue; }
+            var start = k;
+            while (k < clusters.Length && frustum.Intersects(clusters[k].Transformed(world))) k++;
+            var first = start * ClusterTriangles * 3;
+            var count = Math.Min(IndexCount, k * ClusterTriangles * 3) - first;
+            Rlgl.DrawVertexArrayElementsInstanced(first, count, null, 1);
+            calls++;
+        }
+        Rlgl.DisableVertexArray();
+        return calls;
     }
 
     /// <summary>Draws <paramref name="instances"/> copies whose matrices start at <paramref name="byteOffset"/> of the instance buffer.</summary>
     public void DrawInstanced(uint instanceBuffer, int byteOffset, int instances)
+    {
+        BindInstances(instanceBuffer, byteOffset);
+        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, instances);
+        Rlgl.DisableVertexArray();
+    }
+
+    void BindInstances(uint instanceBuffer, int byteOffset)
     {
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(instanceBuffer);
@@ -65,8 +125,6 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.SetVertexAttributeDivisor(location, 1);
             Rlgl.EnableVertexAttribute(location);
         }
-        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, instances);
-        Rlgl.DisableVertexArray();
     }
 
     void Release()

@@ -38,6 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly SkyDome sky = new();
     readonly BlobShadows shadows = new();
     readonly PointLightPicker lights = new();
+    Frustum frustum;
     DrawCommand[] commands = new DrawCommand[256];
     int commandCount;
     TransparentItem[] transparent = new TransparentItem[64];
@@ -58,7 +59,8 @@ internal sealed class WorldRenderer : IDisposable
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
         var lowDetailBelow = settings.LowDetailScreenSize * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
-        Gather(system, Frustum.FromViewProjection(viewProjection), cameraPosition, lowDetailBelow);
+        frustum = Frustum.FromViewProjection(viewProjection);
+        Gather(system, frustum, cameraPosition, lowDetailBelow);
         var skyInstance = -1;
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, camera.FarClip, instances);
         instances.Upload();
@@ -87,9 +89,13 @@ internal sealed class WorldRenderer : IDisposable
             // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
             Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
             shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
-            c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
+            if (c.Count == 1 && c.Mesh.Clustered) DrawCalls += c.Mesh.DrawVisible(instances.Id, c.Start * 64, instances[c.Start], frustum);
+            else
+            {
+                c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
+                DrawCalls++;
+            }
             if (blended) Rlgl.DisableColorBlend();
-            DrawCalls++;
         }
         Rlgl.SetCullFace(0);
         // The sky last, only where nothing was drawn: it lies inside the far plane, behind everything.
