@@ -10,6 +10,29 @@ namespace Ironshift.Game.Tests.GamePlay;
 [Collection(SessionCollection.Name)]
 public class MissionPlayTests
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_mission_panel_shows_the_whole_briefing_in_its_body_text_clear_of_any_heading(int level)
+    {
+        using var world = new GamePlayWorld();
+        world.Place(world.Engine.Find($"Mission {level}")!.Transform.Position, 0f);
+        Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
+        world.Host.Step();
+
+        var card = world.MissionPanel.Transform.GetChild(0).GameObject;
+        var shown = card.GetComponentInChildren<Ironshift.Platform.UI.Text>()!;
+        Assert.Equal("Mission text", shown.GameObject.Name);
+        Assert.Equal(LevelTable.Entries[level - 1].Briefing, shown.Content);
+        // Room for every line of the briefing once wrapped (about four lines at this size).
+        Assert.True(shown.RectTransform.Size.Y >= 4 * shown.FontSize * 1.2f, $"body height {shown.RectTransform.Size.Y}");
+        foreach (var image in card.GetComponentsInChildren<Ironshift.Platform.UI.Image>())
+        {
+            if (image.GameObject == card || image.GetComponent<Ironshift.Platform.UI.Button>() != null) continue;
+            Assert.False(image.RectTransform.ScreenRect.Overlaps(shown.RectTransform.ScreenRect), $"{image.GameObject.Name} crosses the briefing");
+        }
+    }
+
     [Fact]
     public void The_hero_walks_into_the_first_start_point_accepts_and_reads_the_training_through_to_the_win()
     {

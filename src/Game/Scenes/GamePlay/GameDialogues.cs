@@ -68,11 +68,15 @@ public sealed class GameDialogues
         var finalComplete = UiKit.Dialogue(canvas, "Final complete", "EVERY MISSION COMPLETE", cardSize);
         Row(finalComplete, ("Final menu", "Menu", controller.MainMenu));
 
+        // The briefing brings its own heading line, so the panel has no title or stripe of its own:
+        // the start point writes into the card's first text, and the briefing needs the card's height.
         var mission = UiKit.Dialogue(canvas, "Mission panel", "", new Vector2(700f, 340f));
-        var missionText = UiKit.Label(UiKit.CardOf(mission), "Mission text", "", 26);
-        missionText.RectTransform.Stretch(40f, 100f, 40f, 100f);
+        var missionCard = UiKit.CardOf(mission);
+        missionCard.Transform.Find("Title")!.GameObject.SetActive(false);
+        missionCard.Transform.Find("Stripe")!.GameObject.SetActive(false);
+        var missionText = UiKit.Label(missionCard, "Mission text", "", 26);
+        missionText.RectTransform.Stretch(40f, 30f, 40f, 100f);
         var buttons = Row(mission, ("Decline", "Decline", null), ("Accept", "Accept", null));
-        UiKit.CardOf(mission).GetComponentInChildren<Text>()!.Content = "";
 
         var elements = new Game_Dialogues
         {
