@@ -69,6 +69,28 @@ public class MissionPlayTests
     }
 
     [Fact]
+    public void While_the_training_is_paused_the_pause_dialogue_covers_the_lesson_panel_and_its_button()
+    {
+        using var world = new GamePlayWorld();
+        world.Place(world.Engine.Find("Mission 1")!.Transform.Position, 0f);
+        Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
+        world.Click("Accept");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 1") != null, 5f), "the first lesson shows");
+
+        world.Click("Pause button");
+        Assert.True(world.Dialogues.PauseMenu!.ActiveSelf);
+        var panel = world.Engine.Find("Tutorial panel")!.Transform;
+        Assert.True(panel.GetSiblingIndex() < world.Dialogues.PauseMenu.Transform.GetSiblingIndex(), "the lesson panel is drawn under the pause dialogue");
+        world.Click("Got it 1");
+        Assert.NotNull(world.Engine.Find("Got it 1"));
+        Assert.Null(world.Engine.Find("Got it 2"));
+
+        world.Click("Resume");
+        world.Click("Got it 1");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 2") != null, 5f), "once resumed, the lesson's button answers again");
+    }
+
+    [Fact]
     public void In_the_checkpoint_mission_the_hero_shoots_every_ground_unit_and_wins()
     {
         using var world = new GamePlayWorld();

@@ -23,10 +23,13 @@ public sealed class GameDialogues
         "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
         "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.";
 
+    /// <summary>The first dialogue on the canvas: panels added later that belong under every dialogue go before it.</summary>
+    public const string LowestName = "Level complete";
+
     public static GameDialogues Build(GameObject canvas, Zarn_GameController controller, GameHud hud)
     {
         var cardSize = new Vector2(660f, 330f);
-        var won = UiKit.Dialogue(canvas, "Level complete", "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
+        var won = UiKit.Dialogue(canvas, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
         Message(won, "Well done, the area is safe again. Your progress is saved.");
         Row(won, ("Menu", "Menu", controller.MainMenu), ("Retry", "Retry", controller.RetryLevel), ("Next", "Next mission", controller.NextLevel));
 
@@ -43,7 +46,7 @@ public sealed class GameDialogues
 
         var help = UiKit.Dialogue(canvas, "Help", "CONTROLS", new Vector2(900f, 360f));
         Message(help, HelpText, 22);
-        var pause = UiKit.Dialogue(canvas, "Pause menu", "PAUSED", new Vector2(660f, 300f));
+        var pause = UiKit.Dialogue(canvas, "Pause menu", "PAUSED", new Vector2(740f, 300f));
         var exit = UiKit.Dialogue(canvas, "Exit", "LEAVE THE MISSION?", cardSize);
         Message(exit, "Progress of this attempt will be lost.");
 

@@ -27,6 +27,10 @@ public static class TutorialPanel
     {
         var panel = UiKit.Panel(canvas, "Tutorial panel", new Color(0.05f, 0.07f, 0.1f, 0.8f), 16f);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 120f));
+        // The level is set up after the dialogues exist: keep the panel under them, so a pause or an
+        // outcome dialogue covers it and its buttons cannot be clicked through the shade.
+        if (canvas.Transform.Find(GameDialogues.LowestName) is { } lowestDialogue)
+            panel.Transform.SetSiblingIndex(lowestDialogue.GetSiblingIndex());
         var messages = new GameObject[Lessons.Length];
         for (var i = 0; i < Lessons.Length; i++)
         {
