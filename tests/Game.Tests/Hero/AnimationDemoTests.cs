@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Scenes.Demos;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
 
@@ -21,6 +22,8 @@ public class AnimationDemoTests
         var highest = 0f;
         var fastest = 0f;
         var last = robot.Transform.Position;
+        // The robot's origin is the middle of its body; heights are measured at its feet.
+        float Feet() => robot.Transform.Position.Y - RobotHeroPrefab.Height * 0.5f;
         for (var frame = 0; frame < 50 * 40; frame++)
         {
             host.Step();
@@ -33,14 +36,14 @@ public class AnimationDemoTests
             var step = Vector3.Distance(now, last);
             travelled += step;
             fastest = MathF.Max(fastest, step * 50f);
-            highest = MathF.Max(highest, now.Y);
+            highest = MathF.Max(highest, Feet());
             last = now;
         }
         Assert.Equal(["Aim", "Attack", "Fall", "Fly", "Jump", "Land", "Locomotion", "Shoot", "TakeOff"], seen.Order());
         Assert.True(travelled > 250f, $"travelled {travelled} m");
         Assert.InRange(fastest, 30f, 40f);
         Assert.True(highest > 4f, $"flew only {highest} m high");
-        Assert.True(robot.Transform.Position.Y < 1f, "back on the ground at the end of the loop");
+        Assert.True(Feet() < 1f, "back on the ground at the end of the loop");
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Information);
     }
 }

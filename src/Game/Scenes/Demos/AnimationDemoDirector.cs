@@ -38,6 +38,8 @@ public sealed class AnimationDemoDirector : Component
     public Component? Chase;
     /// <summary>Degrees per second the robot's heading turns while it moves.</summary>
     public float TurnRate = 14f;
+    /// <summary>How far the robot's feet are below its origin (the middle of its body).</summary>
+    public float FeetBelow;
 
     [NonSerialized] int step;
     [NonSerialized] float left;
@@ -148,7 +150,7 @@ public sealed class AnimationDemoDirector : Component
     }
 
     bool IsGrounded() => body != null &&
-        PhysicsWorld.Of(Engine).Raycast(body.Position + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 0.7f, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore) &&
+        PhysicsWorld.Of(Engine).Raycast(body.Position + new Vector3(0, 0.5f - FeetBelow, 0), -Vector3.UnitY, 0.7f, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore) &&
         (body.Velocity.Y <= 0.5f || !body.UseGravity);
 
     protected override void OnGUI()

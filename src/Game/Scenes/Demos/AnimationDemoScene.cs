@@ -1,6 +1,10 @@
 using System.Numerics;
 using Ironshift.Game.Cameras;
+using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Models;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Platform;
+using Ironshift.Platform.Animation;
 using Ironshift.Platform.Kit.Waypoints;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
@@ -8,8 +12,8 @@ using Ironshift.Platform.Rendering;
 namespace Ironshift.Game.Scenes.Demos;
 
 /// <summary>
-/// The robot's animations on show: a primitive robot played through its moves by a director and
-/// carried only by root motion, seen through a follow camera; a patrol drone on a waypoint loop
+/// The robot's animations on show: the hero's own robot model and body (without its behaviours)
+/// played through its moves by a director and carried only by root motion, seen through a follow camera; a patrol drone on a waypoint loop
 /// with a label that faces the camera, and a warning sign pulsing by tweens.
 /// </summary>
 public static class AnimationDemoScene
@@ -35,9 +39,10 @@ public static class AnimationDemoScene
             Block(engine, "Marker", new Vector3(MathF.Cos(angle) * radius - 40f, 0.15f, MathF.Sin(angle) * radius + 60f), new Vector3(1.5f, 0.3f, 1.5f), stone);
         }
 
-        var robot = DemoRobotBuilder.Build(engine, new Vector3(0, 0.05f, 0));
+        var robot = BuildRobot(engine, new Vector3(0, 0.05f, 0));
         var director = new GameObject(engine, "Director").AddComponent<AnimationDemoDirector>();
-        director.Robot = robot.GetComponent<Platform.Animation.Animator>();
+        director.Robot = robot.GetComponent<Animator>();
+        director.FeetBelow = RobotHeroPrefab.Height * 0.5f;
 
         var camera = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FarClip = 600f;
@@ -47,11 +52,12 @@ public static class AnimationDemoScene
         var orbit = camera.AddComponent<CameraRotate>();
         orbit.targetObject = robot.Transform;
         orbit.averageDistance = 13f;
-        orbit.targetOffset = new Vector3(0f, -2.2f, 0f);
+        // The robot's origin is the middle of its body: the cameras look at its chest.
+        orbit.targetOffset = new Vector3(0f, -0.4f, 0f);
         var follow = camera.AddComponent<FollowCamera>();
         follow.Target = robot;
         follow.distance = 14f;
-        follow.height = 3.5f;
+        follow.height = 1.7f;
         follow.Angle = 12f;
         follow.smooth = 0.5f;
         follow.Enabled = false;
@@ -66,6 +72,26 @@ public static class AnimationDemoScene
         sr.Material = new Material(new Color(1f, 0.8f, 0.1f)) { Name = "Sign", Emission = new Color(0.4f, 0.3f, 0f) };
         sign.AddComponent<DemoPulse>();
         sign.AddComponent<CameraLookAt>();
+    }
+
+    /// <summary>The hero's robot, body and animator as the hero prefab makes them, with no behaviours: the director drives it.</summary>
+    static GameObject BuildRobot(Engine engine, Vector3 feet)
+    {
+        using (engine.SuspendWake())
+        {
+            var root = new GameObject(engine, RobotHeroPrefab.HeroName) { Tag = RobotHeroPrefab.HeroTag };
+            root.Transform.Position = feet + new Vector3(0f, RobotHeroPrefab.Height * 0.5f, 0f);
+            var body = root.AddComponent<RigidBody>();
+            body.Mass = RobotHeroPrefab.Mass;
+            body.Friction = 0f;
+            body.Constraints = RigidBodyConstraints.FreezeRotation;
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Height = RobotHeroPrefab.Height;
+            capsule.Radius = RobotHeroPrefab.Radius;
+            root.AddComponent<Animator>().Controller = RobotAnimations.For(RobotModel.HipHeight * RobotHeroPrefab.ModelScale);
+            RobotHeroPrefab.BuildModel(engine, root.Transform);
+            return root;
+        }
     }
 
     static void BuildDrone(Engine engine)

@@ -203,7 +203,7 @@ public static class RobotHeroPrefab
     /// thrust flame under its back pack. Its parts move right under the hero object (the clips name
     /// them from "Hips"); returns the hips.
     /// </summary>
-    static Transform BuildModel(Engine engine, Transform hero)
+    public static Transform BuildModel(Engine engine, Transform hero)
     {
         var model = RobotModel.Build(engine, "Model", RobotPaint.Jet, hero);
         model.Transform.LocalPosition = new Vector3(0f, -Height * 0.5f, 0f);
