@@ -30,6 +30,8 @@ public sealed class GameHud
     public required GameObject SonarPanel;
     public required Text SonarText;
     public required GameObject InstructionBar;
+    /// <summary>The aiming mark in the middle of the screen, hidden until the hero aims.</summary>
+    public required GameObject Crosshair;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
@@ -81,6 +83,8 @@ public sealed class GameHud
         sonarText.Color = new Color(0.55f, 0.95f, 1f);
         sonar.GameObject.SetActive(false);
 
+        var crosshair = BuildCrosshair(canvasObject);
+
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.Show(engine.Preferences.GetInt(OnScreenControlsKey, 1) != 0);
 
@@ -108,7 +112,24 @@ public sealed class GameHud
             SonarPanel = sonar.GameObject,
             SonarText = sonarText,
             InstructionBar = bar.GameObject,
+            Crosshair = crosshair,
         };
+    }
+
+    static GameObject BuildCrosshair(GameObject canvas)
+    {
+        var root = new GameObject(canvas.Engine, "Crosshair", canvas.Transform);
+        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+        var colour = new Color(1f, 1f, 1f, 0.9f);
+        (Vector2 At, Vector2 Size)[] bars = [(new(0f, -15f), new(3f, 12f)), (new(0f, 15f), new(3f, 12f)), (new(-15f, 0f), new(12f, 3f)), (new(15f, 0f), new(12f, 3f)), (Vector2.Zero, new(4f, 4f))];
+        foreach (var (at, size) in bars)
+        {
+            var piece = UiKit.Panel(root, "Bar", colour);
+            piece.RectTransform.Place(new Vector2(0.5f, 0.5f), at, size);
+            piece.RaycastTarget = false;
+        }
+        root.SetActive(false);
+        return root;
     }
 
     readonly record struct Buttons(Button Fire, Button Run, Button Sonar, Button Pause, TouchButton Attack, TouchButton Fly, TouchButton Aim, TouchButton Jump);

@@ -65,6 +65,10 @@ public static class HeroPrefab
         hud.RunButton.OnClick.AddListener(manager.RunToggle);
         hud.SonarButton.OnClick.AddListener(manager.SonarActivate);
 
+        var crosshair = hud.Canvas.AddComponent<AimCrosshair>();
+        crosshair.Hero = manager;
+        crosshair.Mark = hud.Crosshair;
+
         hero.AddComponent<CameraAfterTeleport>().OrbitCam = parts.OrbitCam;
 
         var paint = new GameObject(engine, "Hero paint").AddComponent<TexturChange>();
