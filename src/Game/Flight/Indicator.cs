@@ -52,7 +52,8 @@ public class Indicator : Component
 
     protected override void OnGUI()
     {
-        if (!Show) return;
+        // Immediate drawing lands over the canvas: while a dialogue freezes the game, the marks stay away.
+        if (!Show || Time.TimeScale == 0f) return;
         var gui = Engine.Gui;
         gui.Color = new Color(1f, 1f, 1f, Alpha);
         if (Mode == NavMode.None) return;

@@ -8,6 +8,7 @@ using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Game.Scenes.GamePlay.Jet;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.UI;
 using KestrineKit;
 
 namespace Ironshift.Game.Tests.Flight;
@@ -50,6 +51,29 @@ public sealed class JetMissionTests : IDisposable
     {
         Host.TapKey(Key.T);
         Host.Step();
+    }
+
+    [Fact]
+    public void The_jet_crosshair_is_drawn_in_flight_and_not_over_the_pause_dialogue()
+    {
+        Start();
+        PressTransform();
+        Assert.True(StepUntil(() => Jet.ActiveSelf, 2.5f), "the jet comes out of the change");
+        var crosshair = Jet.GetComponent<Indicator>()!.Crosshair!;
+        Host.Step();
+        Assert.True(Drawn(crosshair), "the crosshair shows in flight");
+
+        Host.ClickUi("Pause button");
+        Assert.True(Controller.Game_Elements.PauseMenu!.ActiveSelf);
+        Host.Step();
+        Assert.False(Drawn(crosshair), "the crosshair is drawn over the pause dialogue");
+    }
+
+    bool Drawn(Texture texture)
+    {
+        foreach (var command in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (command.Texture == texture) return true;
+        return false;
     }
 
     [Fact]
