@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Physics.Internal;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironshift.Platform.Physics;
 
@@ -30,12 +31,28 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    JVector FullSize(Vector3 scale) => JitterMath.ToJ(Vector3.Max(size * Vector3.Abs(scale), new Vector3(MinimumSize)));
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
-        var full = Vector3.Max(size * Vector3.Abs(scale), new Vector3(MinimumSize));
         var at = offset + Vector3.Transform(center * scale, rotation);
-        var j = JitterMath.ToJ(full);
+        var j = FullSize(scale);
         into.Add(AtOrigin(at, rotation) ? new ColliderBoxShape(this, j) : Offset(this, new BoxShape(j), at, rotation));
+    }
+
+    internal override bool Refit(List<RigidBodyShape> shapes, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        if (shapes.Count != 1) return false;
+        var at = offset + Vector3.Transform(center * scale, rotation);
+        if (AtOrigin(at, rotation))
+        {
+            if (shapes[0] is not ColliderBoxShape plain) return false;
+            plain.Size = FullSize(scale);
+            return true;
+        }
+        if (!RefitOffset<BoxShape>(shapes[0], at, rotation, out var box)) return false;
+        box.Size = FullSize(scale);
+        return true;
     }
 
     internal override Bounds ComputeBounds()

@@ -11,6 +11,8 @@ namespace Ironshift.Platform.Physics;
 public sealed class CapsuleCollider : Collider
 {
     const float MinimumRadius = 1e-4f;
+    // Below this straight length the capsule is a sphere.
+    const float MinimumLength = 1e-6f;
 
     Vector3 center;
     float radius = 0.5f;
@@ -77,23 +79,43 @@ public sealed class CapsuleCollider : Collider
     {
         var (r, length) = WorldSize(scale);
         var at = offset + Vector3.Transform(center * scale, rotation);
-        if (length <= 1e-6f)
+        if (length <= MinimumLength)
         {
-            into.Add(at.LengthSquared() < 1e-12f ? new ColliderSphereShape(this, r) : Offset(this, new SphereShape(r), at, Quaternion.Identity));
+            into.Add(BuildSphere(this, r, at));
             return;
         }
-        // Jitter's capsule lies along its local y axis.
-        var turn = direction switch
-        {
-            0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
-            2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
-            _ => Quaternion.Identity,
-        };
-        var shapeRotation = rotation * turn;
+        var shapeRotation = rotation * AxisTurn();
         into.Add(AtOrigin(at, shapeRotation)
             ? new ColliderCapsuleShape(this, r, length)
             : Offset(this, new CapsuleShape(r, length), at, shapeRotation));
     }
+
+    internal override bool Refit(List<RigidBodyShape> shapes, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        if (shapes.Count != 1) return false;
+        var (r, length) = WorldSize(scale);
+        var at = offset + Vector3.Transform(center * scale, rotation);
+        if (length <= MinimumLength) return RefitSphere(shapes[0], r, at);
+        var shapeRotation = rotation * AxisTurn();
+        CapsuleShape capsule;
+        if (AtOrigin(at, shapeRotation))
+        {
+            if (shapes[0] is not ColliderCapsuleShape plain) return false;
+            capsule = plain;
+        }
+        else if (!RefitOffset(shapes[0], at, shapeRotation, out capsule)) return false;
+        capsule.Radius = r;
+        capsule.Length = length;
+        return true;
+    }
+
+    // Jitter's capsule lies along its local y axis.
+    Quaternion AxisTurn() => direction switch
+    {
+        0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
+        2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+        _ => Quaternion.Identity,
+    };
 
     internal override Bounds ComputeBounds()
     {

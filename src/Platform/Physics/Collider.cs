@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform.Physics.Internal;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ironshift.Platform.Physics;
@@ -16,14 +17,23 @@ public abstract class Collider : Component
 
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal int Id;
+    /// <summary>
+    /// The collider's shapes. They outlive a detach (object deactivated, body gone) and are refitted
+    /// and added again when the collider comes back, so a pooled object allocates no new shapes.
+    /// </summary>
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = new(1);
-    /// <summary>The Jitter body that carries <see cref="Shapes"/>: the rigid body's, or <see cref="OwnBody"/>.</summary>
+    /// <summary>The Jitter body that carries <see cref="Shapes"/>: the rigid body's, or <see cref="OwnBody"/>; null while detached.</summary>
     [NonSerialized] internal JRigidBody? HostBody;
     [NonSerialized] internal RigidBody? Attached;
     /// <summary>The static body of a collider that no rigid body carries.</summary>
     [NonSerialized] internal JRigidBody? OwnBody;
+    /// <summary>The static body of a detached scenery collider, kept shapeless in the world for its return.</summary>
+    [NonSerialized] internal JRigidBody? SpareBody;
     [NonSerialized] internal bool Dirty;
+    /// <summary>Size, centre, scale or pose in the body changed: the shapes are refitted (in place where they can be).</summary>
     [NonSerialized] internal bool ShapesDirty;
+    /// <summary>Layer or trigger flag changed: the shapes leave the world and come back, so their pairs are filtered anew.</summary>
+    [NonSerialized] internal bool ReattachDirty;
     [NonSerialized] internal int ListIndex = -1;
     [NonSerialized] internal int TriggerIndex = -1;
     // Read by the broad-phase filter on worker threads; written only between steps.
@@ -48,7 +58,8 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            ShapeChanged();
+            ReattachDirty = true;
+            World?.MarkDirty(this);
         }
     }
 
@@ -64,6 +75,12 @@ public abstract class Collider : Component
     /// <summary>Creates the shapes of this collider, placed at <paramref name="offset"/>/<paramref name="rotation"/> inside the host body.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation);
 
+    /// <summary>
+    /// Fits the existing <paramref name="shapes"/> to the present settings, scale and pose without
+    /// allocating; false (nothing changed) when they are not of the kind <see cref="BuildShapes"/> would make.
+    /// </summary>
+    internal abstract bool Refit(List<RigidBodyShape> shapes, Vector3 scale, Vector3 offset, Quaternion rotation);
+
     internal abstract Bounds ComputeBounds();
 
     /// <summary>Size or shape settings changed: the shapes are rebuilt before the next query or step.</summary>
@@ -76,6 +93,9 @@ public abstract class Collider : Component
     protected override void OnEnable() => PhysicsWorld.Of(Engine).MarkDirty(this);
 
     protected override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
+
+    // A collider destroyed while detached still holds a spare body in the world.
+    protected override void OnDestroy() => World?.MarkDirty(this);
 
     RigidBody? FindBodyInParents()
     {
@@ -118,6 +138,36 @@ public abstract class Collider : Component
     /// <summary>A plain shape moved and turned inside its body, carrying its collider.</summary>
     internal static RigidBodyShape Offset(Collider owner, RigidBodyShape plain, Vector3 offset, Quaternion rotation) =>
         new ColliderOffsetShape(owner, plain, JitterMath.ToJ(offset), JitterMath.ToMatrix(rotation));
+
+    /// <summary>Refits a sphere made by <see cref="BuildSphere"/>: radius <paramref name="radius"/> at <paramref name="at"/>.</summary>
+    internal static bool RefitSphere(RigidBodyShape shape, float radius, Vector3 at)
+    {
+        if (at.LengthSquared() < 1e-12f)
+        {
+            if (shape is not ColliderSphereShape plain) return false;
+            plain.Radius = radius;
+            return true;
+        }
+        if (shape is not ColliderOffsetShape { OriginalShape: SphereShape inner } moved || inner is IColliderShape) return false;
+        inner.Radius = radius;
+        moved.Translation = JitterMath.ToJ(at);
+        moved.Transformation = JMatrix.Identity;
+        return true;
+    }
+
+    internal static RigidBodyShape BuildSphere(Collider owner, float radius, Vector3 at) =>
+        at.LengthSquared() < 1e-12f ? new ColliderSphereShape(owner, radius) : Offset(owner, new SphereShape(radius), at, Quaternion.Identity);
+
+    /// <summary>Refits the offset wrapper of a plain shape made by <see cref="Offset"/>; the caller sizes the plain shape.</summary>
+    internal static bool RefitOffset<TPlain>(RigidBodyShape shape, Vector3 offset, Quaternion rotation, out TPlain plain) where TPlain : RigidBodyShape
+    {
+        plain = null!;
+        if (shape is not ColliderOffsetShape { OriginalShape: TPlain inner } moved || inner is IColliderShape) return false;
+        plain = inner;
+        moved.Translation = JitterMath.ToJ(offset);
+        moved.Transformation = JitterMath.ToMatrix(rotation);
+        return true;
+    }
 
     internal static float MaxComponent(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 

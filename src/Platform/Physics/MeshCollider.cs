@@ -14,6 +14,11 @@ public sealed class MeshCollider : Collider
 {
     Vector3[] vertices = [];
     int[] triangles = [];
+    // What the present shapes were built from: same mesh, scale and pose, same shapes.
+    [NonSerialized] bool meshChanged = true;
+    [NonSerialized] Vector3 builtScale;
+    [NonSerialized] Vector3 builtOffset;
+    [NonSerialized] Quaternion builtRotation;
 
     public IReadOnlyList<Vector3> Vertices => vertices;
     /// <summary>Three vertex indices per triangle.</summary>
@@ -35,11 +40,16 @@ public sealed class MeshCollider : Collider
             if (!JitterMath.IsFinite(v)) throw new ArgumentException($"Vertex {v} is not finite.", nameof(meshVertices));
         vertices = (Vector3[])meshVertices.Clone();
         triangles = (int[])meshTriangles.Clone();
+        meshChanged = true;
         ShapeChanged();
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
+        meshChanged = false;
+        builtScale = scale;
+        builtOffset = offset;
+        builtRotation = rotation;
         if (triangles.Length == 0) return;
         var placed = new JVector[vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
@@ -47,6 +57,10 @@ public sealed class MeshCollider : Collider
         var mesh = new TriangleMesh(placed, triangles, ignoreDegenerated: true);
         for (var i = 0; i < mesh.Indices.Length; i++) into.Add(new ColliderTriangleShape(this, mesh, i));
     }
+
+    // Triangles are placed in the body when they are built: only the very same placement reuses them.
+    internal override bool Refit(List<RigidBodyShape> shapes, Vector3 scale, Vector3 offset, Quaternion rotation) =>
+        !meshChanged && shapes.Count > 0 && scale == builtScale && offset == builtOffset && rotation == builtRotation;
 
     internal override Bounds ComputeBounds()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Platform.Physics.Internal;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ironshift.Platform.Physics;
@@ -105,9 +106,9 @@ public sealed class PhysicsWorld : EngineSystem
             layerCollisions[layerA] |= 1u << layerB;
             layerCollisions[layerB] |= 1u << layerA;
         }
-        // Existing contacts between those layers must go: rebuild the colliders of both layers.
+        // Existing contacts between those layers must go: the colliders of both layers rejoin the world.
         foreach (var c in colliders)
-            if (c.Layer == layerA || c.Layer == layerB) { c.ShapesDirty = true; MarkDirty(c); }
+            if (c.Layer == layerA || c.Layer == layerB) { c.ReattachDirty = true; MarkDirty(c); }
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -198,7 +199,12 @@ public sealed class PhysicsWorld : EngineSystem
             var c = colliders[i];
             if (c.Dirty || c.HostBody == null) continue;
             var t = c.Transform;
-            if (c.Layer != c.GameObject.Layer || c.TriggerFlag != c.IsTrigger || t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
+            if (c.Layer != c.GameObject.Layer || c.TriggerFlag != c.IsTrigger)
+            {
+                c.ReattachDirty = true;
+                MarkDirty(c);
+            }
+            else if (t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
             {
                 c.ShapesDirty = true;
                 MarkDirty(c);
@@ -280,11 +286,18 @@ public sealed class PhysicsWorld : EngineSystem
         var wanted = rb.IsActiveAndEnabled && !rb.IsDestroyed;
         if (wanted && rb.Body == null) CreateBody(rb);
         else if (!wanted && rb.Body != null) RemoveBody(rb);
+        if (rb.IsDestroyed && rb.SpareBody != null)
+        {
+            world.Remove(rb.SpareBody);
+            rb.SpareBody = null;
+        }
     }
 
     void CreateBody(RigidBody rb)
     {
-        var b = world.CreateRigidBody();
+        // A body that comes back (a pooled object) takes up its parked Jitter body again.
+        var b = rb.SpareBody ?? world.CreateRigidBody();
+        rb.SpareBody = null;
         b.Position = JitterMath.ToJ(rb.Transform.Position);
         b.Orientation = JitterMath.ToJ(rb.Transform.Rotation);
         rb.Body = b;
@@ -309,10 +322,23 @@ public sealed class PhysicsWorld : EngineSystem
             MarkDirty(c);
         }
         WakeContacts(b);
-        world.Remove(b);
+        if (rb.IsDestroyed) world.Remove(b);
+        else Park(b, rb);
         rb.Body = null;
         SwapRemove(bodies, rb.ListIndex, static (x, i) => x.ListIndex = i);
         rb.ListIndex = -1;
+    }
+
+    /// <summary>
+    /// Keeps a body that left the world for its return: shapeless (so nothing hits or touches it),
+    /// static and still (so the solver leaves it alone).
+    /// </summary>
+    static void Park(JRigidBody b, RigidBody rb)
+    {
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        b.MotionType = MotionType.Static;
+        rb.SpareBody = b;
     }
 
     void UpdateCollider(Collider c)
@@ -321,13 +347,52 @@ public sealed class PhysicsWorld : EngineSystem
         {
             DetachShapes(c);
             Unregister(c);
+            if (c.IsDestroyed && c.SpareBody != null)
+            {
+                world.Remove(c.SpareBody);
+                c.SpareBody = null;
+            }
             return;
         }
         var host = FindHost(c);
-        if (c.HostBody != null && c.Attached == host && !c.ShapesDirty) return;
+        if (c.HostBody != null && c.Attached == host && !c.ReattachDirty)
+        {
+            if (c.ShapesDirty) RefitAttached(c);
+            return;
+        }
         DetachShapes(c);
         AttachShapes(c, host);
     }
+
+    /// <summary>A size, scale or pose change of an attached collider: its shapes change in place when they can.</summary>
+    void RefitAttached(Collider c)
+    {
+        var t = c.Transform;
+        var (position, rotation) = PoseInHost(c, t, c.Attached);
+        var scale = t.LossyScale;
+        if (!TryRefit(c, scale, position, rotation))
+        {
+            DetachShapes(c);
+            AttachShapes(c, FindHost(c));
+            return;
+        }
+        c.ShapesDirty = false;
+        c.SyncedScale = scale;
+        c.SyncedParent = t.Parent;
+        if (c.Attached != null)
+        {
+            c.SyncedPosition = position;
+            c.SyncedRotation = rotation;
+        }
+        // The broad phase learns the new bounds now, also for sleeping and static bodies it does not update itself.
+        for (var i = 0; i < c.Shapes.Count; i++) world.DynamicTree.Update(c.Shapes[i]);
+        if (c.Attached != null && !c.TriggerFlag) c.Attached.RecomputeMass();
+        WakeContacts(c.HostBody!);
+    }
+
+    /// <summary>Where a collider's shapes sit inside its host body: at the origin for its own object.</summary>
+    static (Vector3 Position, Quaternion Rotation) PoseInHost(Collider c, Transform t, RigidBody? host) =>
+        host == null || host.GameObject == c.GameObject ? (Vector3.Zero, Quaternion.Identity) : RelativePose(t, host.Transform);
 
     static RigidBody? FindHost(Collider c)
     {
@@ -362,8 +427,7 @@ public sealed class PhysicsWorld : EngineSystem
         c.TriggerFlag = c.IsTrigger;
         c.SyncedParent = t.Parent;
         c.SyncedScale = t.LossyScale;
-        c.ShapesDirty = false;
-        c.Shapes.Clear();
+        c.ReattachDirty = false;
         if (host != null) AttachToBody(c, host, t);
         else AttachAsScenery(c, t);
         if (c.TriggerFlag)
@@ -375,14 +439,12 @@ public sealed class PhysicsWorld : EngineSystem
 
     void AttachToBody(Collider c, RigidBody host, Transform t)
     {
-        var (position, rotation) = host.GameObject == c.GameObject
-            ? (Vector3.Zero, Quaternion.Identity)
-            : RelativePose(t, host.Transform);
+        var (position, rotation) = PoseInHost(c, t, host);
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
-        TryBuild(c, c.SyncedScale, position, rotation);
+        FitShapes(c, c.SyncedScale, position, rotation);
         var b = host.Body!;
-        if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        AddShapes(b, c.Shapes);
         c.HostBody = b;
         c.Attached = host;
         host.Colliders.Add(c);
@@ -394,11 +456,12 @@ public sealed class PhysicsWorld : EngineSystem
     {
         c.SyncedPosition = t.Position;
         c.SyncedRotation = t.Rotation;
-        var b = world.CreateRigidBody();
+        var b = c.SpareBody ?? world.CreateRigidBody();
+        c.SpareBody = null;
         b.Position = JitterMath.ToJ(c.SyncedPosition);
         b.Orientation = JitterMath.ToJ(c.SyncedRotation);
-        TryBuild(c, c.SyncedScale, Vector3.Zero, Quaternion.Identity);
-        if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        FitShapes(c, c.SyncedScale, Vector3.Zero, Quaternion.Identity);
+        AddShapes(b, c.Shapes);
         b.MotionType = MotionType.Static;
         b.Tag = c;
         c.OwnBody = b;
@@ -406,8 +469,18 @@ public sealed class PhysicsWorld : EngineSystem
         c.Attached = null;
     }
 
-    void TryBuild(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    // One at a time: the IEnumerable overload would box the list's enumerator on every return from a pool.
+    static void AddShapes(JRigidBody b, List<Jitter2.Collision.Shapes.RigidBodyShape> shapes)
     {
+        for (var i = 0; i < shapes.Count; i++) b.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Refits the collider's detached shapes, or builds new ones when there are none of the right kind.</summary>
+    void FitShapes(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        c.ShapesDirty = false;
+        if (c.Shapes.Count > 0 && TryRefit(c, scale, offset, rotation)) return;
+        c.Shapes.Clear();
         try { c.BuildShapes(c.Shapes, scale, offset, rotation); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -416,13 +489,23 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
+    static bool TryRefit(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        try { return c.Refit(c.Shapes, scale, offset, rotation); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
+
     void DetachShapes(Collider c)
     {
         if (c.HostBody == null) return;
         if (c.OwnBody != null)
         {
-            WakeContacts(c.OwnBody);
-            world.Remove(c.OwnBody);
+            var own = c.OwnBody;
+            WakeContacts(own);
+            foreach (var s in c.Shapes) own.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            // Kept shapeless for the collider's return; destroyed colliders let it go.
+            if (c.IsDestroyed) world.Remove(own);
+            else c.SpareBody = own;
             c.OwnBody = null;
         }
         else if (c.Attached != null)
@@ -434,7 +517,7 @@ public sealed class PhysicsWorld : EngineSystem
             host.Colliders.Remove(c);
             if (!c.TriggerFlag) host.RecomputeMass();
         }
-        c.Shapes.Clear();
+        // The shapes stay with the collider, to be refitted and added again when it returns.
         c.HostBody = null;
         c.Attached = null;
         if (c.TriggerIndex >= 0)

@@ -26,6 +26,8 @@ public sealed class RigidBody : Component
     RigidBodyConstraints constraints;
 
     [NonSerialized] internal JRigidBody? Body;
+    /// <summary>The Jitter body kept, shapeless and static, while this component is out of the world (a pooled object).</summary>
+    [NonSerialized] internal JRigidBody? SpareBody;
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal readonly List<Collider> Colliders = new();
     [NonSerialized] internal bool Dirty;
@@ -283,6 +285,9 @@ public sealed class RigidBody : Component
     }
 
     protected override void OnDisable() => (World ?? PhysicsWorld.Of(Engine)).MarkDirty(this);
+
+    // A body destroyed while out of the world still holds its parked Jitter body.
+    protected override void OnDestroy() => World?.MarkDirty(this);
 
     // ---- world plumbing ----
 

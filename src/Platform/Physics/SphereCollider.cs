@@ -33,10 +33,11 @@ public sealed class SphereCollider : Collider
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
-        var r = WorldRadius(scale);
-        var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(at.LengthSquared() < 1e-12f ? new ColliderSphereShape(this, r) : Offset(this, new SphereShape(r), at, Quaternion.Identity));
+        into.Add(BuildSphere(this, WorldRadius(scale), offset + Vector3.Transform(center * scale, rotation)));
     }
+
+    internal override bool Refit(List<RigidBodyShape> shapes, Vector3 scale, Vector3 offset, Quaternion rotation) =>
+        shapes.Count == 1 && RefitSphere(shapes[0], WorldRadius(scale), offset + Vector3.Transform(center * scale, rotation));
 
     internal override Bounds ComputeBounds()
     {
