@@ -19,9 +19,13 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>From this many bodies on a step uses Jitter's worker threads (same results: the solver runs deterministically).</summary>
     public const int DefaultMultithreadedBodyCount = 384;
 
-    // Jitter's worker pool is shared by the whole process: one multithreaded step at a time.
+    // Jitter's worker pool is shared by the whole process and must not be touched by two steps at
+    // once (a step that ran while the pool was being resized hung the resize): every step takes
+    // this lock. One game world never waits on it; parallel tests queue for a moment.
     static readonly object WorkerPoolLock = new();
-    static bool workerPoolSized;
+
+    // Sized once, before any world exists.
+    static PhysicsWorld() => Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(WorkerThreads);
 
     /// <summary>
     /// Worker threads for a multithreaded step. A few beat many: with all cores the worst steps
@@ -175,20 +179,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     void StepWorld(float dt)
     {
-        if (bodies.Count < MultithreadedBodyCount)
-        {
-            world.Step(dt, multiThread: false);
-            return;
-        }
-        lock (WorkerPoolLock)
-        {
-            if (!workerPoolSized)
-            {
-                Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(WorkerThreads);
-                workerPoolSized = true;
-            }
-            world.Step(dt, multiThread: true);
-        }
+        lock (WorkerPoolLock) world.Step(dt, multiThread: bodies.Count >= MultithreadedBodyCount);
     }
 
     /// <summary>Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.</summary>
