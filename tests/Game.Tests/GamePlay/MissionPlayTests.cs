@@ -151,6 +151,37 @@ public class MissionPlayTests
         Assert.Equal(WorldMap.HeroSpawn.X, world.Hero.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData(2, false, "Retry", 2)]
+    [InlineData(4, true, "Retry", 4)]
+    [InlineData(2, true, "Next", 3)]
+    [InlineData(6, true, "Next", 1)]
+    public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
+    {
+        GamePlayScene.RequestLevel(level);
+        using var world = new GamePlayWorld();
+        world.Host.Step();
+        Assert.Equal(level, world.Controller.ActiveLevel);
+        if (win)
+        {
+            for (var guard = 0; GameManager.Instance.Objectives > 0 && guard < 50; guard++) GameManager.Instance.TaskComplete();
+            Assert.True(world.StepUntil(() => world.Dialogues.LevelComplete!.ActiveSelf, 8f), "the mission is won");
+        }
+        else
+        {
+            GameManager.Instance.GameLoose(0);
+            Assert.True(world.StepUntil(() => world.Dialogues.LevelFailed!.ActiveSelf, 8f), "the mission is lost");
+        }
+        Assert.True(world.StepUntil(() => world.Engine.Time.TimeScale == 0f, 4f));
+
+        var loads = world.Engine.Scenes.LoadCount;
+        world.Click(button);
+        Assert.True(world.StepUntil(() => world.Engine.Scenes.LoadCount > loads, 2f), "the world reloads");
+        world.Host.Step(2);
+        Assert.Equal(expected, world.Controller.ActiveLevel);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void A_requested_mission_starts_at_once_as_if_its_point_had_been_accepted()
     {

@@ -31,7 +31,7 @@ public sealed class GameDialogues
         var cardSize = new Vector2(660f, 330f);
         var won = UiKit.Dialogue(canvas, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
         Message(won, "Well done, the area is safe again. Your progress is saved.");
-        Row(won, ("Menu", "Menu", controller.MainMenu), ("Retry", "Retry", controller.RetryLevel), ("Next", "Next mission", controller.NextLevel));
+        Row(won, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)), ("Next", "Next mission", PlayNext(controller)));
 
         var lost = UiKit.Dialogue(canvas, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));
         var reason = new GameObject(canvas.Engine, "Reason", UiKit.CardOf(lost).Transform);
@@ -42,7 +42,7 @@ public sealed class GameDialogues
         var reasonText = UiKit.Label(reason, "Reason text", "", 24, TextAnchor.MiddleLeft);
         reasonText.RectTransform.Stretch(100f, 0f, 0f, 0f);
         reason.SetActive(false);
-        Row(lost, ("Menu", "Menu", controller.MainMenu), ("Retry", "Retry", controller.RetryLevel));
+        Row(lost, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
         var help = UiKit.Dialogue(canvas, "Help", "CONTROLS", new Vector2(900f, 360f));
         Message(help, HelpText, 22);
@@ -52,11 +52,11 @@ public sealed class GameDialogues
 
         Row(pause,
             ("Resume", "Resume", () => { pause.SetActive(false); controller.ResumeGame(); }),
-            ("Pause retry", "Retry", controller.RetryLevel),
+            ("Pause retry", "Retry", Replay(controller)),
             ("Help button", "Help", () => help.SetActive(true)),
             ("Leave", "Leave", () => exit.SetActive(true)));
         Row(help, ("Close help", "Close", () => help.SetActive(false)));
-        Row(exit, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", controller.MainMenu));
+        Row(exit, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", ToMenu(controller)));
         hud.PauseButton.OnClick.AddListener(() =>
         {
             if (pause.ActiveSelf) return;
@@ -69,7 +69,7 @@ public sealed class GameDialogues
         UiKit.Label(loading.GameObject, "Loading", "LOADING...", 44).Color = UiKit.Accent;
 
         var finalComplete = UiKit.Dialogue(canvas, "Final complete", "EVERY MISSION COMPLETE", cardSize);
-        Row(finalComplete, ("Final menu", "Menu", controller.MainMenu));
+        Row(finalComplete, ("Final menu", "Menu", ToMenu(controller)));
 
         // The briefing brings its own heading line, so the panel has no title or stripe of its own:
         // the start point writes into the card's first text, and the briefing needs the card's height.
@@ -101,6 +101,27 @@ public sealed class GameDialogues
             hidden.SetActive(false);
         return new GameDialogues { Elements = elements, MissionPanel = mission, MissionText = missionText, AcceptButton = buttons[1], DeclineButton = buttons[0] };
     }
+
+    // The world reloads for a retry or the next mission; without a request it would start at
+    // free roam and the player would have to walk back to a start point to play on.
+    static Action Replay(Zarn_GameController controller) => () =>
+    {
+        GamePlayScene.RequestLevel(controller.ActiveLevel > 0 ? controller.ActiveLevel : null);
+        controller.RetryLevel();
+    };
+
+    static Action PlayNext(Zarn_GameController controller) => () =>
+    {
+        var level = controller.ActiveLevel;
+        GamePlayScene.RequestLevel(level <= 0 ? null : level >= GamePlayScene.PlayableLevels ? 1 : level + 1);
+        controller.NextLevel();
+    };
+
+    static Action ToMenu(Zarn_GameController controller) => () =>
+    {
+        GamePlayScene.RequestLevel(null);
+        controller.MainMenu();
+    };
 
     static void Message(GameObject dialogue, string text, int size = 24)
     {
