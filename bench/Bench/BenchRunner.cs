@@ -10,6 +10,7 @@ public static class BenchRunner
         ["physics"] = PhysicsBench.Run,
         ["level-flow"] = LevelFlowBench.Run,
         ["weapons"] = WeaponsBench.Run,
+        ["pooled-bodies"] = PooledBodiesBench.Run,
         ["render"] = RenderBench.Run,
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,

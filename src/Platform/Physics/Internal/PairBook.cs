@@ -20,11 +20,8 @@ internal class ColliderPair
 /// </summary>
 internal sealed class PairBook<TPair> where TPair : ColliderPair, new()
 {
-    sealed class KeyOrder : IComparer<TPair>
-    {
-        public static readonly KeyOrder Instance = new();
-        public int Compare(TPair? x, TPair? y) => x!.Key.CompareTo(y!.Key);
-    }
+    // A delegate made once: sorting with an IComparer wraps its Compare in a new delegate on every call.
+    static readonly Comparison<TPair> KeyOrder = static (x, y) => x.Key.CompareTo(y.Key);
 
     readonly Dictionary<long, TPair> byKey = new();
     List<TPair> ordered = new();
@@ -96,7 +93,7 @@ internal sealed class PairBook<TPair> where TPair : ColliderPair, new()
 
     void MergeAdded()
     {
-        added.Sort(KeyOrder.Instance);
+        added.Sort(KeyOrder);
         merged.Clear();
         int i = 0, j = 0;
         while (i < ordered.Count && j < added.Count)
