@@ -121,4 +121,44 @@ public class TriggerTests
 
         Assert.Equal(["enter Wall"], log.Events);
     }
+
+    [Fact]
+    public void Bodies_coming_into_and_out_of_triggers_allocate_nothing()
+    {
+        using var host = PhysicsScene.Host();
+        var zones = new List<TriggerCounter>();
+        for (var i = 0; i < 4; i++)
+            zones.Add(PhysicsScene.Box(host.Engine, new Vector3(i * 3f, 0f, 0f), new Vector3(2f), "Zone" + i, trigger: true).GameObject.AddComponent<TriggerCounter>());
+        var crates = new List<RigidBody>();
+        for (var i = 0; i < 4; i++)
+        {
+            var crate = PhysicsScene.Crate(host.Engine, new Vector3(i * 3f, 5f, 0f), size: 0.5f);
+            crate.UseGravity = false;
+            crates.Add(crate);
+        }
+        void InAndOut()
+        {
+            for (var round = 0; round < 20; round++)
+            {
+                // Each round the crates enter in a new order, so the pairs' sorting has work to do.
+                for (var i = 0; i < crates.Count; i++)
+                    crates[i].Transform.Position = new Vector3((i + round) % 4 * 3f, round % 2 == 0 ? 0f : 5f, 0f);
+                host.Step();
+            }
+        }
+        for (var i = 0; i < 3; i++) InAndOut();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        InAndOut();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(zones[0].Enters >= 40, $"{zones[0].Enters} enters");
+    }
+}
+
+/// <summary>Counts trigger hooks without recording anything (for allocation tests).</summary>
+internal sealed class TriggerCounter : Component
+{
+    public int Enters, Exits;
+
+    protected override void OnTriggerEnter(Collider other) => Enters++;
+    protected override void OnTriggerExit(Collider other) => Exits++;
 }
