@@ -91,6 +91,31 @@ public class MissionPlayTests
     }
 
     [Fact]
+    public void Enter_acknowledges_the_lesson_on_show_while_the_pointer_is_captured_but_not_under_the_pause()
+    {
+        using var world = new GamePlayWorld();
+        var host = world.Host;
+        world.Place(world.Engine.Find("Mission 1")!.Transform.Position, 0f);
+        Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
+        world.Click("Accept");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 1") != null, 5f), "the first lesson shows");
+
+        world.Click("Pause button");
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.NotNull(world.Engine.Find("Got it 1"));
+        world.Click("Resume");
+
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.Null(world.Engine.Find("Got it 1"));
+        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 2") != null, 5f), "the next lesson follows");
+        host.TapKey(Key.KeypadEnter);
+        host.Step();
+        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 3") != null, 5f), "the keypad's Enter works too");
+    }
+
+    [Fact]
     public void In_the_checkpoint_mission_the_hero_shoots_every_ground_unit_and_wins()
     {
         using var world = new GamePlayWorld();

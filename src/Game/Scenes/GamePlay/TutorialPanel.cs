@@ -44,10 +44,14 @@ public static class TutorialPanel
             text.RectTransform.Stretch(20f, 30f, 170f, 8f);
             var ok = UiKit.TextButton(card, $"Got it {number}", "Got it", new Vector2(1f, 0.5f), new Vector2(-16f, 8f), new Vector2(140f, 52f), UiKit.Accent);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
+            var hint = UiKit.Label(card, "Enter hint", "or press Enter", 14, TextAnchor.UpperCenter);
+            hint.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-16f, -4f), new Vector2(140f, 18f), new Vector2(1f, 1f));
+            hint.Color = new Color(1f, 1f, 1f, 0.6f);
             card.SetActive(false);
             messages[i] = card;
         }
         panel.GameObject.SetActive(false);
+        tutorial.GameObject.AddComponent<LessonKeys>().Tutorial = tutorial;
         tutorial.MsgPanel = panel.GameObject;
         tutorial.Instruction = messages;
         return panel.GameObject;

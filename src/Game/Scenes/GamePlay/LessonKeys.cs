@@ -1,0 +1,19 @@
+using Ironshift.Game.Framework;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Enter acknowledges the training lesson on show, as its "Got it" button does. While the robot
+/// walks the pointer is captured for looking around, so a mouse cannot reach the button.
+/// </summary>
+public sealed class LessonKeys : Component
+{
+    public GameTutorial? Tutorial;
+
+    protected override void Update()
+    {
+        if (Tutorial == null || !Tutorial.WaitingForAcknowledgement || Time.TimeScale == 0f) return;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) Tutorial.ShowInstruction(Tutorial.ExpectedMessage);
+    }
+}
