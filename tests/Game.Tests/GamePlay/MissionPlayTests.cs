@@ -116,6 +116,22 @@ public class MissionPlayTests
     }
 
     [Fact]
+    public void The_help_opened_from_the_pause_is_drawn_over_it_and_its_close_button_answers()
+    {
+        using var world = new GamePlayWorld();
+        world.Click("Pause button");
+        world.Click("Help button");
+        var help = world.Dialogues.HelpScreen!;
+        Assert.True(help.ActiveSelf);
+        Assert.True(help.Transform.GetSiblingIndex() > world.Dialogues.PauseMenu!.Transform.GetSiblingIndex(), "the help lies over the pause");
+        world.Click("Close help");
+        Assert.False(help.ActiveSelf);
+        Assert.True(world.Dialogues.PauseMenu.ActiveSelf);
+        world.Click("Resume");
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void In_the_checkpoint_mission_the_hero_shoots_every_ground_unit_and_wins()
     {
         using var world = new GamePlayWorld();

@@ -47,6 +47,8 @@ public sealed class GameDialogues
         var help = UiKit.Dialogue(canvas, "Help", "CONTROLS", new Vector2(900f, 360f));
         Message(help, HelpText, 22);
         var pause = UiKit.Dialogue(canvas, "Pause menu", "PAUSED", new Vector2(740f, 300f));
+        // The help opens from the pause dialogue, so it is drawn over it.
+        help.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
         var exit = UiKit.Dialogue(canvas, "Exit", "LEAVE THE MISSION?", cardSize);
         Message(exit, "Progress of this attempt will be lost.");
 
