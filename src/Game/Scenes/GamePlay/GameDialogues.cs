@@ -19,7 +19,7 @@ public sealed class GameDialogues
 
     public const string HelpText =
         "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
-        "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY\n" +
+        "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY    Jet: T\n" +
         "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
         "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.";
 
