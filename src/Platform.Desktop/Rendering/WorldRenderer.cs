@@ -8,7 +8,7 @@ using RenderBatch = Ironshift.Platform.Rendering.RenderBatch;
 namespace Ironshift.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through a camera: opaque batches (instanced, nearest first, unblended), the
+/// Draws the 3D world through a camera: opaque batches (instanced, nearest first), the
 /// sky behind them, blob shadows, transparent renderers farthest first, then the particle passes.
 /// Allocates nothing per frame once its buffers have grown to the scene's size.
 /// </summary>
@@ -75,17 +75,13 @@ internal sealed class WorldRenderer : IDisposable
         lights.Pick(system, cameraPosition);
         shader.SetPointLights(lights.PositionRange, lights.Colors);
         DrawCalls = 0;
-        // Nearest first, so hidden pixels fail the depth test before they are shaded; opaque
-        // surfaces skip blending, which costs a read of every covered pixel on a software renderer.
+        // Nearest first, so hidden pixels fail the depth test before they are shaded.
         commands.AsSpan(0, commandCount).Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
-        Rlgl.DisableColorBlend();
         // The view mirrors z, which turns every triangle's winding around: cull the front faces.
         Rlgl.SetCullFace(0);
         for (var i = 0; i < commandCount; i++)
         {
             ref var c = ref commands[i];
-            var blended = c.Material.Color.A < 1f;
-            if (blended) Rlgl.EnableColorBlend();
             // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
             Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
             shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
@@ -95,7 +91,6 @@ internal sealed class WorldRenderer : IDisposable
                 c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
                 DrawCalls++;
             }
-            if (blended) Rlgl.DisableColorBlend();
         }
         Rlgl.SetCullFace(0);
         // The sky last, only where nothing was drawn: it lies inside the far plane, behind everything.
@@ -108,7 +103,6 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
-        Rlgl.EnableColorBlend();
         shader.End();
 
         shadows.Draw(settings, cameraPosition);
