@@ -47,4 +47,19 @@ public sealed class MenuFlowTests : MenuTest
         StepUntilScene(GameScenes.GamePlay, maxFrames: 20);
         Assert.Equal((3, 2), (Session.CurrentLevel, Session.CurrentPlayer));
     }
+
+    [Fact]
+    public void After_the_last_mission_is_won_the_cards_past_it_stay_locked()
+    {
+        var missions = Scenes.GamePlay.GamePlayScene.PlayableLevels;
+        StoredProgress(level: missions + 1, coins: 0);
+        Open(GameScenes.LevelSelection);
+        Host.Step();
+        Click((missions + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Host.Step(5);
+        Assert.Equal(GameScenes.LevelSelection, ActiveScene);
+        Click(missions.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        StepUntilScene(GameScenes.PlayerSelection, maxFrames: 20);
+        Assert.Equal(missions, Session.CurrentLevel);
+    }
 }

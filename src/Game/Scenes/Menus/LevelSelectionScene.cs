@@ -31,7 +31,8 @@ public static class LevelSelectionScene
         selection.PreviousScene = Scenes.MainMenu;
         selection.NextScene = Scenes.PlayerSelection;
         selection.Locked = true;
-        selection.PlayableLevels = LevelCount;
+        // Cards past the last mission stay locked: winning the last one must not open a level with nothing in it.
+        selection.PlayableLevels = GamePlay.GamePlayScene.PlayableLevels;
 
         MenuUi.Label(root, "Title", "SELECT MISSION", MenuStyle.HeadingSize + 8, MenuStyle.Text)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(800f, 56f), new Vector2(0.5f, 0f));
