@@ -43,7 +43,7 @@ public static class RobotAnimations
     public const float SprintParameter = 2f;
 
     // Metres per second. A robot of 3.6 m takes long strides; flight is fast enough to cross the map.
-    public const float WalkSpeed = 3f;
+    public const float WalkSpeed = 4.5f;
     public const float RunSpeed = 7f;
     public const float SprintSpeed = 11f;
     public const float FlySpeed = 18f;
@@ -123,7 +123,7 @@ public static class RobotAnimations
 
     static void BuildBase(AnimatorLayer layer)
     {
-        var locomotion = layer.AddState("Locomotion", BySpeed("Locomotion", Idle(), Stride("Walk", 1.2f, 24, 48, 18, 22, 3, 0.06f, 5, WalkSpeed),
+        var locomotion = layer.AddState("Locomotion", BySpeed("Locomotion", Idle(), Stride("Walk", 1.0f, 30, 52, 22, 24, 4, 0.07f, 6, WalkSpeed),
             Stride("Run", 0.8f, 40, 85, 35, 60, 12, 0.1f, 8, RunSpeed), Stride("Sprint", 0.66f, 50, 100, 48, 85, 20, 0.13f, 10, SprintSpeed)));
         var jump = layer.AddState("Jump", BySpeedCarry("Jump", JumpPose()));
         var fall = layer.AddState("Fall", BySpeedCarry("Fall", FallPose()));

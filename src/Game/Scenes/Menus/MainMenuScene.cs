@@ -157,9 +157,9 @@ public static class MainMenuScene
     {
         const string text =
             "Move with W A S D or the arrow keys and look around with the mouse.\n" +
-            "Attack with the left mouse button; jump with Space.\n" +
+            "Fire with the left mouse button, aim with the right, strike with E, jump with Space, fly with F.\n" +
             "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
-            "Transform into your vehicle to cross the city fast: the jet flies, the fire truck drives and puts out fires, the helicopter hovers.\n" +
+            "Press T to turn into the jet and fly across the city fast; press T again to land as a robot.\n" +
             "Win missions to unlock the next level and earn coins for the store.";
         var card = MenuUi.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
         var panel = card.Transform.Parent!.GameObject;
