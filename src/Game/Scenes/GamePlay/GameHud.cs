@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
@@ -11,9 +12,6 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class GameHud
 {
-    /// <summary>The stored setting that shows (1, the default) or hides (0) the on-screen controls.</summary>
-    public const string OnScreenControlsKey = "settings.onscreen";
-
     public required GameObject Canvas;
     public required CanvasGroup Controls;
     public required Joystick Stick;
@@ -86,7 +84,7 @@ public sealed class GameHud
         var crosshair = BuildCrosshair(canvasObject);
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
-        controls.Show(engine.Preferences.GetInt(OnScreenControlsKey, 1) != 0);
+        controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
 
         return new GameHud
         {

@@ -43,7 +43,6 @@ public static class JetContent
         icon.IconSize = 18f;
         icon.IconColor = new Color(0.3f, 0.9f, 1f);
         jet.View.GameObject.Tag = Camera.MainCameraTag;
-        jet.Panel.Buttons.Show(engine.Preferences.GetInt(GameHud.OnScreenControlsKey, 1) != 0);
 
         var (animation, animator) = TransformationRig.Build(engine);
         var robotPanel = WrapRobotControls(hud);

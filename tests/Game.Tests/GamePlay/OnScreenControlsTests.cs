@@ -1,0 +1,27 @@
+using Ironshift.Game.Settings;
+using Ironshift.Game.Tests.Framework;
+using Ironshift.Platform.UI;
+
+namespace Ironshift.Game.Tests.GamePlay;
+
+[Collection(SessionCollection.Name)]
+public class OnScreenControlsTests
+{
+    [Fact]
+    public void The_robot_hud_controls_follow_the_setting_while_the_game_runs()
+    {
+        using var world = new GamePlayWorld();
+        var controls = world.Engine.Find("On-screen controls", includeInactive: true)!.GetComponent<CanvasGroup>()!;
+        var settings = world.Engine.GetSystem<PlayerSettings>();
+        world.Host.Step();
+        Assert.True(controls.Alpha > 0f && controls.BlocksRaycasts, "shown by default");
+
+        settings.ShowOnScreenControls = false;
+        world.Host.Step();
+        Assert.True(controls.Alpha == 0f && !controls.BlocksRaycasts, "hidden at once");
+
+        settings.ShowOnScreenControls = true;
+        world.Host.Step();
+        Assert.True(controls.Alpha > 0f && controls.BlocksRaycasts, "shown again");
+    }
+}
