@@ -98,6 +98,29 @@ public class HazardTests
     }
 
     [Fact]
+    public void The_low_altitude_sign_goes_out_after_a_crash_and_when_the_jet_is_put_away()
+    {
+        using var session = new SessionScope();
+        using var host = new HeadlessHost();
+        var sign = new GameObject(host.Engine, "Sign");
+        var jet = new GameObject(host.Engine, "jet");
+        jet.Transform.Position = new Vector3(0f, 10f, 0f);
+        jet.AddComponent<GroundDistance>().warning = sign;
+        host.Step();
+        Assert.True(sign.ActiveSelf);
+
+        GameManager.Instance.HideUI = true;
+        host.Step();
+        Assert.False(sign.ActiveSelf, "the crash hides the flight display");
+
+        GameManager.Instance.HideUI = false;
+        host.Step();
+        Assert.True(sign.ActiveSelf);
+        jet.SetActive(false);
+        Assert.False(sign.ActiveSelf, "a jet put away leaves no sign behind");
+    }
+
+    [Fact]
     public void The_warning_sign_pulses_between_single_and_double_size()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
