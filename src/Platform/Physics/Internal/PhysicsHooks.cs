@@ -7,21 +7,34 @@ namespace Ironshift.Platform.Physics.Internal;
 /// </summary>
 internal static class PhysicsHooks
 {
-    public static void Trigger(Engine engine, HookKind hook, Collider self, Collider other)
+    static readonly Action<Component, HookKind, Collider> TriggerCall = static (c, hook, other) =>
     {
-        SendTrigger(engine, hook, self.GameObject, other);
+        if (hook == HookKind.OnTriggerEnter) c.CallOnTriggerEnter(other);
+        else if (hook == HookKind.OnTriggerStay) c.CallOnTriggerStay(other);
+        else c.CallOnTriggerExit(other);
+    };
+
+    static readonly Action<Component, HookKind, Collision> CollisionCall = static (c, hook, collision) =>
+    {
+        if (hook == HookKind.OnCollisionEnter) c.CallOnCollisionEnter(collision);
+        else if (hook == HookKind.OnCollisionStay) c.CallOnCollisionStay(collision);
+        else c.CallOnCollisionExit(collision);
+    };
+
+    public static void Trigger(Engine engine, HookKind hook, Collider self, Collider other) =>
+        ToColliderAndBody(engine, hook, self, other, TriggerCall);
+
+    public static void Collision(Engine engine, HookKind hook, Collider self, Collision collision) =>
+        ToColliderAndBody(engine, hook, self, collision, CollisionCall);
+
+    static void ToColliderAndBody<T>(Engine engine, HookKind hook, Collider self, T argument, Action<Component, HookKind, T> call)
+    {
+        Send(engine, hook, self.GameObject, argument, call);
         var body = self.Attached?.GameObject;
-        if (body != null && body != self.GameObject) SendTrigger(engine, hook, body, other);
+        if (body != null && body != self.GameObject) Send(engine, hook, body, argument, call);
     }
 
-    public static void Collision(Engine engine, HookKind hook, Collider self, Collision collision)
-    {
-        SendCollision(engine, hook, self.GameObject, collision);
-        var body = self.Attached?.GameObject;
-        if (body != null && body != self.GameObject) SendCollision(engine, hook, body, collision);
-    }
-
-    static void SendTrigger(Engine engine, HookKind hook, GameObject target, Collider other)
+    static void Send<T>(Engine engine, HookKind hook, GameObject target, T argument, Action<Component, HookKind, T> call)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         var components = target.Components;
@@ -30,31 +43,7 @@ internal static class PhysicsHooks
         {
             var c = components[i];
             if (c.Destroyed || !c.Awakened || !HookTable.Overrides(c.GetType(), hook)) continue;
-            try
-            {
-                if (hook == HookKind.OnTriggerEnter) c.CallOnTriggerEnter(other);
-                else if (hook == HookKind.OnTriggerStay) c.CallOnTriggerStay(other);
-                else c.CallOnTriggerExit(other);
-            }
-            catch (Exception e) { engine.ReportHookError(c, hook.ToString(), e); }
-        }
-    }
-
-    static void SendCollision(Engine engine, HookKind hook, GameObject target, Collision collision)
-    {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        var components = target.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Destroyed || !c.Awakened || !HookTable.Overrides(c.GetType(), hook)) continue;
-            try
-            {
-                if (hook == HookKind.OnCollisionEnter) c.CallOnCollisionEnter(collision);
-                else if (hook == HookKind.OnCollisionStay) c.CallOnCollisionStay(collision);
-                else c.CallOnCollisionExit(collision);
-            }
+            try { call(c, hook, argument); }
             catch (Exception e) { engine.ReportHookError(c, hook.ToString(), e); }
         }
     }
