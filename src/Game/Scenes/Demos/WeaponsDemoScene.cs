@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.GamePlay.Jet;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -171,7 +172,11 @@ public static class WeaponsDemoScene
         var health = template.AddComponent<DamageManager>();
         health.HP = 60;
         health.Dron = true;
-        template.AddComponent<HoverDrift>();
+        var hover = template.AddComponent<DroneHover>();
+        hover.Radius = 3f;
+        hover.Speed = 0.6f;
+        hover.Bob = 0.5f;
+        hover.BobRate = 2.3f;
         return template;
     }
 

@@ -10,6 +10,8 @@ public sealed class DroneHover : Component
     /// <summary>Radians per second round the circle.</summary>
     public float Speed = 0.35f;
     public float Bob = 4f;
+    /// <summary>Bobs per turn round the circle.</summary>
+    public float BobRate = 1.7f;
 
     [NonSerialized] Vector3 post;
     [NonSerialized] float phase;
@@ -23,7 +25,7 @@ public sealed class DroneHover : Component
     protected override void Update()
     {
         phase += Speed * Time.DeltaTime;
-        Transform.Position = post + new Vector3(MathF.Cos(phase) * Radius, MathF.Sin(phase * 1.7f) * Bob, MathF.Sin(phase) * Radius);
+        Transform.Position = post + new Vector3(MathF.Cos(phase) * Radius, MathF.Sin(phase * BobRate) * Bob, MathF.Sin(phase) * Radius);
         Transform.Rotation = MathX.Euler(0f, -phase * MathX.Rad2Deg, 0f);
     }
 }
