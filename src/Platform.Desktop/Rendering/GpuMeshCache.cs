@@ -8,15 +8,9 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    /// <summary>Shortly after a scene load, what the new scene has not used goes; otherwise what nobody used for a minute.</summary>
-    const int AfterLoadFrames = 30;
-    const int UnusedFramesBeforeRelease = 3600;
-
     readonly Dictionary<int, GpuMesh> meshes = new();
     readonly List<int> stale = new(256);
-    long frame;
-    long sweepAt = -1;
-    int sceneLoads = -1;
+    readonly CacheSweep sweep = new();
 
     public int Count => meshes.Count;
 
@@ -31,31 +25,22 @@ internal sealed class GpuMeshCache : IDisposable
         {
             gpu.Upload(mesh);
         }
-        gpu.LastUsed = frame;
+        gpu.LastUsed = sweep.Frame;
         return gpu;
     }
 
     /// <summary>Keeps a mesh that is in use but not drawn this frame (everything culled) from being freed.</summary>
     public void Touch(Mesh mesh)
     {
-        if (meshes.TryGetValue(mesh.Id, out var gpu)) gpu.LastUsed = frame;
+        if (meshes.TryGetValue(mesh.Id, out var gpu)) gpu.LastUsed = sweep.Frame;
     }
 
     /// <summary>Once per frame, with the engine's count of scene loads.</summary>
     public void EndFrame(int loads)
     {
-        frame++;
-        if (loads != sceneLoads)
-        {
-            sceneLoads = loads;
-            sweepAt = frame + AfterLoadFrames;
-        }
-        int unusedFor;
-        if (frame == sweepAt) unusedFor = AfterLoadFrames;
-        else if (frame % UnusedFramesBeforeRelease == 0) unusedFor = UnusedFramesBeforeRelease;
-        else return;
+        if (!sweep.Advance(loads, out var unusedFor)) return;
         foreach (var (id, gpu) in meshes)
-            if (frame - gpu.LastUsed > unusedFor) stale.Add(id);
+            if (sweep.IsStale(gpu.LastUsed, unusedFor)) stale.Add(id);
         foreach (var id in stale)
         {
             meshes[id].Dispose();

@@ -6,10 +6,6 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// <summary>GPU copies of the engine's textures: uploaded on first use, refreshed on change, freed when long unused.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>Shortly after a scene load, what the new scene has not used goes; otherwise what nobody used for a minute.</summary>
-    const int AfterLoadFrames = 30;
-    const int UnusedFramesBeforeRelease = 3600;
-
     sealed class Entry
     {
         public Texture2D Gpu;
@@ -21,9 +17,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     readonly Dictionary<PTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<PTexture> stale = new(256);
-    long frame;
-    long sweepAt = -1;
-    int sceneLoads = -1;
+    readonly CacheSweep sweep = new();
 
     public int Count => entries.Count;
 
@@ -41,26 +35,16 @@ internal sealed unsafe class TextureCache : IDisposable
             e.Version = t.Version;
         }
         if (e.Wrap != t.Wrap || e.Filter != t.Filter) ApplySampling(e, t);
-        e.LastUsed = frame;
+        e.LastUsed = sweep.Frame;
         return e.Gpu;
     }
 
-    /// <summary>Once per frame: frees textures nobody drew for a while.</summary>
-    /// <summary>Once per frame, with the engine's count of scene loads.</summary>
+    /// <summary>Once per frame, with the engine's count of scene loads: frees textures nobody drew for a while.</summary>
     public void EndFrame(int loads)
     {
-        frame++;
-        if (loads != sceneLoads)
-        {
-            sceneLoads = loads;
-            sweepAt = frame + AfterLoadFrames;
-        }
-        int unusedFor;
-        if (frame == sweepAt) unusedFor = AfterLoadFrames;
-        else if (frame % UnusedFramesBeforeRelease == 0) unusedFor = UnusedFramesBeforeRelease;
-        else return;
+        if (!sweep.Advance(loads, out var unusedFor)) return;
         foreach (var (t, e) in entries)
-            if (frame - e.LastUsed > unusedFor) stale.Add(t);
+            if (sweep.IsStale(e.LastUsed, unusedFor)) stale.Add(t);
         foreach (var t in stale)
         {
             Raylib.UnloadTexture(entries[t].Gpu);
