@@ -30,8 +30,7 @@ public sealed class CapsuleCollider : Collider
         get => radius;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is finite and not negative.");
-            radius = value;
+            radius = CheckedSize(value, "radius");
             ShapeChanged();
         }
     }
@@ -41,8 +40,7 @@ public sealed class CapsuleCollider : Collider
         get => height;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A height is finite and not negative.");
-            height = value;
+            height = CheckedSize(value, "height");
             ShapeChanged();
         }
     }

@@ -84,6 +84,12 @@ public abstract class Collider : Component
     internal abstract Bounds ComputeBounds();
 
     /// <summary>Size or shape settings changed: the shapes are rebuilt before the next query or step.</summary>
+    /// <summary>A size must be finite and not negative; anything else is refused with the size's name.</summary>
+    protected static float CheckedSize(float value, string what) =>
+        value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"A {what} is finite and not negative.");
+
     protected void ShapeChanged()
     {
         ShapesDirty = true;

@@ -23,8 +23,7 @@ public sealed class SphereCollider : Collider
         get => radius;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is finite and not negative.");
-            radius = value;
+            radius = CheckedSize(value, "radius");
             ShapeChanged();
         }
     }
