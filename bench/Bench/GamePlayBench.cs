@@ -1,3 +1,4 @@
+using Ironshift.Demos;
 using System.Diagnostics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
@@ -29,11 +30,12 @@ public static class GamePlayBench
         using var engine = new Engine(new EngineOptions { DataDirectory = dir, Seed = 1, LogToConsole = false, LogToFile = false }, backend);
         backend.Attach(engine);
         GameScenes.Register(engine);
+        DemoScenes.Register(engine);
 
         var (heroFps, heroP99) = Measure(engine, GameScenes.GamePlay);
         var renderers = engine.GetSystem<RenderSystem>().RendererCount;
         var drawCalls = backend.LastDrawCalls;
-        var (townFps, townP99) = Measure(engine, Game.Scenes.Demos.WorldTourScene.Name);
+        var (townFps, townP99) = Measure(engine, WorldTourScene.Name);
         GameManager.ResetProcessState();
         try { Directory.Delete(dir, true); } catch (IOException) { }
 

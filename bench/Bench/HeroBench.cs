@@ -1,4 +1,4 @@
-using Ironshift.Game.Scenes.Demos;
+using Ironshift.Demos;
 using Ironshift.Platform;
 
 namespace Ironshift.Bench;

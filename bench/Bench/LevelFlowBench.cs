@@ -1,7 +1,7 @@
+using Ironshift.Demos;
 using System.Diagnostics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
@@ -20,6 +20,7 @@ public static class LevelFlowBench
         using var host = new HeadlessHost(seed: 1);
         var engine = host.Engine;
         GameScenes.Register(engine);
+        DemoScenes.Register(engine);
         host.LoadScene(LevelFlowDemoScene.Name);
         host.Step(3);
         engine.Find("Accept")!.GetComponent<Button>()!.Press();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironshift.Demos;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
 using Ironshift.Platform.Desktop;
@@ -98,6 +99,7 @@ public static class GameApp
     static bool StartScene(Engine engine, string? scene)
     {
         GameScenes.Register(engine);
+        DemoScenes.Register(engine);
         if (scene == null)
         {
             engine.Scenes.LoadNow(0);

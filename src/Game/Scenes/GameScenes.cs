@@ -1,5 +1,4 @@
 using Ironshift.Game.Framework;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Game.Settings;
 using Ironshift.Platform.Kit;
 using Ironshift.Platform;
@@ -8,7 +7,7 @@ namespace Ironshift.Game.Scenes;
 
 /// <summary>
 /// The game's build list: every member of <see cref="Framework.Scenes"/> at its own position, under
-/// its own name, so loads by name and by number reach the same scene; demos follow.
+/// its own name, so loads by name and by number reach the same scene. Other scenes (the demos) register after these.
 /// </summary>
 public static class GameScenes
 {
@@ -25,14 +24,6 @@ public static class GameScenes
         (LevelSelection, Menus.LevelSelectionScene.Build),
         (PlayerSelection, Menus.PlayerSelectionScene.Build),
         (GamePlay, Scenes.GamePlay.GamePlayScene.Build),
-        // Demos come after the game's own scenes so the game's scene numbers stay as they are.
-        (RenderDemoScene.Name, RenderDemoScene.Build),
-        (WeaponsDemoScene.Name, WeaponsDemoScene.Build),
-        (LevelFlowDemoScene.Name, LevelFlowDemoScene.Build),
-        (AnimationDemoScene.Name, AnimationDemoScene.Build),
-        (WorldTourScene.Name, WorldTourScene.Build),
-        (FlightDemoScene.Name, FlightDemoScene.Build),
-        (PracticeScene.Name, PracticeScene.Build),
     ];
 
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>

@@ -3,7 +3,7 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Weapons;
 
 /// <summary>Tag searches that fill a caller's list instead of making a new one (they run every frame).</summary>
-internal static class TagQuery
+public static class TagQuery
 {
     /// <summary>Clears <paramref name="results"/> and fills it with the active objects bearing the tag, in scene order.</summary>
     public static void FindAll(Engine engine, string tag, List<GameObject> results)

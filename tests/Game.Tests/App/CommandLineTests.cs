@@ -1,4 +1,5 @@
 using Ironshift.App;
+using Ironshift.Game.Framework;
 using Ironshift.Game.Tests.Framework;
 
 namespace Ironshift.Game.Tests.App;
@@ -53,6 +54,34 @@ public class CommandLineTests
         finally
         {
             Console.SetError(old);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("RenderDemo")]
+    [InlineData("WeaponsDemo")]
+    [InlineData("LevelFlowDemo")]
+    [InlineData("AnimationDemo")]
+    [InlineData("WorldTour")]
+    [InlineData("FlightDemo")]
+    [InlineData("Practice")]
+    public void Every_demo_starts_by_its_name_and_plays_without_an_error(string scene)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironshift-app-" + Guid.NewGuid().ToString("N"));
+        var old = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            Assert.Equal(0, GameApp.Run(["--headless", "--frames", "60", "--scene", scene, "--data-dir", dir]));
+            var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+            Assert.Contains("Ran 60 frames", log);
+            Assert.DoesNotContain("[error]", log);
+        }
+        finally
+        {
+            Console.SetError(old);
+            GameManager.ResetProcessState();
             Directory.Delete(dir, true);
         }
     }

@@ -1,7 +1,7 @@
+using Ironshift.Demos;
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
@@ -18,6 +18,7 @@ public sealed class FlightDemoTests : IDisposable
     {
         GameManager.ResetProcessState();
         GameScenes.Register(host.Engine);
+        DemoScenes.Register(host.Engine);
         host.LoadScene(FlightDemoScene.Name);
     }
 

@@ -1,7 +1,7 @@
+using Ironshift.Demos;
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.UI;
@@ -17,6 +17,7 @@ public sealed class LevelFlowDemoTests : SessionTest
     public LevelFlowDemoTests() : base(frameTime: 1f / 50f)
     {
         GameScenes.Register(Engine);
+        DemoScenes.Register(Engine);
         Host.LoadScene(LevelFlowDemoScene.Name);
         Host.Step(3);
     }

@@ -1,3 +1,4 @@
+using Ironshift.Demos;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
@@ -19,6 +20,18 @@ public sealed class ScenesAndAdsTests : SessionTest
         Assert.Equal(["SplashScreen", "MainMenu", "LevelSelection", "PlayerSelection", "GamePlay"],
             Enumerable.Range(0, 5).Select(i => ((Scenes)i).ToString()));
         Assert.Same(Engine, ActiveEngine.Current);
+    }
+
+    [Fact]
+    public void The_demos_follow_the_games_scenes_and_are_refused_before_them()
+    {
+        Assert.Throws<InvalidOperationException>(() => DemoScenes.Register(Engine));
+        Assert.Equal(0, Engine.Scenes.SceneCount);
+
+        GameScenes.Register(Engine);
+        DemoScenes.Register(Engine);
+        Assert.Equal(["RenderDemo", "WeaponsDemo", "LevelFlowDemo", "AnimationDemo", "WorldTour", "FlightDemo", "Practice"],
+            Enumerable.Range(5, Engine.Scenes.SceneCount - 5).Select(Engine.Scenes.NameOf));
     }
 
     [Fact]

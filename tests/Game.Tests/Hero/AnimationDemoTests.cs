@@ -1,5 +1,5 @@
+using Ironshift.Demos;
 using System.Numerics;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;

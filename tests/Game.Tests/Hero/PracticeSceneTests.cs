@@ -1,7 +1,7 @@
+using Ironshift.Demos;
 using System.Numerics;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes;
-using Ironshift.Game.Scenes.Demos;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.UI;
@@ -17,6 +17,7 @@ public class PracticeSceneTests
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         GameScenes.Register(host.Engine);
+        DemoScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(PracticeScene.Name);
         host.Step(5);
         var hero = host.Engine.FindObjectOfType<BasicBehaviour>()!;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Hero;
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// A training robot of the practice ground: hits shake it, and once its health is gone it topples

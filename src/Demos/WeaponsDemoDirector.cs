@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Runs the weapons range by itself: the turret picks the nearest target in its weapon's reach,

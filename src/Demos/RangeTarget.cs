@@ -1,6 +1,6 @@
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>A standing target of the weapons range: tells the director when a shot knocks it down.</summary>
 public sealed class RangeTarget : Component

@@ -7,7 +7,7 @@ using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// A weapons range: a turret with a machine gun, a seeking-missile pod and a ray gun works through

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>Walks its body over the ground with the movement axes; the stand-in hero of the level-flow demo.</summary>
 public sealed class DemoWalker : Component

@@ -4,7 +4,7 @@ using Ironshift.Platform;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Plays the robot through its moves the way the hero's behaviours drive it: idle, walk, sprint,

@@ -4,7 +4,7 @@ using Ironshift.Platform.Audio;
 using Ironshift.Platform.Particles;
 using Ironshift.Platform.Rendering;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Runs the render demo: swings the camera around the lawn, flies the drone, sets off an explosion

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironshift.Platform;
 using KestrineKit;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Flies the demo's jet round its route on the auto-pilot until the player touches a control, and

@@ -2,7 +2,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>A place to reach: the hero touching it while it is the current objective's marker completes the objective.</summary>
 public sealed class DemoFinishPoint : Component

@@ -11,7 +11,7 @@ using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
 using Text = Ironshift.Platform.UI.Text;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// The practice ground: the robot hero on an open field among warehouses, towers, trees and crates,

@@ -1,6 +1,6 @@
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>Puts shot-down practice targets back up a few seconds later, so the ground never runs out of them.</summary>
 public sealed class PracticeDirector : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Tweening;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>Pulses its object between single and double size, a new scaling every half second.</summary>
 public sealed class DemoPulse : Component

@@ -2,7 +2,7 @@ using Ironshift.Game.Cameras;
 using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// A tour of the open world for the screen: the gameplay scene as it is, its camera taken off the

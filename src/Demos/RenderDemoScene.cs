@@ -7,7 +7,7 @@ using Ironshift.Platform.UI;
 using Image = Ironshift.Platform.UI.Image;
 using Text = Ironshift.Platform.UI.Text;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// A showcase of the renderer: lit primitives and merged models on a lawn, glowing and see-through

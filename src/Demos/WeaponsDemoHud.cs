@@ -2,7 +2,7 @@ using System.Globalization;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>The range's panel: the current weapon, its magazine or reload, and the score.</summary>
 public sealed class WeaponsDemoHud : Component

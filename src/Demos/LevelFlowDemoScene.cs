@@ -6,7 +6,7 @@ using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// The level framework at work: the hero (arrow keys or WASD) stands in a mission point, accepts the

@@ -7,7 +7,7 @@ using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// The jet over a bay: an island with hills, a town and an airport, rings to fly through and

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Platform;
+using Cameras = Ironshift.Game.Cameras;
+using Framework = Ironshift.Game.Framework;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Moves its camera through the tour's viewpoints, one per <see cref="FramesPerView"/> frames,

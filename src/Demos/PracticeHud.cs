@@ -4,7 +4,7 @@ using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>The practice ground's head-up display: stamina, the gun's magazine, the crosshair while aiming and the hero's mode.</summary>
 public sealed class PracticeHud : Component

@@ -1,7 +1,7 @@
 using Ironshift.Game.Hero;
 using Ironshift.Platform;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// A hands-off run through the robot's moves on the practice ground, for demonstrations and

@@ -9,7 +9,7 @@ using Ironshift.Platform.Kit.Waypoints;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// The robot's animations on show: the hero's own robot model and body (without its behaviours)

@@ -3,7 +3,7 @@ using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 
-namespace Ironshift.Game.Scenes.Demos;
+namespace Ironshift.Demos;
 
 /// <summary>
 /// Makes the hero's strike land on the practice ground: at the strike's moment in the animation
