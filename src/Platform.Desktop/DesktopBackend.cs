@@ -14,7 +14,7 @@ namespace Ironshift.Platform.Desktop;
 /// The real backend: a raylib window with OpenGL drawing, keyboard, mouse and gamepad input.
 /// Opening it without a display throws <see cref="DisplayUnavailableException"/>.
 /// </summary>
-public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
+public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.IGraphicsDeviceInfo
 {
     public const string ScreenshotFolder = "screenshots";
 
@@ -41,6 +41,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
+        (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
         font = GameFont.Load(out fontProblem);
@@ -64,6 +65,14 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (fontProblem != null) engine.Log.Warning(fontProblem);
         attached = engine;
     }
+
+    /// <summary>The OpenGL renderer string of the window's context.</summary>
+    public string GraphicsDeviceName { get; }
+
+    /// <summary>Graphics memory in MB as the driver reports it; 0 when it does not.</summary>
+    public int GraphicsMemorySize { get; }
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     public bool IsHeadless => false;
     public int ScreenWidth => Raylib.GetRenderWidth();
