@@ -73,6 +73,9 @@ public sealed class GameManager
         instance = null;
         SaveData.Instance = null;
         KestrineKit.KestrineGame.ResetProcessState();
+        Menus.Zarn_CrossPromotion.ResetProcessState();
+        Services.AndroidPermissionsUsage.ResetProcessState();
+        Services.AdvertisementIdentifierWrapper.ResetProcessState();
         ActiveEngine.Detach();
     }
 }
