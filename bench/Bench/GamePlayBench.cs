@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
@@ -34,7 +35,7 @@ public static class GamePlayBench
         var renderers = engine.GetSystem<RenderSystem>().RendererCount;
         var drawCalls = backend.LastDrawCalls;
         var (townFps, townP99) = Measure(engine, Game.Scenes.Demos.WorldTourScene.Name);
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         try { Directory.Delete(dir, true); } catch (IOException) { }
 
         return new BenchResult(name,

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.Demos;
@@ -16,7 +17,7 @@ public static class LevelFlowBench
 
     public static BenchResult Run()
     {
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         using var host = new HeadlessHost(seed: 1);
         var engine = host.Engine;
         GameScenes.Register(engine);
@@ -33,7 +34,7 @@ public static class LevelFlowBench
         var load = Stopwatch.StartNew();
         for (var i = 0; i < Saves; i++) Zarn_SaveLoad.LoadProgress();
         var loadMs = load.Elapsed.TotalMilliseconds / Saves;
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
 
         return new BenchResult("level-flow (demo level running: controller, HUD, countdown, physics)",
         [
