@@ -32,10 +32,11 @@ public static class PracticeScene
     static readonly Color EnemyRed = new(1f, 0.3f, 0.25f);
 
     // One material per colour, so the renderer draws alike blocks in one batch.
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, bool), Material> materials = new();
+    static readonly CachedMap<(Color Color, bool Glow), Material> materials = new(static key => key.Glow
+        ? new Material(key.Color * 0.5f) { Name = "Glow", Emission = key.Color }
+        : new Material(key.Color) { Name = "Practice" });
 
-    static Material MaterialOf(Color color, bool glow) => materials.GetOrAdd((color, glow),
-        static key => key.Item2 ? new Material(key.Item1 * 0.5f) { Name = "Glow", Emission = key.Item1 } : new Material(key.Item1) { Name = "Practice" });
+    static Material MaterialOf(Color color, bool glow) => materials[(color, glow)];
 
     public static void Build(Engine engine) => Build(engine, Environment.GetEnvironmentVariable(PracticeTour.EnvironmentVariable));
 
