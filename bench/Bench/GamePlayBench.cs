@@ -1,5 +1,6 @@
 using Ironshift.Demos;
 using System.Diagnostics;
+using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
@@ -36,7 +37,7 @@ public static class GamePlayBench
         var renderers = engine.GetSystem<RenderSystem>().RendererCount;
         var drawCalls = backend.LastDrawCalls;
         var (townFps, townP99) = Measure(engine, WorldTourScene.Name);
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         try { Directory.Delete(dir, true); } catch (IOException) { }
 
         return new BenchResult(name,

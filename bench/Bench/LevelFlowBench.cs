@@ -1,5 +1,6 @@
 using Ironshift.Demos;
 using System.Diagnostics;
+using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
@@ -16,7 +17,7 @@ public static class LevelFlowBench
 
     public static BenchResult Run()
     {
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         using var host = new HeadlessHost(seed: 1);
         var engine = host.Engine;
         GameScenes.Register(engine);
@@ -34,7 +35,7 @@ public static class LevelFlowBench
         var load = Stopwatch.StartNew();
         for (var i = 0; i < Saves; i++) Zarn_SaveLoad.LoadProgress();
         var loadMs = load.Elapsed.TotalMilliseconds / Saves;
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
 
         return new BenchResult("level-flow (demo level running: controller, HUD, countdown, physics)",
         [

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
@@ -13,7 +14,7 @@ public static class MenusBench
 
     public static BenchResult Run()
     {
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         using var host = new HeadlessHost(seed: 1);
         var engine = host.Engine;
         GameScenes.Register(engine);
@@ -37,7 +38,7 @@ public static class MenusBench
             figures.Add(($"{scene}: frame time, median", $"{median:0.000} ms", "<= 1 ms", median <= 1.0));
             figures.Add(($"{scene}: allocated per frame", $"{bytes:0.0} B", "<= 1 B", bytes <= 1));
         }
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         return new BenchResult("menus (headless: logic, UI layout and routing)", figures);
     }
 

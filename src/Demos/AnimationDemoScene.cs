@@ -88,7 +88,7 @@ public static class AnimationDemoScene
             var capsule = root.AddComponent<CapsuleCollider>();
             capsule.Height = RobotHeroPrefab.Height;
             capsule.Radius = RobotHeroPrefab.Radius;
-            root.AddComponent<Animator>().Controller = RobotAnimations.For(RobotModel.HipHeight * RobotHeroPrefab.ModelScale);
+            root.AddComponent<Animator>().Controller = RobotController.For(RobotModel.HipHeight * RobotHeroPrefab.ModelScale);
             RobotHeroPrefab.BuildModel(engine, root.Transform);
             return root;
         }

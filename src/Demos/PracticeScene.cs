@@ -32,10 +32,11 @@ public static class PracticeScene
     static readonly Color EnemyRed = new(1f, 0.3f, 0.25f);
 
     // One material per colour, so the renderer draws alike blocks in one batch.
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, bool), Material> materials = new();
+    static readonly CachedMap<(Color Color, bool Glow), Material> materials = new(static key => key.Glow
+        ? new Material(key.Color * 0.5f) { Name = "Glow", Emission = key.Color }
+        : new Material(key.Color) { Name = "Practice" });
 
-    static Material MaterialOf(Color color, bool glow) => materials.GetOrAdd((color, glow),
-        static key => key.Item2 ? new Material(key.Item1 * 0.5f) { Name = "Glow", Emission = key.Item1 } : new Material(key.Item1) { Name = "Practice" });
+    static Material MaterialOf(Color color, bool glow) => materials[(color, glow)];
 
     public static void Build(Engine engine) => Build(engine, Environment.GetEnvironmentVariable(PracticeTour.EnvironmentVariable));
 
@@ -233,37 +234,36 @@ public static class PracticeScene
 
     static void BuildHud(Engine engine, RobotHeroPrefab.Parts hero)
     {
-        var canvas = MenuUi.Canvas(engine, "HUD").Transform;
+        var canvas = Widgets.Canvas(engine, "HUD").Transform;
 
-        var mapPanel = new GameObject(engine, "Minimap", canvas);
-        mapPanel.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(220f, 220f));
-        var map = mapPanel.AddComponent<Minimap>();
+        var mapPanel = Widgets.Node(canvas, "Minimap").Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(220f, 220f));
+        var map = mapPanel.GameObject.AddComponent<Minimap>();
         map.Target = hero.Hero.Transform;
         map.WorldRadius = 110f;
 
-        var sonar = MenuUi.Button(canvas, "Sonar Button", "SONAR  [Q]", ButtonLook.Secondary, 20);
+        var sonar = MenuStyle.Button(canvas, "Sonar Button", "SONAR  [Q]", ButtonLook.Secondary, 20);
         sonar.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-24f, 260f), new Vector2(220f, 54f));
         sonar.OnClick.AddListener(hero.Manager.SonarActivate);
         hero.Manager.sonar_button = sonar;
 
-        var panel = MenuUi.Panel(canvas, "Sonar Panel", new Color(0.04f, 0.12f, 0.16f, 0.82f), 12f, catchesTouches: false);
+        var panel = Widgets.Panel(canvas, "Sonar Panel", new Color(0.04f, 0.12f, 0.16f, 0.82f), 12f, catchesTouches: false);
         panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(560f, 58f));
-        var message = MenuUi.Label(panel.Transform, "Sonar Text", "", 26, new Color(0.55f, 0.95f, 1f));
+        var message = Widgets.Label(panel.Transform, "Sonar Text", "", 26, new Color(0.55f, 0.95f, 1f));
         message.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
         panel.GameObject.SetActive(false);
         hero.Manager.Sonar_Text = message;
 
-        var status = MenuUi.Panel(canvas, "Status", new Color(0.03f, 0.06f, 0.1f, 0.62f), 10f, catchesTouches: false);
+        var status = Widgets.Panel(canvas, "Status", new Color(0.03f, 0.06f, 0.1f, 0.62f), 10f, catchesTouches: false);
         status.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 104f));
         var mode = Line(status.Transform, "Mode", 22, MenuStyle.Text, new Vector2(16f, 10f));
         var ammo = Line(status.Transform, "Ammo", 18, MenuStyle.TextMuted, new Vector2(16f, 40f));
         Line(status.Transform, "Stamina Label", 14, MenuStyle.TextMuted, new Vector2(16f, 70f)).Content = "STAMINA";
-        var track = MenuUi.Panel(status.Transform, "Stamina Track", new Color(1f, 1f, 1f, 0.14f), 4f, catchesTouches: false);
+        var track = Widgets.Panel(status.Transform, "Stamina Track", new Color(1f, 1f, 1f, 0.14f), 4f, catchesTouches: false);
         track.RectTransform.Place(Vector2.Zero, new Vector2(96f, 74f), new Vector2(188f, 12f), Vector2.Zero);
-        var fill = MenuUi.Panel(track.Transform, "Stamina Fill", MenuStyle.Cyan, 0f, catchesTouches: false);
+        var fill = Widgets.Panel(track.Transform, "Stamina Fill", MenuStyle.Cyan, 0f, catchesTouches: false);
         fill.FillMethod = FillMethod.Horizontal;
 
-        var hints = MenuUi.Label(canvas, "Hints", "WASD move · Shift run · Space jump · F fly · Right mouse aim · Left mouse fire · Tab shoulder · E strike · Q sonar · Esc frees the mouse",
+        var hints = Widgets.Label(canvas, "Hints", "WASD move · Shift run · Space jump · F fly · Right mouse aim · Left mouse fire · Tab shoulder · E strike · Q sonar · Esc frees the mouse",
             14, new Color(1f, 1f, 1f, 0.78f), TextAnchor.UpperLeft);
         hints.ShadowColor = new Color(0f, 0f, 0f, 0.8f);
         hints.RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(1000f, 24f), Vector2.Zero);
@@ -279,20 +279,19 @@ public static class PracticeScene
 
     static Text Line(Transform parent, string name, int size, Color color, Vector2 at)
     {
-        var text = MenuUi.Label(parent, name, "", size, color, TextAnchor.UpperLeft);
+        var text = Widgets.Label(parent, name, "", size, color, TextAnchor.UpperLeft);
         text.RectTransform.Place(Vector2.Zero, at, new Vector2(270f, size + 6f), Vector2.Zero);
         return text;
     }
 
     static GameObject Crosshair(Transform canvas)
     {
-        var root = new GameObject(canvas.GameObject.Engine, "Crosshair", canvas);
-        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+        var root = Widgets.Node(canvas, "Crosshair").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)).GameObject;
         var colour = new Color(1f, 1f, 1f, 0.9f);
         (Vector2 At, Vector2 Size)[] bars = [(new(0f, -15f), new(3f, 12f)), (new(0f, 15f), new(3f, 12f)), (new(-15f, 0f), new(12f, 3f)), (new(15f, 0f), new(12f, 3f)), (Vector2.Zero, new(4f, 4f))];
         foreach (var (at, size) in bars)
         {
-            var bar = MenuUi.Panel(root.Transform, "Bar", colour, 0f, catchesTouches: false);
+            var bar = Widgets.Panel(root.Transform, "Bar", colour, 0f, catchesTouches: false);
             bar.RectTransform.Place(new Vector2(0.5f, 0.5f), at, size);
         }
         root.SetActive(false);

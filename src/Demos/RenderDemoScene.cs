@@ -239,65 +239,36 @@ public static class RenderDemoScene
 
     static Button BuildUi(Engine engine)
     {
-        var canvas = new GameObject(engine, "Canvas").AddComponent<Canvas>();
-        var panel = Box(engine, "Panel", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 190f));
-        var bg = panel.AddComponent<Image>();
-        bg.Color = new Color(0.05f, 0.07f, 0.1f, 0.7f);
-        bg.CornerRadius = 12f;
+        var canvas = Widgets.Canvas(engine, "Canvas");
+        var panel = Widgets.Panel(canvas.Transform, "Panel", new Color(0.05f, 0.07f, 0.1f, 0.7f), 12f);
+        panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 190f));
 
-        var title = Box(engine, "Title", panel.Transform, new Vector2(0f, 0f), new Vector2(16f, 12f), new Vector2(270f, 30f)).AddComponent<Text>();
-        title.Content = "Renderer demo";
-        title.FontSize = 24;
-        title.Color = Color.White;
+        Widgets.Label(panel.Transform, "Title", "Renderer demo", 24, Color.White, TextAnchor.UpperLeft)
+            .RectTransform.Place(Vector2.Zero, new Vector2(16f, 12f), new Vector2(270f, 30f));
+        Widgets.Label(panel.Transform, "Hint", "Lit primitives, <color=#ffb347>fire</color>, <color=#9fd3ff>water</color> and sparks", 15, new Color(0.85f, 0.88f, 0.92f), TextAnchor.UpperLeft)
+            .RectTransform.Place(Vector2.Zero, new Vector2(16f, 46f), new Vector2(270f, 40f));
 
-        var hint = Box(engine, "Hint", panel.Transform, new Vector2(0f, 0f), new Vector2(16f, 46f), new Vector2(270f, 40f)).AddComponent<Text>();
-        hint.Content = "Lit primitives, <color=#ffb347>fire</color>, <color=#9fd3ff>water</color> and sparks";
-        hint.FontSize = 15;
-        hint.Color = new Color(0.85f, 0.88f, 0.92f);
-
-        var track = Box(engine, "Health", panel.Transform, new Vector2(0f, 0f), new Vector2(16f, 100f), new Vector2(268f, 18f));
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Color = new Color(0.2f, 0.22f, 0.25f);
-        trackImage.CornerRadius = 6f;
-        var fill = Box(engine, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<RectTransform>()!.Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = new Color(0.3f, 0.85f, 0.4f);
-        fillImage.CornerRadius = 6f;
-        var slider = track.AddComponent<Slider>();
+        var track = Widgets.Panel(panel.Transform, "Health", new Color(0.2f, 0.22f, 0.25f), 6f);
+        track.RectTransform.Place(Vector2.Zero, new Vector2(16f, 100f), new Vector2(268f, 18f));
+        var fillImage = Widgets.Panel(track.Transform, "Fill", new Color(0.3f, 0.85f, 0.4f), 6f);
+        var slider = track.GameObject.AddComponent<Slider>();
         slider.FillImage = fillImage;
         slider.Value = 0.7f;
 
-        var button = Box(engine, "Button", panel.Transform, new Vector2(0f, 0f), new Vector2(16f, 134f), new Vector2(130f, 40f));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Color = new Color(0.95f, 0.6f, 0.15f);
-        buttonImage.CornerRadius = 8f;
-        var explode = button.AddComponent<Button>();
-        var label = Box(engine, "Label", button.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        label.GetComponent<RectTransform>()!.Stretch();
-        var labelText = label.AddComponent<Text>();
-        labelText.Content = "Explode";
-        labelText.FontSize = 18;
-        labelText.Alignment = TextAnchor.MiddleCenter;
-        labelText.Color = new Color(0.1f, 0.08f, 0.05f);
+        var explode = Widgets.Button(panel.Transform, "Button", new Color(0.95f, 0.6f, 0.15f), 8f);
+        explode.RectTransform.Place(Vector2.Zero, new Vector2(16f, 134f), new Vector2(130f, 40f));
+        Widgets.Label(explode.Transform, "Label", "Explode", 18, new Color(0.1f, 0.08f, 0.05f));
 
-        var radial = Box(engine, "Cooldown", panel.Transform, new Vector2(0f, 0f), new Vector2(170f, 130f), new Vector2(48f, 48f)).AddComponent<Image>();
+        var radial = Widgets.Panel(panel.Transform, "Cooldown", new Color(0.4f, 0.75f, 1f, 0.9f));
+        radial.RectTransform.Place(Vector2.Zero, new Vector2(170f, 130f), new Vector2(48f, 48f));
         radial.FillMethod = FillMethod.Radial360;
         radial.FillAmount = 0.65f;
-        radial.Color = new Color(0.4f, 0.75f, 1f, 0.9f);
         radial.Sprite = new Sprite(Texture.Procedural(64, 64, static (x, y) =>
         {
             var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
             return d < 30f ? Color.White : Color.Clear;
         }, "Disc"));
         return explode;
-    }
-
-    static GameObject Box(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(engine, name, parent);
-        go.AddComponent<RectTransform>().Place(anchor, position, size, anchor);
-        return go;
     }
 
     static ParticleSystem Emitter(Engine engine, string name, Vector3 position, bool up)

@@ -9,8 +9,8 @@ public static class KestrineGame
 {
     public static PlayerController? playerController;
 
-    /// <summary>Forgets every registration (tests start from an empty registry).</summary>
-    internal static void ResetProcessState()
+    /// <summary>Forgets every registration (part of <see cref="Ironshift.Game.ProcessState.Reset"/>).</summary>
+    internal static void ForgetRegistrations()
     {
         playerController = null;
     }

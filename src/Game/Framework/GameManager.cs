@@ -67,15 +67,9 @@ public sealed class GameManager
     static Zarn_GameController? FindController() =>
         ActiveEngine.Current?.FindWithTag(ControllerTag)?.GetComponent<Zarn_GameController>();
 
-    /// <summary>Forgets every process-wide framework state (tests start each case from a fresh process state).</summary>
-    internal static void ResetProcessState()
-    {
-        instance = null;
-        SaveData.Instance = null;
-        KestrineKit.KestrineGame.ResetProcessState();
-        Menus.Zarn_CrossPromotion.ResetProcessState();
-        Services.AndroidPermissionsUsage.ResetProcessState();
-        Services.AdvertisementIdentifierWrapper.ResetProcessState();
-        ActiveEngine.Detach();
-    }
+    /// <summary>Forgets every process-wide state of the game: the same as <see cref="ProcessState.Reset"/>.</summary>
+    internal static void ResetProcessState() => ProcessState.Reset();
+
+    /// <summary>The next use of <see cref="Instance"/> starts a new session (part of <see cref="ProcessState.Reset"/>).</summary>
+    internal static void ForgetInstance() => instance = null;
 }

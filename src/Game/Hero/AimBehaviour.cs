@@ -21,7 +21,7 @@ public sealed class AimBehaviour : GenericBehaviour
 
     protected override void Start()
     {
-        aimBool = Animator.StringToHash("Aim");
+        aimBool = Animator.StringToHash(RobotAnimations.Aim);
         behaviourManager!.SubscribeBehaviour(this);
     }
 

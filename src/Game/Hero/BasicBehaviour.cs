@@ -19,8 +19,6 @@ namespace Ironshift.Game.Hero;
 /// </summary>
 public sealed class BasicBehaviour : Component
 {
-    public const int AimLayer = 2;
-    public const int AttackLayer = 3;
     public const float SonarDuration = 5f;
     public const float SonarReportTime = 2f;
     public const float SonarRestScale = 0.1f;
@@ -81,9 +79,9 @@ public sealed class BasicBehaviour : Component
     {
         behaviours = new List<GenericBehaviour>();
         anim = GetComponent<Animator>();
-        hFloat = Animator.StringToHash("H");
-        vFloat = Animator.StringToHash("V");
-        attackBool = Animator.StringToHash("Attack");
+        hFloat = Animator.StringToHash(RobotAnimations.H);
+        vFloat = Animator.StringToHash(RobotAnimations.V);
+        attackBool = Animator.StringToHash(RobotAnimations.Attack);
         camScript = playerCamera?.GameObject.GetComponent<ThirdPersonOrbitCam>();
         rbody = GetComponent<RigidBody>();
         Weapon = GetComponentInChildren<WeaponLauncher>();
@@ -129,8 +127,8 @@ public sealed class BasicBehaviour : Component
         {
             CurrAttackTime = 0f;
             isAttacking = true;
-            anim?.SetLayerWeight(AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
-            anim?.SetLayerWeight(AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
+            anim?.SetLayerWeight(RobotAnimations.AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
+            anim?.SetLayerWeight(RobotAnimations.AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
             CharacterAttack();
         }
         if (CurrAttackTime < AttackTime) CurrAttackTime += dt;
@@ -138,7 +136,7 @@ public sealed class BasicBehaviour : Component
         {
             isAttacking = false;
             anim.SetBool(attackBool, false);
-            if (!isAiming) anim.SetLayerWeight(AttackLayer, 0f, RobotAnimations.UpperBodyBlendTime);
+            if (!isAiming) anim.SetLayerWeight(RobotAnimations.AttackLayer, 0f, RobotAnimations.UpperBodyBlendTime);
         }
     }
 
@@ -206,10 +204,10 @@ public sealed class BasicBehaviour : Component
         if (anim == null) return;
         if (isAttacking)
         {
-            anim.SetLayerWeight(AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
-            anim.SetLayerWeight(AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
+            anim.SetLayerWeight(RobotAnimations.AttackLayer, 1f, RobotAnimations.UpperBodyBlendTime);
+            anim.SetLayerWeight(RobotAnimations.AimLayer, 0f, RobotAnimations.UpperBodyBlendTime);
         }
-        else anim.SetLayerWeight(AimLayer, Aim ? 1f : 0f, RobotAnimations.UpperBodyBlendTime);
+        else anim.SetLayerWeight(RobotAnimations.AimLayer, Aim ? 1f : 0f, RobotAnimations.UpperBodyBlendTime);
     }
 
     public void IsFlying(bool Fly) => isflying = Fly;

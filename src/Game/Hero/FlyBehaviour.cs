@@ -31,9 +31,9 @@ public sealed class FlyBehaviour : GenericBehaviour
 
     protected override void Start()
     {
-        flyBool = Animator.StringToHash("Fly");
-        groundedBool = Animator.StringToHash("Grounded");
-        startFlyTrigger = Animator.StringToHash("StartFly");
+        flyBool = Animator.StringToHash(RobotAnimations.Fly);
+        groundedBool = Animator.StringToHash(RobotAnimations.Grounded);
+        startFlyTrigger = Animator.StringToHash(RobotAnimations.StartFly);
         behaviourManager!.SubscribeBehaviour(this);
     }
 

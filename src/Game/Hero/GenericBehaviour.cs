@@ -28,7 +28,7 @@ public abstract class GenericBehaviour : Component
         rbody = GetComponent<RigidBody>();
         behaviourManager = GetComponent<BasicBehaviour>();
         camScript = behaviourManager?.playerCamera?.GameObject.GetComponent<ThirdPersonOrbitCam>();
-        speedFloat = Animator.StringToHash("Speed");
+        speedFloat = Animator.StringToHash(RobotAnimations.Speed);
         canSprint = true;
         behaviourCode = GetType().GetHashCode();
         distToGround = GetComponent<Collider>() is { } body ? body.Bounds.Extents.Y : 0f;

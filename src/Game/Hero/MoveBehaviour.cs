@@ -13,8 +13,8 @@ namespace Ironshift.Game.Hero;
 /// </summary>
 public sealed class MoveBehaviour : GenericBehaviour
 {
-    public float walkSpeed = 0.15f;
-    public float sprintSpeed = 2f;
+    public float walkSpeed = RobotAnimations.WalkParameter;
+    public float sprintSpeed = RobotAnimations.SprintParameter;
     public float speedDampTime = 0.1f;
     public float jumpHeight = 1f;
     [NonSerialized] float speed;
@@ -33,8 +33,8 @@ public sealed class MoveBehaviour : GenericBehaviour
 
     protected override void Start()
     {
-        jumpBool = Animator.StringToHash("Jump");
-        groundedBool = Animator.StringToHash("Grounded");
+        jumpBool = Animator.StringToHash(RobotAnimations.Jump);
+        groundedBool = Animator.StringToHash(RobotAnimations.Grounded);
         anim!.SetBool(groundedBool, true);
         behaviourManager!.SubscribeBehaviour(this);
         behaviourManager.RegisterDefaultBehaviour(behaviourCode);

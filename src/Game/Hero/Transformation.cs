@@ -21,7 +21,8 @@ public sealed class Transformation : Component
 {
     public const string ForwardTrigger = "Frwd";
     public const string ReverseTrigger = "Reverse";
-    public const string ShootBool = "Shoot";
+    /// <summary>The robot's water gun arm, raised while the hose sprays.</summary>
+    public const string ShootBool = RobotAnimations.Shoot;
     public const float ForwardSeconds = 2f;
     public const float ReverseSeconds = 2.2f;
     public const float CameraHandOverSeconds = 0.2f;

@@ -98,7 +98,7 @@ public sealed class Zarn_CrossPromotion : Component
 
     public void OpenPromoGame() => Engine.GetSystem<AddressOpener>().Open(promoLink);
 
-    internal static void ResetProcessState()
+    internal static void ForgetGames()
     {
         Initialized = false;
         PromoGames.Clear();

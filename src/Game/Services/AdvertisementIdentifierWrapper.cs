@@ -37,7 +37,7 @@ public static class AdvertisementIdentifierWrapper
         }
     }
 
-    internal static void ResetProcessState()
+    internal static void ForgetHandles()
     {
         activityContext = null;
         _plugin = null;

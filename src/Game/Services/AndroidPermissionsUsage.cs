@@ -48,5 +48,5 @@ public sealed class AndroidPermissionsUsage
         engine.GetSystem<DeviceServices>().Permissions.RequestUserPermissions(permissionNames, callbacks);
     }
 
-    internal static void ResetProcessState() => _instance = null;
+    internal static void ForgetInstance() => _instance = null;
 }

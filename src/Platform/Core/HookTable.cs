@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ironshift.Platform;
@@ -6,9 +5,9 @@ namespace Ironshift.Platform;
 /// <summary>Which hooks a component type overrides, found once per type.</summary>
 public static class HookTable
 {
-    static readonly ConcurrentDictionary<Type, HookKind> cache = new();
+    static readonly CachedMap<Type, HookKind> cache = new(Find);
 
-    public static HookKind Of(Type type) => cache.GetOrAdd(type, Find);
+    public static HookKind Of(Type type) => cache[type];
 
     public static bool Overrides(Type type, HookKind hook) => (Of(type) & hook) != 0;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -21,9 +20,9 @@ internal static class MessageCache
         public bool IsEmpty => NoArgument == null && IntArgument == null && ObjectArgument.Length == 0;
     }
 
-    static readonly ConcurrentDictionary<(Type, string), Handlers> cache = new();
+    static readonly CachedMap<(Type, string), Handlers> cache = new(static key => Build(key.Item1, key.Item2));
 
-    static Handlers For(Type type, string name) => cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+    static Handlers For(Type type, string name) => cache[(type, name)];
 
     static Handlers Build(Type type, string name)
     {
@@ -69,56 +68,44 @@ internal static class MessageCache
         return Expression.Lambda<Action<Component, object?>>(call, c, v).Compile();
     }
 
-    public static void Send(GameObject target, string name)
-    {
-        if (!target.ActiveInHierarchy) return;
-        var list = target.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Destroyed) continue;
-            var h = For(c.GetType(), name);
-            if (h.NoArgument is { } call) target.Engine.SafeCall(c, name, call);
-        }
-    }
+    public static void Send(GameObject target, string name) => Deliver(target, name, 0, CallWithout);
 
-    public static void Send(GameObject target, string name, int value)
-    {
-        if (!target.ActiveInHierarchy) return;
-        var list = target.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Destroyed) continue;
-            var h = For(c.GetType(), name);
-            try
-            {
-                if (h.IntArgument != null) h.IntArgument(c, value);
-                else if (h.ObjectArgument.Length > 0 && FindObjectCall(h, value) is { } boxed) boxed(c, value);
-                else h.NoArgument?.Invoke(c);
-            }
-            catch (Exception e) { target.Engine.ReportHookError(c, name, e); }
-        }
-    }
+    public static void Send(GameObject target, string name, int value) => Deliver(target, name, value, CallWithInt);
 
     public static void Send(GameObject target, string name, object? value)
     {
-        if (value is int i) { Send(target, name, i); return; }
+        if (value is int i) Send(target, name, i);
+        else Deliver(target, name, value, CallWithObject);
+    }
+
+    // The one walk of a message over an object's components; a receiver that throws is logged and the rest still hear it.
+    static void Deliver<T>(GameObject target, string name, T value, Action<Handlers, Component, T> call)
+    {
         if (!target.ActiveInHierarchy) return;
         var list = target.Components;
-        for (var k = 0; k < list.Count; k++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var c = list[k];
+            var c = list[i];
             if (c.Destroyed) continue;
-            var h = For(c.GetType(), name);
-            try
-            {
-                if (FindObjectCall(h, value) is { } call) call(c, value);
-                else h.NoArgument?.Invoke(c);
-            }
+            try { call(For(c.GetType(), name), c, value); }
             catch (Exception e) { target.Engine.ReportHookError(c, name, e); }
         }
     }
+
+    static readonly Action<Handlers, Component, int> CallWithout = static (h, c, _) => h.NoArgument?.Invoke(c);
+
+    static readonly Action<Handlers, Component, int> CallWithInt = static (h, c, value) =>
+    {
+        if (h.IntArgument != null) h.IntArgument(c, value);
+        else if (h.ObjectArgument.Length > 0 && FindObjectCall(h, value) is { } boxed) boxed(c, value);
+        else h.NoArgument?.Invoke(c);
+    };
+
+    static readonly Action<Handlers, Component, object?> CallWithObject = static (h, c, value) =>
+    {
+        if (FindObjectCall(h, value) is { } call) call(c, value);
+        else h.NoArgument?.Invoke(c);
+    };
 
     static Action<Component, object?>? FindObjectCall(Handlers h, object? value)
     {

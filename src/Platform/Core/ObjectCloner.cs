@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -13,7 +12,14 @@ namespace Ironshift.Platform;
 /// </summary>
 internal static class ObjectCloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly CachedMap<Type, FieldInfo[]> fieldCache = new(static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!IsRuntimeState(f) && !f.IsInitOnly) list.Add(f);
+        return list.ToArray();
+    });
 
     public static GameObject Clone(Engine engine, GameObject template)
     {
@@ -61,14 +67,7 @@ internal static class ObjectCloner
             f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
-            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!IsRuntimeState(f) && !f.IsInitOnly) list.Add(f);
-        return list.ToArray();
-    });
+    static FieldInfo[] FieldsOf(Type type) => fieldCache[type];
 
     static bool IsRuntimeState(FieldInfo f) => f.IsDefined(typeof(NonSerializedAttribute), false);
 

@@ -6,41 +6,22 @@ namespace Ironshift.Platform.Kit;
 /// <summary>Builds the kit's own overlays (placeholder advertisements, the rate popup): a canvas above the game's that survives scene loads.</summary>
 internal static class KitOverlay
 {
+    static readonly Color ButtonColor = new(0.95f, 0.95f, 0.95f);
+    static readonly Color CaptionColor = new(0.1f, 0.1f, 0.12f);
+
     public static GameObject Canvas(Engine engine, string name, int sortOrder)
     {
-        var root = new GameObject(engine, name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        canvas.RectTransform.Stretch();
+        var root = Widgets.Canvas(engine, name, sortOrder).GameObject;
         engine.DontDestroyOnLoad(root);
         return root;
     }
 
-    public static Image Panel(GameObject parent, string name, Color color)
-    {
-        var image = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    public static Text Label(GameObject parent, string name, string content, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.RectTransform.Stretch();
-        return text;
-    }
-
+    /// <summary>A light button of the kit's one size, centred on <paramref name="position"/>.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Action onClick)
     {
-        var image = Panel(parent, name, new Color(0.95f, 0.95f, 0.95f));
-        image.CornerRadius = 8f;
-        image.RectTransform.Place(anchor, position, new Vector2(180f, 54f), new Vector2(0.5f, 0.5f));
-        var button = image.GameObject.AddComponent<Button>();
+        var button = Widgets.Button(parent.Transform, name, ButtonColor, 8f, caption, 22, CaptionColor);
+        button.RectTransform.Place(anchor, position, new Vector2(180f, 54f), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(onClick);
-        Label(image.GameObject, "Caption", caption, 22).Color = new Color(0.1f, 0.1f, 0.12f);
         return button;
     }
 }

@@ -9,7 +9,7 @@ namespace Ironshift.Platform.Rendering;
 /// </summary>
 public sealed partial class Mesh
 {
-    static readonly Lazy<Mesh>[] unitPrimitives =
+    static readonly Cached<Mesh>[] unitPrimitives =
     [
         new(() => CreateBox(Vector3.One)),
         new(() => WithLowDetail(CreateSphere(0.5f), CreateSphere(0.5f, 8, 5))),

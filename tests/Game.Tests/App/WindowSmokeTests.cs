@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Ironshift.Game.Tests.App;
 
 public class WindowSmokeTests : IDisposable
@@ -28,22 +26,15 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("--headless", run.Output);
     }
 
-    /// <summary>Size and number of distinct colours of a PNG (images load without a window).</summary>
+    /// <summary>Size and number of distinct colours of a PNG (every fifth pixel of every fifth row).</summary>
     static (int Width, int Height, int Colours) Inspect(string png)
     {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var distinct = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 5)
-            for (var x = 0; x < image.Width; x += 5)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-            return (image.Width, image.Height, distinct.Count);
-        }
-        finally { Raylib.UnloadImage(image); }
+        var image = PngImage.Load(png);
+        var distinct = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 5)
+        for (var x = 0; x < image.Width; x += 5)
+            distinct.Add(image.Rgb(x, y));
+        return (image.Width, image.Height, distinct.Count);
     }
 
     public void Dispose()

@@ -15,30 +15,15 @@ namespace Ironshift.Game.Tests.Flight;
 
 /// <summary>The jet in the real gameplay scene, played through its keys on a headless host.</summary>
 [Collection(SessionCollection.Name)]
-public sealed class JetMissionTests : IDisposable
+public sealed class JetMissionTests() : SessionTest(frameTime: 1f / 60f)
 {
-    HeadlessHost? host;
-
     void Start(int? level = null)
     {
-        GameManager.ResetProcessState();
         GamePlayScene.RequestLevel(level);
-        host = new HeadlessHost();
-        GameScenes.Register(host.Engine);
-        host.Engine.DataDirectory.EnsureExists();
-        host.LoadScene(GameScenes.GamePlay);
-        host.Step();
+        GameScenes.Register(Engine);
+        Host.LoadScene(GameScenes.GamePlay);
+        Host.Step();
     }
-
-    public void Dispose()
-    {
-        GamePlayScene.RequestLevel(null);
-        host?.Dispose();
-        GameManager.ResetProcessState();
-    }
-
-    HeadlessHost Host => host!;
-    Engine Engine => Host.Engine;
     Transformation Changer => Engine.FindObjectOfType<Transformation>()!;
     GameObject Robot => Changer.Transformer!;
     GameObject Jet => Changer.Jet!;

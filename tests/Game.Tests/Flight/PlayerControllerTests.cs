@@ -7,7 +7,7 @@ using KestrineKit;
 namespace Ironshift.Game.Tests.Flight;
 
 [Collection(SessionCollection.Name)]
-public sealed class PlayerControllerTests : IDisposable
+public sealed class PlayerControllerTests : SessionTest
 {
     const float Dt = FlightRig.Step;
     readonly FlightRig rig;
@@ -15,7 +15,6 @@ public sealed class PlayerControllerTests : IDisposable
 
     public PlayerControllerTests()
     {
-        GameManager.ResetProcessState();
         rig = new FlightRig(f => f.VelocitySpeed = 100f, gravity: false);
         controller = rig.Jet.AddComponent<PlayerController>();
         rig.Host.Step();
@@ -23,7 +22,7 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     FlightSystem Flight => rig.Flight;
-    HeadlessHost Host => rig.Host;
+    new HeadlessHost Host => rig.Host;
 
     // Clears what the first frame did, so that one more frame shows exactly what the controls add.
     void Settle()
@@ -31,11 +30,7 @@ public sealed class PlayerControllerTests : IDisposable
         Flight.roll = Flight.pitch = Flight.yaw = 0f;
     }
 
-    public void Dispose()
-    {
-        rig.Dispose();
-        GameManager.ResetProcessState();
-    }
+    protected override void Release() => rig.Dispose();
 
     [Fact]
     public void Waking_registers_the_controller_the_last_one_to_wake_wins()

@@ -29,7 +29,7 @@ public sealed class InterruptedSaveTests : SessionTest
                 child.Kill();
             }
 
-            GameManager.ResetProcessState();
+            ProcessState.Reset();
             ActiveEngine.Attach(Engine);
             Log.ClearCapture();
             SaveData.Instance = new SaveData();

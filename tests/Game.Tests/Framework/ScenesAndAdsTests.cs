@@ -79,7 +79,7 @@ public sealed class ScenesAndAdsTests : SessionTest
     [Fact]
     public void Without_an_engine_the_facade_does_nothing()
     {
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         Zarn_AdsManager.ShowAdvertisement(0, "");
         Zarn_AdsManager.ShowBanner(0, "");
         Assert.Null(Engine.TryGetSystem<AdvertisingService>());

@@ -199,8 +199,7 @@ public class MissionPlayTests
     [InlineData(6, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
     {
-        GamePlayScene.RequestLevel(level);
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(level);
         world.Host.Step();
         Assert.Equal(level, world.Controller.ActiveLevel);
         if (win)
@@ -226,8 +225,7 @@ public class MissionPlayTests
     [Fact]
     public void A_requested_mission_starts_at_once_as_if_its_point_had_been_accepted()
     {
-        GamePlayScene.RequestLevel(3);
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(3);
         world.Host.Step();
         Assert.Equal(3, world.Controller.ActiveLevel);
         Assert.Equal(3, GameManager.Instance.CurrentLevel);
@@ -262,8 +260,7 @@ public class MissionPlayTests
     [InlineData(4, 6, false)]
     public void Every_mission_of_the_table_sets_up_cleanly(int level, int objectives, bool timed)
     {
-        GamePlayScene.RequestLevel(level);
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(level);
         world.Host.Step(2);
         Assert.Equal(level, world.Controller.ActiveLevel);
         Assert.Equal(objectives, GameManager.Instance.Objectives);
@@ -276,8 +273,7 @@ public class MissionPlayTests
     [Fact]
     public void In_the_uprising_the_sonar_reveals_the_robots_hidden_from_the_minimap()
     {
-        GamePlayScene.RequestLevel(4);
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(4);
         world.Host.Step(2);
         var robots = world.Engine.FindObjectsOfType<RobotControler>();
         Assert.Equal(6, robots.Count);
@@ -297,8 +293,7 @@ public class MissionPlayTests
     [Fact]
     public void In_the_demolition_a_shot_fuel_tank_bursts_into_its_wreck_and_counts()
     {
-        GamePlayScene.RequestLevel(3);
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(3);
         var host = world.Host;
         host.Step(2);
         var tank = world.Engine.Find("Fuel tank")!;

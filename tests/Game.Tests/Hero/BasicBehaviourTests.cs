@@ -85,7 +85,7 @@ public class BasicBehaviourTests
         rig.Host.ReleaseButton("Attack");
         Assert.True(m.isAttacking);
         Assert.True(rig.Animator.GetBool("Attack"));
-        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
+        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(RobotAnimations.AttackLayer));
         Assert.Equal(0.125f, m.CurrentAttackTime);
 
         rig.Step(3);
@@ -100,7 +100,7 @@ public class BasicBehaviourTests
         rig.Step();
         Assert.False(m.isAttacking);
         Assert.False(rig.Animator.GetBool("Attack"));
-        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
+        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(RobotAnimations.AttackLayer));
     }
 
     [Fact]
@@ -125,12 +125,12 @@ public class BasicBehaviourTests
     public void Aiming_sets_the_upper_body_layers_and_an_attack_wins_over_it(bool aim, bool attacking, float attackLayer, float aimLayer)
     {
         using var rig = new HeroRig();
-        rig.Animator.SetLayerWeight(BasicBehaviour.AttackLayer, 0.5f);
-        rig.Animator.SetLayerWeight(BasicBehaviour.AimLayer, 0.5f);
+        rig.Animator.SetLayerWeight(RobotAnimations.AttackLayer, 0.5f);
+        rig.Animator.SetLayerWeight(RobotAnimations.AimLayer, 0.5f);
         rig.Manager.isAttacking = attacking;
         rig.Manager.IsAiming(aim);
         Assert.Equal(aim, rig.Manager.isAiming);
-        Assert.Equal(attackLayer, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AttackLayer));
-        Assert.Equal(aimLayer, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(attackLayer, rig.Animator.GetLayerTargetWeight(RobotAnimations.AttackLayer));
+        Assert.Equal(aimLayer, rig.Animator.GetLayerTargetWeight(RobotAnimations.AimLayer));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Models;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
 using Ironshift.Platform.Physics;
@@ -41,7 +42,7 @@ public class BehaviourRegistryTests
                 var go = new GameObject(Host.Engine, "Robot");
                 Body = go.AddComponent<RigidBody>();
                 go.AddComponent<CapsuleCollider>();
-                go.AddComponent<Animator>().Controller = RobotAnimations.Shared;
+                go.AddComponent<Animator>().Controller = RobotController.Shared;
                 Manager = go.AddComponent<BasicBehaviour>();
                 foreach (var type in behaviours) Probes.Add((ProbeBehaviour)go.AddComponent(type));
                 if (Probes.Count > 0) Probes[0].IsDefault = true;

@@ -10,7 +10,7 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Tests.Hero;
 
 [Collection(SessionCollection.Name)]
-public class DamageManagerTests
+public class DamageManagerTests() : SessionTest(objectives: 10)
 {
     // A unit whose animator leaves "Idle" for "Death" when the trigger fires.
     static Animator DeathAnimator(GameObject go)
@@ -58,7 +58,6 @@ public class DamageManagerTests
     [Fact]
     public void A_hit_to_exactly_zero_kills_and_every_later_hit_is_ignored()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var unit = Unit(host, 10, animator: true);
 
@@ -77,7 +76,6 @@ public class DamageManagerTests
     [InlineData(500)]
     public void A_ray_hit_removes_forty_whatever_it_declares_and_remembers_who_fired(int declared)
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var unit = Unit(host, 100);
         var shooter = new GameObject(host.Engine, "Shooter");
@@ -92,7 +90,6 @@ public class DamageManagerTests
     [Fact]
     public void A_drone_that_is_also_a_flying_robot_completes_two_objectives_and_is_removed()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var unit = Unit(host, 30, u =>
         {
@@ -109,7 +106,7 @@ public class DamageManagerTests
 
         unit.ApplyDamage(30);
 
-        Assert.Equal(2, session.Completed());
+        Assert.Equal(2, Completed());
         Assert.Equal("removed", unit.GetComponent<Icon>()!.State);
         Assert.True(mover.IsStopped);
         host.Step();
@@ -119,7 +116,6 @@ public class DamageManagerTests
     [Fact]
     public void The_heros_bar_follows_the_shared_player_health_out_of_two_hundred()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var bar = new GameObject(host.Engine, "Bar").AddComponent<Image>();
         var hero = Unit(host, 100, u =>
@@ -130,15 +126,14 @@ public class DamageManagerTests
 
         hero.ApplyDamage(10);
 
-        Assert.Equal(90f, session.Session.PlayerHealth);
+        Assert.Equal(90f, Session.PlayerHealth);
         Assert.Equal(0.45f, bar.FillAmount, 3);
-        Assert.Null(session.Session.GameStatus);
+        Assert.Null(Session.GameStatus);
     }
 
     [Fact]
     public void The_heros_death_loses_the_level_and_freezes_its_body()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var hero = Unit(host, 20, u =>
         {
@@ -149,16 +144,15 @@ public class DamageManagerTests
 
         hero.ApplyDamage(50);
 
-        Assert.Equal(GameManager.LostStatus, session.Session.GameStatus);
+        Assert.Equal(GameManager.LostStatus, Session.GameStatus);
         Assert.False(hero.GetComponent<CapsuleCollider>()!.Enabled);
         Assert.True(hero.GetComponent<RigidBody>()!.IsKinematic);
-        Assert.Equal(0, session.Completed());
+        Assert.Equal(0, Completed());
     }
 
     [Fact]
     public void An_enemy_bar_shows_hit_points_out_of_a_hundred_and_a_fighter_completes_an_objective()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var bar = new GameObject(host.Engine, "Bar").AddComponent<Image>();
         var ground = Unit(host, 150, u => u.EnemySlider = bar);
@@ -167,7 +161,7 @@ public class DamageManagerTests
 
         var fighter = Unit(host, 10, u => u.Fighters = true);
         fighter.ApplyDamage(10);
-        Assert.Equal(1, session.Completed());
+        Assert.Equal(1, Completed());
         host.Step();
         Assert.True(fighter.GameObject.IsDestroyed);
     }
@@ -175,12 +169,11 @@ public class DamageManagerTests
     [Fact]
     public void A_unit_without_an_animator_ends_its_death_early()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var aircraft = Unit(host, 10, u => u.RobotFly = true);
         aircraft.ApplyDamage(10);
         host.Step();
-        Assert.Equal(0, session.Completed());
+        Assert.Equal(0, Completed());
         Assert.False(aircraft.GameObject.IsDestroyed);
     }
 }

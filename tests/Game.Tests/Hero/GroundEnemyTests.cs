@@ -11,7 +11,7 @@ using Ironshift.Platform.Physics;
 namespace Ironshift.Game.Tests.Hero;
 
 [Collection(SessionCollection.Name)]
-public class GroundEnemyTests
+public class GroundEnemyTests() : SessionTest(objectives: 10)
 {
     /// <summary>Stands for a unit's minimap icon and remembers what was asked of it.</summary>
     public sealed class IconProbe : Component, IMinimapIcon
@@ -30,7 +30,6 @@ public class GroundEnemyTests
         public Arena(bool robotEnemy, bool bigRobot = false)
         {
             Host = new HeadlessHost(frameTime: 0.05f);
-            Session = new SessionScope();
             var engine = Host.Engine;
             Hero = new GameObject(engine, "Robot hero") { Tag = "Player" }.Transform;
             Hero.Position = new Vector3(0f, 0f, 200f);
@@ -79,7 +78,6 @@ public class GroundEnemyTests
         }
 
         public HeadlessHost Host { get; }
-        public SessionScope Session { get; }
         public Transform Hero { get; }
         public Transform Jet { get; }
         public GameObject Enemy { get; }
@@ -95,7 +93,6 @@ public class GroundEnemyTests
         public void Dispose()
         {
             Host.Dispose();
-            Session.Dispose();
         }
     }
 
@@ -176,7 +173,7 @@ public class GroundEnemyTests
         arena.Host.Step(2);
         Assert.Equal(0f, arena.Enemy.Transform.EulerAngles.Y, 1);
 
-        arena.Session.Session.Jet = true;
+        Session.Jet = true;
         arena.Host.Step();
         Assert.Equal(270f, arena.Enemy.Transform.EulerAngles.Y, 1);
 
@@ -203,7 +200,7 @@ public class GroundEnemyTests
         Assert.Equal(fired, arena.Shots());
         Assert.False(arena.Capsule.Enabled);
         Assert.True(arena.Icon.Removed);
-        Assert.Equal(1, arena.Session.Completed());
+        Assert.Equal(1, Completed());
         Assert.Equal("Enemy", arena.Enemy.Tag);
     }
 
@@ -220,7 +217,7 @@ public class GroundEnemyTests
         Assert.Null(arena.Host.Engine.FindWithTag("Enemy"));
         Assert.False(arena.Capsule.Enabled);
         Assert.True(arena.Icon.Removed);
-        Assert.Equal(1, arena.Session.Completed());
+        Assert.Equal(1, Completed());
     }
 
     [Fact]
@@ -235,14 +232,13 @@ public class GroundEnemyTests
         arena.Host.StepSeconds(2f);
         Assert.True(health.IsDead);
         Assert.True(arena.Animator.IsInState(0, HeroTarget.DeathState));
-        Assert.Equal(1, arena.Session.Completed());
+        Assert.Equal(1, Completed());
     }
 
     [Fact]
     public void A_robot_without_an_icon_hidden_on_the_map_keeps_it()
     {
         using var host = new HeadlessHost();
-        using var session = new SessionScope();
         IconProbe icon;
         using (host.Engine.SuspendWake())
         {
@@ -257,7 +253,6 @@ public class GroundEnemyTests
     [Fact]
     public void Look_at_components_follow_the_hero_and_the_jet()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var robot = new GameObject(engine, "Robot").Transform;
@@ -273,7 +268,7 @@ public class GroundEnemyTests
         Assert.True(Vector3.Distance(Vector3.UnitX, sign.Transform.Forward) < 1e-4f);
         Assert.True(Vector3.Distance(Vector3.UnitX, gun.Transform.Forward) < 1e-4f);
 
-        session.Session.Jet = true;
+        Session.Jet = true;
         host.Step();
         Assert.True(Vector3.Distance(Vector3.UnitY, gun.Transform.Forward) < 1e-3f);
         Assert.True(Vector3.Distance(Vector3.UnitX, sign.Transform.Forward) < 1e-4f);

@@ -10,7 +10,7 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Tests.Hero;
 
 [Collection(SessionCollection.Name)]
-public class HazardTests
+public class HazardTests() : SessionTest(objectives: 10)
 {
     /// <summary>A body dropped from 3 m above a slab (solid or a trigger) tagged <paramref name="slabTag"/>.</summary>
     static (GameObject Faller, GameObject Slab) Drop<T>(HeadlessHost host, string slabTag, bool slabIsTrigger) where T : Component, new()
@@ -41,14 +41,13 @@ public class HazardTests
     [InlineData("Water", true, false)]
     public void The_robot_loses_on_water_and_on_deadly_things(string tag, bool trigger, bool hidesUi)
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         Drop<PlayerCollision>(host, tag, trigger);
         host.StepSeconds(2f);
 
         var loses = tag == "GameLoseTag" || (tag == "Water" && !trigger);
-        Assert.Equal(loses ? GameManager.LostStatus : null, session.Session.GameStatus);
-        Assert.Equal(hidesUi, session.Session.HideUI);
+        Assert.Equal(loses ? GameManager.LostStatus : null, Session.GameStatus);
+        Assert.Equal(hidesUi, Session.HideUI);
     }
 
     [Theory]
@@ -58,7 +57,6 @@ public class HazardTests
     [InlineData("Airport", false, false)]
     public void The_jet_crashes_into_solid_scenery_and_deadly_zones_only(string tag, bool trigger, bool crashes)
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var (jet, _) = Drop<JetCollision>(host, tag, trigger);
         var effect = new GameObject(host.Engine, "Crash effect", jet.Transform);
@@ -66,18 +64,17 @@ public class HazardTests
         host.StepSeconds(2f);
 
         Assert.Equal(crashes, effect.ActiveSelf);
-        Assert.Equal(crashes ? GameManager.LostStatus : null, session.Session.GameStatus);
-        Assert.Equal(crashes, session.Session.HideUI);
+        Assert.Equal(crashes ? GameManager.LostStatus : null, Session.GameStatus);
+        Assert.Equal(crashes, Session.HideUI);
     }
 
     [Fact]
     public void A_jet_without_children_still_loses_when_it_crashes()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         Drop<JetCollision>(host, "Scene", slabIsTrigger: false);
         host.StepSeconds(2f);
-        Assert.Equal(GameManager.LostStatus, session.Session.GameStatus);
+        Assert.Equal(GameManager.LostStatus, Session.GameStatus);
     }
 
     [Theory]
@@ -100,7 +97,6 @@ public class HazardTests
     [Fact]
     public void The_low_altitude_sign_goes_out_after_a_crash_and_when_the_jet_is_put_away()
     {
-        using var session = new SessionScope();
         using var host = new HeadlessHost();
         var sign = new GameObject(host.Engine, "Sign");
         var jet = new GameObject(host.Engine, "jet");

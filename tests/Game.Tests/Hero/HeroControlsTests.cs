@@ -54,20 +54,20 @@ public class HeroControlsTests
         rig.Step(2);
         Assert.True(rig.Parts.Aim.IsAimOn);
         Assert.True(rig.Manager.isAiming);
-        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(1f, rig.Animator.GetLayerTargetWeight(RobotAnimations.AimLayer));
         Assert.False(rig.Manager.CanSprint());
 
         rig.Host.TapKey(Key.Tab);
         rig.Step(30);
         Assert.Equal(-offset, rig.Parts.Aim.aimCamOffset.X);
         Assert.Equal(-offset, rig.Parts.OrbitCam.TargetCamOffset.X);
-        Assert.Equal(1f, rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(1f, rig.Animator.GetLayerWeight(RobotAnimations.AimLayer));
 
         rig.Host.ReleaseMouse(MouseButton.Right);
         rig.Step(2);
         Assert.False(rig.Parts.Aim.IsAimOn);
         Assert.False(rig.Manager.isAiming);
-        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
+        Assert.Equal(0f, rig.Animator.GetLayerTargetWeight(RobotAnimations.AimLayer));
         Assert.Equal(rig.Manager.DefaultBehaviourCode, rig.Manager.CurrentBehaviourCode);
     }
 
@@ -76,12 +76,12 @@ public class HeroControlsTests
     {
         using var rig = new HeroRig();
         var frames = (int)MathF.Ceiling(RobotAnimations.UpperBodyBlendTime / HeroRig.FrameTime);
-        float Weight() => rig.Animator.GetLayerWeight(BasicBehaviour.AimLayer);
+        float Weight() => rig.Animator.GetLayerWeight(RobotAnimations.AimLayer);
         void Blend(float from, float to)
         {
             // The button reaches the behaviours within a frame or two; the blend starts there.
             for (var wait = 0; wait < 3 && Weight() == from; wait++) rig.Step();
-            Assert.Equal(to, rig.Animator.GetLayerTargetWeight(BasicBehaviour.AimLayer));
+            Assert.Equal(to, rig.Animator.GetLayerTargetWeight(RobotAnimations.AimLayer));
             var last = from;
             for (var i = 1; i < frames; i++)
             {

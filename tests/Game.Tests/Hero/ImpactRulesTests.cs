@@ -9,7 +9,7 @@ using Ironshift.Platform.Physics;
 namespace Ironshift.Game.Tests.Hero;
 
 [Collection(SessionCollection.Name)]
-public class ImpactRulesTests
+public class ImpactRulesTests() : SessionTest(objectives: 10)
 {
     /// <summary>Counts every "ApplyDamage" it receives.</summary>
     public sealed class DamageLog : Component
@@ -68,7 +68,6 @@ public class ImpactRulesTests
     [InlineData(false, true)]
     public void A_struck_target_is_deactivated_and_counted_whatever_the_settings(bool hitedActive, bool ignoreTargets)
     {
-        using var session = new SessionScope();
         using var range = new Range();
         range.Bullet.HitedActive = hitedActive;
         if (ignoreTargets) range.Bullet.IgnoreTag.Add("Target");
@@ -78,7 +77,7 @@ public class ImpactRulesTests
         range.Host.StepSeconds(0.5f);
 
         Assert.False(target.ActiveSelf);
-        Assert.Equal(1, session.Completed());
+        Assert.Equal(1, Completed());
     }
 
     [Theory]
@@ -87,7 +86,6 @@ public class ImpactRulesTests
     [InlineData(true, true, 80f)]
     public void An_enemy_with_a_health_bar_is_charged_twice_by_a_reacting_non_explosive_hit(bool hitedActive, bool explosive, float healthAfter)
     {
-        using var session = new SessionScope();
         using var range = new Range();
         range.Bullet.HitedActive = hitedActive;
         range.Bullet.Explosive = explosive;
@@ -104,7 +102,6 @@ public class ImpactRulesTests
     [Fact]
     public void A_reacting_shot_sends_its_damage_to_the_struck_object_and_ends_with_its_impact_effect()
     {
-        using var session = new SessionScope();
         using var range = new Range(pooled: true);
         var spark = new GameObject(range.Engine, "Spark", range.Engine.Templates.Transform);
         range.Bullet.Effect = spark;
@@ -122,7 +119,6 @@ public class ImpactRulesTests
     [Fact]
     public void A_shot_passes_through_ignored_tags_its_own_tag_and_its_launcher()
     {
-        using var session = new SessionScope();
         using var range = new Range();
         range.Bullet.IgnoreTag.Add("Player");
         var launcher = range.Block("Scene", new Vector3(0f, 0f, 2f), "gun");
@@ -140,7 +136,6 @@ public class ImpactRulesTests
     [Fact]
     public void A_pooled_shot_already_back_in_its_pool_ignores_a_strike_while_the_pool_exists()
     {
-        using var session = new SessionScope();
         using var rig = new WeaponRig(withPool: true);
         var target = rig.Tagged("Target", new Vector3(0f, 0f, 5f));
         rig.Launcher.Shoot();
@@ -154,13 +149,12 @@ public class ImpactRulesTests
         rig.Host.Step();
         shot.StrikeNow(target);
         Assert.False(target.ActiveSelf);
-        Assert.Equal(1, session.Completed());
+        Assert.Equal(1, Completed());
     }
 
     [Fact]
     public void A_shot_that_strikes_nothing_ends_at_the_end_of_its_life()
     {
-        using var session = new SessionScope();
         using var range = new Range(pooled: true);
         var shot = range.Fire(Vector3.Zero, Vector3.UnitZ);
         range.Host.StepSeconds(1.5f);

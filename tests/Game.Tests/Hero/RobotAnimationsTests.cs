@@ -39,7 +39,7 @@ public class RobotAnimationsTests
                 Body.Friction = 0f;
                 Body.Constraints = RigidBodyConstraints.FreezeRotation;
                 Animator = Root.AddComponent<Animator>();
-                Animator.Controller = RobotAnimations.Shared;
+                Animator.Controller = RobotController.Shared;
             }
         }
 
@@ -55,7 +55,7 @@ public class RobotAnimationsTests
     [Fact]
     public void The_controller_is_sound_and_offers_every_parameter_the_hero_drives()
     {
-        var c = RobotAnimations.Create();
+        var c = RobotController.Create();
         Assert.Empty(c.Validate());
         (string Name, AnimatorParameterType Type)[] expected =
         [
@@ -84,7 +84,7 @@ public class RobotAnimationsTests
                 case BlendTree2D t: foreach (var child in t.Children) Collect(child.Motion); break;
             }
         }
-        foreach (var layer in RobotAnimations.Create().Layers)
+        foreach (var layer in RobotController.Create().Layers)
             foreach (var state in layer.States) Collect(state.Motion);
         Assert.True(clips.Count > 30);
         foreach (var clip in clips)
@@ -271,7 +271,7 @@ public class RobotAnimationsTests
         using var host = Host();
         var robot = RobotModel.Build(host.Engine, "Hero", RobotPaint.Jet);
         var animator = robot.AddComponent<Animator>();
-        animator.Controller = RobotAnimations.For(RobotModel.HipHeight);
+        animator.Controller = RobotController.For(RobotModel.HipHeight);
         var hips = robot.Transform.Find("Hips")!;
         animator.SetFloat(RobotAnimations.Speed, RobotAnimations.WalkParameter);
         var lowest = float.MaxValue;
@@ -288,7 +288,7 @@ public class RobotAnimationsTests
         // Every part but the jet flame, which that model does not have, is found.
         Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.True(host.Log.Contains("animates part 'Hips/Torso/Jet'", LogLevel.Warning));
-        Assert.Same(animator.Controller, RobotAnimations.For(RobotModel.HipHeight));
-        Assert.NotSame(RobotAnimations.Shared, RobotAnimations.For(RobotModel.HipHeight));
+        Assert.Same(animator.Controller, RobotController.For(RobotModel.HipHeight));
+        Assert.NotSame(RobotController.Shared, RobotController.For(RobotModel.HipHeight));
     }
 }

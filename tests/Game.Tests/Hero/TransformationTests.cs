@@ -16,31 +16,22 @@ namespace Ironshift.Game.Tests.Hero;
 
 /// <summary>The transformation as the gameplay scene wires it, on a headless host at 50 frames per second.</summary>
 [Collection(SessionCollection.Name)]
-public sealed class TransformationTests : IDisposable
+public sealed class TransformationTests : SessionTest
 {
     readonly HeadlessHost host;
 
-    public TransformationTests()
+    public TransformationTests() : base(frameTime: 0.02f)
     {
-        GameManager.ResetProcessState();
-        host = new HeadlessHost(frameTime: 0.02f);
+        host = Host;
         GameScenes.Register(host.Engine);
-        host.Engine.DataDirectory.EnsureExists();
         host.LoadScene(GameScenes.GamePlay);
         host.Step();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameManager.ResetProcessState();
     }
 
     Transformation Changer => host.Engine.FindObjectOfType<Transformation>()!;
     GameObject Robot => Changer.Transformer!;
     GameObject Jet => Changer.Jet!;
     Button TransformButton => Changer.Changebutton!.GetComponent<Button>()!;
-    static GameManager Session => GameManager.Instance;
 
     void Seconds(float s) => host.Step((int)MathF.Round(s / 0.02f));
 

@@ -61,7 +61,7 @@ public sealed class OfferWallTests : MenuTest
     public void A_fresh_run_offers_the_wall_again()
     {
         Session.SessionAd = true;
-        GameManager.ResetProcessState();
+        ProcessState.Reset();
         ActiveEngine.Attach(Engine);
         Open(GameScenes.MainMenu);
         Host.StepSeconds(2.2f);

@@ -7,7 +7,7 @@ using Ironshift.Platform.Rendering;
 namespace Ironshift.Game.Tests.Weapons;
 
 [Collection(SessionCollection.Name)]
-public class MarksTests
+public class MarksTests() : SessionTest(objectives: 10)
 {
     static WeaponRig Seen(bool seeker)
     {
@@ -35,7 +35,6 @@ public class MarksTests
     [Fact]
     public void The_crosshair_is_drawn_at_the_aim_point_and_seekers_mark_locked_and_lockable_targets()
     {
-        using var session = new Hero.SessionScope();
         using var plain = Seen(seeker: false);
         var crosshairOnly = Drawn(plain);
         Assert.True(crosshairOnly > 0);
@@ -55,7 +54,6 @@ public class MarksTests
     [Fact]
     public void Nothing_is_drawn_while_the_ui_is_hidden_the_game_is_slowed_or_the_launcher_is_not_current()
     {
-        using var session = new Hero.SessionScope();
         using var rig = Seen(seeker: false);
 
         GameManager.Instance.HideUI = true;

@@ -9,12 +9,11 @@ using static Ironshift.Game.Tests.Hero.ImpactRulesTests;
 namespace Ironshift.Game.Tests.Weapons;
 
 [Collection(SessionCollection.Name)]
-public class PhysicalShotTests
+public class PhysicalShotTests() : SessionTest(objectives: 10)
 {
     [Fact]
     public void A_physical_shot_takes_the_owners_velocity_is_pushed_by_the_launchers_force_and_strikes_what_it_meets()
     {
-        using var session = new Hero.SessionScope();
         using var rig = new WeaponRig(l =>
         {
             l.RigidbodyProjectile = true;

@@ -9,7 +9,7 @@ using static Ironshift.Game.Tests.Hero.ImpactRulesTests;
 namespace Ironshift.Game.Tests.Weapons;
 
 [Collection(SessionCollection.Name)]
-public class ShotEffectsTests
+public class ShotEffectsTests() : SessionTest(objectives: 10)
 {
     static GameObject Body(Engine engine, string name, Vector3 at, string tag = "Scene", Transform? parent = null)
     {
@@ -22,7 +22,6 @@ public class ShotEffectsTests
     [Fact]
     public void An_explosion_hurts_each_root_in_reach_once_less_with_distance_and_spares_ignored_tags()
     {
-        using var session = new Hero.SessionScope();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var near = Body(engine, "near", new Vector3(1.5f, 0f, 0f));
@@ -55,7 +54,6 @@ public class ShotEffectsTests
     [Fact]
     public void A_ray_hands_a_pack_to_the_struck_objects_root_and_the_receiver_loses_forty()
     {
-        using var session = new Hero.SessionScope();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var unit = new GameObject(engine, "Unit");
@@ -86,7 +84,6 @@ public class ShotEffectsTests
     [Fact]
     public void A_seeking_missile_turns_onto_its_target_and_explodes_there()
     {
-        using var session = new Hero.SessionScope();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var target = Body(engine, "Drone", new Vector3(25f, 0f, 30f), tag: "Enemy");
@@ -114,7 +111,6 @@ public class ShotEffectsTests
     [Fact]
     public void A_missile_without_a_target_flies_straight_and_explodes_at_the_end_of_its_life()
     {
-        using var session = new Hero.SessionScope();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var blastTemplate = new GameObject(engine, "Blast", engine.Templates.Transform);

@@ -240,12 +240,9 @@ public sealed class EnemyPrefabs
         canvas.MaxViewDistance = 160f;
         canvas.RectTransform.SizeDelta = new Vector2(140f, 16f);
         // Bars in the world never catch the pointer: the player fires through them.
-        var back = UiKit.Panel(go, "Back", new Color(0f, 0f, 0f, 0.6f), 4f);
-        back.RectTransform.Stretch();
-        back.RaycastTarget = false;
-        var fill = UiKit.Panel(go, "Fill", new Color(0.95f, 0.25f, 0.2f));
+        Widgets.Panel(go.Transform, "Back", new Color(0f, 0f, 0f, 0.6f), 4f, catchesTouches: false);
+        var fill = Widgets.Panel(go.Transform, "Fill", new Color(0.95f, 0.25f, 0.2f), catchesTouches: false);
         fill.RectTransform.Stretch(2f, 2f, 2f, 2f);
-        fill.RaycastTarget = false;
         return fill;
     }
 

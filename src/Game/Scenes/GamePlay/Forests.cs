@@ -12,18 +12,19 @@ public static class Forests
 {
     public const int TreeCount = 520;
 
-    static readonly Mesh broadleaf = new MeshBuilder()
+    // Immutable content, built on first use and kept for the life of the process.
+    static readonly Cached<Mesh> broadleaf = new(() => new MeshBuilder()
         .Add(Scenery.Cylinder, new Vector3(0f, 1.5f, 0f), Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f), Palette.Trunk)
         .Add(Scenery.Ball, new Vector3(0f, 4.4f, 0f), Quaternion.Identity, new Vector3(4.4f, 3.8f, 4.4f), Palette.Leaves)
         .Add(Scenery.Ball, new Vector3(0.6f, 5.6f, -0.4f), Quaternion.Identity, new Vector3(3f, 2.6f, 3f), Palette.LeavesLight)
-        .Build("Broadleaf tree");
+        .Build("Broadleaf tree"));
 
-    static readonly Mesh pine = new MeshBuilder()
+    static readonly Cached<Mesh> pine = new(() => new MeshBuilder()
         .Add(Scenery.Cylinder, new Vector3(0f, 1.2f, 0f), Quaternion.Identity, new Vector3(0.45f, 2.4f, 0.45f), Palette.Trunk)
         .Add(Scenery.Cone, new Vector3(0f, 3.6f, 0f), Quaternion.Identity, new Vector3(4f, 3.6f, 4f), Palette.Pine)
         .Add(Scenery.Cone, new Vector3(0f, 5.6f, 0f), Quaternion.Identity, new Vector3(3f, 3f, 3f), Palette.Pine)
         .Add(Scenery.Cone, new Vector3(0f, 7.3f, 0f), Quaternion.Identity, new Vector3(1.9f, 2.4f, 1.9f), Palette.Pine)
-        .Build("Pine");
+        .Build("Pine"));
 
     // Woods: (centre, half size) rectangles.
     static readonly (Vector2 Centre, Vector2 Half)[] woods =
@@ -44,14 +45,14 @@ public static class Forests
             var wood = woods[attempt % woods.Length];
             var p = wood.Centre + new Vector2(WorldBuilder.Range(random, -1f, 1f) * wood.Half.X, WorldBuilder.Range(random, -1f, 1f) * wood.Half.Y);
             if (!IsFree(p)) continue;
-            Tree(scenery, new Vector3(p.X, 0f, p.Y), random.Next(3) == 0 ? broadleaf : pine, random);
+            Tree(scenery, new Vector3(p.X, 0f, p.Y), (random.Next(3) == 0 ? broadleaf : pine).Value, random);
             placed++;
         }
         // Lines of trees round the park.
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.Tau / 10f;
-            Tree(scenery, Town.Park + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), broadleaf, random);
+            Tree(scenery, Town.Park + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), broadleaf.Value, random);
         }
     }
 

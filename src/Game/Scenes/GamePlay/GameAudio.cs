@@ -1,3 +1,4 @@
+using Ironshift.Platform;
 using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Scenes.GamePlay;
@@ -11,14 +12,20 @@ public static class GameAudio
 {
     const int Rate = Synth.DefaultSampleRate;
 
-    static AudioClip? music, won, lost, beep, chime, blast;
+    // Immutable content, built on first use and kept for the life of the process (no reset needed).
+    static readonly Cached<AudioClip> music = new(BuildMusic);
+    static readonly Cached<AudioClip> won = new(() => Sequence("Mission complete", Waveform.Square, 0.14f, 0.35f, [523.25f, 659.25f, 783.99f, 1046.5f, 0f, 1046.5f]));
+    static readonly Cached<AudioClip> lost = new(() => Sequence("Mission failed", Waveform.Triangle, 0.3f, 0.45f, [392f, 349.23f, 311.13f, 261.63f]));
+    static readonly Cached<AudioClip> beep = new(() => Loop("Countdown beep", 1f, Synth.Tone("Beep", Waveform.Square, 880f, 0.12f, 0.3f, envelope: Envelope.Percussive)));
+    static readonly Cached<AudioClip> chime = new(() => Sequence("Start point", Waveform.Sine, 0.09f, 0.5f, [880f, 1318.5f, 1760f]));
+    static readonly Cached<AudioClip> blast = new(() => Synth.Noise("Blast", 1.4f, 0.9f, 0.93f, new Envelope(0.005f, 0.5f, 0.25f, 0.6f), seed: 7));
 
-    public static AudioClip Music => music ??= BuildMusic();
-    public static AudioClip Won => won ??= Sequence("Mission complete", Waveform.Square, 0.14f, 0.35f, [523.25f, 659.25f, 783.99f, 1046.5f, 0f, 1046.5f]);
-    public static AudioClip Lost => lost ??= Sequence("Mission failed", Waveform.Triangle, 0.3f, 0.45f, [392f, 349.23f, 311.13f, 261.63f]);
-    public static AudioClip Beep => beep ??= Loop("Countdown beep", 1f, Synth.Tone("Beep", Waveform.Square, 880f, 0.12f, 0.3f, envelope: Envelope.Percussive));
-    public static AudioClip Chime => chime ??= Sequence("Start point", Waveform.Sine, 0.09f, 0.5f, [880f, 1318.5f, 1760f]);
-    public static AudioClip Blast => blast ??= Synth.Noise("Blast", 1.4f, 0.9f, 0.93f, new Envelope(0.005f, 0.5f, 0.25f, 0.6f), seed: 7);
+    public static AudioClip Music => music.Value;
+    public static AudioClip Won => won.Value;
+    public static AudioClip Lost => lost.Value;
+    public static AudioClip Beep => beep.Value;
+    public static AudioClip Chime => chime.Value;
+    public static AudioClip Blast => blast.Value;
 
     /// <summary>Notes one after another, each <paramref name="step"/> seconds apart (0 Hz is a rest).</summary>
     static AudioClip Sequence(string name, Waveform wave, float step, float volume, float[] notes)

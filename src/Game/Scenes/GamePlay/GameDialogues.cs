@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
@@ -29,27 +30,26 @@ public sealed class GameDialogues
     public static GameDialogues Build(GameObject canvas, Zarn_GameController controller, GameHud hud)
     {
         var cardSize = new Vector2(660f, 330f);
-        var won = UiKit.Dialogue(canvas, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
+        var won = HudStyle.Dialogue(canvas.Transform, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
         Message(won, "Well done, the area is safe again. Your progress is saved.");
         Row(won, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)), ("Next", "Next mission", PlayNext(controller)));
 
-        var lost = UiKit.Dialogue(canvas, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));
-        var reason = new GameObject(canvas.Engine, "Reason", UiKit.CardOf(lost).Transform);
-        reason.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(580f, 90f));
-        var logo = UiKit.Panel(reason, "Reason icon", Color.White);
+        var lost = HudStyle.Dialogue(canvas.Transform, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));
+        var reason = Widgets.Node(HudStyle.CardOf(lost), "Reason").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(580f, 90f)).GameObject;
+        var logo = Widgets.Panel(reason.Transform, "Reason icon", Color.White);
         logo.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
         logo.PreserveAspect = true;
-        var reasonText = UiKit.Label(reason, "Reason text", "", 24, TextAnchor.MiddleLeft);
+        var reasonText = HudStyle.Label(reason.Transform, "Reason text", "", 24, TextAnchor.MiddleLeft);
         reasonText.RectTransform.Stretch(100f, 0f, 0f, 0f);
         reason.SetActive(false);
         Row(lost, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
-        var help = UiKit.Dialogue(canvas, "Help", "CONTROLS", new Vector2(900f, 360f));
+        var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(900f, 360f));
         Message(help, HelpText, 22);
-        var pause = UiKit.Dialogue(canvas, "Pause menu", "PAUSED", new Vector2(740f, 300f));
+        var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(740f, 300f));
         // The help opens from the pause dialogue, so it is drawn over it.
         help.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
-        var exit = UiKit.Dialogue(canvas, "Exit", "LEAVE THE MISSION?", cardSize);
+        var exit = HudStyle.Dialogue(canvas.Transform, "Exit", "LEAVE THE MISSION?", cardSize);
         Message(exit, "Progress of this attempt will be lost.");
 
         Row(pause,
@@ -66,20 +66,19 @@ public sealed class GameDialogues
             pause.SetActive(true);
         });
 
-        var loading = UiKit.Panel(canvas, "Loading screen", new Color(0.03f, 0.04f, 0.07f));
-        loading.RectTransform.Stretch();
-        UiKit.Label(loading.GameObject, "Loading", "LOADING...", 44).Color = UiKit.Accent;
+        var loading = Widgets.Panel(canvas.Transform, "Loading screen", new Color(0.03f, 0.04f, 0.07f));
+        HudStyle.Label(loading.Transform, "Loading", "LOADING...", 44).Color = HudStyle.Accent;
 
-        var finalComplete = UiKit.Dialogue(canvas, "Final complete", "EVERY MISSION COMPLETE", cardSize);
+        var finalComplete = HudStyle.Dialogue(canvas.Transform, "Final complete", "EVERY MISSION COMPLETE", cardSize);
         Row(finalComplete, ("Final menu", "Menu", ToMenu(controller)));
 
         // The briefing brings its own heading line, so the panel has no title or stripe of its own:
         // the start point writes into the card's first text, and the briefing needs the card's height.
-        var mission = UiKit.Dialogue(canvas, "Mission panel", "", new Vector2(700f, 340f));
-        var missionCard = UiKit.CardOf(mission);
-        missionCard.Transform.Find("Title")!.GameObject.SetActive(false);
-        missionCard.Transform.Find("Stripe")!.GameObject.SetActive(false);
-        var missionText = UiKit.Label(missionCard, "Mission text", "", 26);
+        var mission = HudStyle.Dialogue(canvas.Transform, "Mission panel", "", new Vector2(700f, 340f));
+        var missionCard = HudStyle.CardOf(mission);
+        missionCard.Find("Title")!.GameObject.SetActive(false);
+        missionCard.Find("Stripe")!.GameObject.SetActive(false);
+        var missionText = HudStyle.Label(missionCard, "Mission text", "", 26);
         missionText.RectTransform.Stretch(40f, 30f, 40f, 100f);
         var buttons = Row(mission, ("Decline", "Decline", null), ("Accept", "Accept", null));
 
@@ -127,14 +126,14 @@ public sealed class GameDialogues
 
     static void Message(GameObject dialogue, string text, int size = 24)
     {
-        var label = UiKit.Label(UiKit.CardOf(dialogue), "Message", text, size);
+        var label = HudStyle.Label(HudStyle.CardOf(dialogue), "Message", text, size);
         label.RectTransform.Stretch(40f, 100f, 40f, 90f);
     }
 
     /// <summary>A row of buttons along the card's bottom, left to right.</summary>
     static Button[] Row(GameObject dialogue, params (string Name, string Caption, Action? OnClick)[] entries)
     {
-        var card = UiKit.CardOf(dialogue);
+        var card = HudStyle.CardOf(dialogue);
         var size = new Vector2(150f, 56f);
         const float gap = 16f;
         var width = entries.Length * size.X + (entries.Length - 1) * gap;
@@ -143,7 +142,7 @@ public sealed class GameDialogues
         {
             var x = -width * 0.5f + size.X * 0.5f + i * (size.X + gap);
             var accent = i == entries.Length - 1;
-            var button = UiKit.TextButton(card, entries[i].Name, entries[i].Caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), size, accent ? UiKit.Accent : null);
+            var button = HudStyle.TextButton(card, entries[i].Name, entries[i].Caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), size, accent ? HudStyle.Accent : null);
             button.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
             if (entries[i].OnClick is { } click) button.OnClick.AddListener(() => click());
             result[i] = button;

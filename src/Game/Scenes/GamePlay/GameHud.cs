@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
@@ -35,35 +36,33 @@ public sealed class GameHud
 
     public static GameHud Build(Engine engine)
     {
-        var canvasObject = new GameObject(engine, "HUD Canvas");
-        canvasObject.AddComponent<Canvas>().RectTransform.Stretch();
+        var canvasObject = Widgets.Canvas(engine, "HUD Canvas").GameObject;
 
         // Armour, top left.
-        var armour = UiKit.Panel(canvasObject, "Armour", UiKit.GlassColor, 10f);
+        var armour = Widgets.Panel(canvasObject.Transform, "Armour", HudStyle.GlassColor, 10f);
         armour.RectTransform.Place(Vector2.Zero, new Vector2(14f, 14f), new Vector2(300f, 46f));
-        var label = UiKit.Label(armour.GameObject, "Armour label", "ARMOUR", 16, TextAnchor.MiddleLeft);
+        var label = HudStyle.Label(armour.Transform, "Armour label", "ARMOUR", 16, TextAnchor.MiddleLeft);
         label.RectTransform.Stretch(12f, 0f, 0f, 0f);
-        var track = UiKit.Panel(armour.GameObject, "Armour track", new Color(0f, 0f, 0f, 0.5f), 4f);
+        var track = Widgets.Panel(armour.Transform, "Armour track", new Color(0f, 0f, 0f, 0.5f), 4f);
         track.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(196f, 16f), new Vector2(0f, 0.5f));
-        var health = UiKit.Panel(track.GameObject, "Armour bar", new Color(0.3f, 0.9f, 0.45f));
+        var health = Widgets.Panel(track.Transform, "Armour bar", new Color(0.3f, 0.9f, 0.45f));
         health.RectTransform.Stretch(2f, 2f, 2f, 2f);
 
         // The objective, top centre.
-        var bar = UiKit.Panel(canvasObject, "Instruction bar", UiKit.GlassColor, 12f);
+        var bar = Widgets.Panel(canvasObject.Transform, "Instruction bar", HudStyle.GlassColor, 12f);
         bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(620f, 52f));
-        var instruction = UiKit.Label(bar.GameObject, "Instruction", "Walk into a glowing mission beacon to start a mission.", 22);
+        var instruction = HudStyle.Label(bar.Transform, "Instruction", "Walk into a glowing mission beacon to start a mission.", 22);
         instruction.RectTransform.Stretch(14f, 0f, 14f, 0f);
 
         // The countdown under it.
-        var timer = UiKit.Panel(canvasObject, "Timer", UiKit.GlassColor, 10f);
+        var timer = Widgets.Panel(canvasObject.Transform, "Timer", HudStyle.GlassColor, 10f);
         timer.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(170f, 64f));
-        var timerText = UiKit.Label(timer.GameObject, "Time", "00:00", 32);
+        var timerText = HudStyle.Label(timer.Transform, "Time", "00:00", 32);
         timerText.RectTransform.Stretch(0f, 2f, 0f, 16f);
-        var gaugeTrack = UiKit.Panel(timer.GameObject, "Gauge track", new Color(0f, 0f, 0f, 0.5f), 3f);
+        var gaugeTrack = Widgets.Panel(timer.Transform, "Gauge track", new Color(0f, 0f, 0f, 0.5f), 3f);
         gaugeTrack.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(146f, 8f));
-        var gauge = UiKit.Panel(gaugeTrack.GameObject, "Gauge", UiKit.Accent);
-        gauge.RectTransform.Stretch();
-        var warning = UiKit.Label(canvasObject, "Countdown warning", "HURRY!", 30);
+        var gauge = Widgets.Panel(gaugeTrack.Transform, "Gauge", HudStyle.Accent);
+        var warning = HudStyle.Label(canvasObject.Transform, "Countdown warning", "HURRY!", 30);
         warning.Color = new Color(1f, 0.3f, 0.25f);
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(300f, 40f));
         warning.GameObject.AddComponent<Hero.Warning>();
@@ -71,13 +70,12 @@ public sealed class GameHud
         timer.GameObject.SetActive(false);
 
         // The minimap's place, top right.
-        var minimap = new GameObject(engine, "Minimap slot", canvasObject.Transform).AddComponent<RectTransform>();
-        minimap.Place(new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(210f, 210f));
+        var minimap = Widgets.Node(canvasObject.Transform, "Minimap slot").Place(new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(210f, 210f));
 
         // The sonar's message, over the controls.
-        var sonar = UiKit.Panel(canvasObject, "Sonar panel", UiKit.GlassColor, 12f);
+        var sonar = Widgets.Panel(canvasObject.Transform, "Sonar panel", HudStyle.GlassColor, 12f);
         sonar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(460f, 50f));
-        var sonarText = UiKit.Label(sonar.GameObject, "Sonar text", "", 24);
+        var sonarText = HudStyle.Label(sonar.Transform, "Sonar text", "", 24);
         sonarText.Color = new Color(0.55f, 0.95f, 1f);
         sonar.GameObject.SetActive(false);
 
@@ -116,15 +114,12 @@ public sealed class GameHud
 
     static GameObject BuildCrosshair(GameObject canvas)
     {
-        var root = new GameObject(canvas.Engine, "Crosshair", canvas.Transform);
-        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+        var root = Widgets.Node(canvas.Transform, "Crosshair").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)).GameObject;
         var colour = new Color(1f, 1f, 1f, 0.9f);
         (Vector2 At, Vector2 Size)[] bars = [(new(0f, -15f), new(3f, 12f)), (new(0f, 15f), new(3f, 12f)), (new(-15f, 0f), new(12f, 3f)), (new(15f, 0f), new(12f, 3f)), (Vector2.Zero, new(4f, 4f))];
         foreach (var (at, size) in bars)
         {
-            var piece = UiKit.Panel(root, "Bar", colour);
-            piece.RectTransform.Place(new Vector2(0.5f, 0.5f), at, size);
-            piece.RaycastTarget = false;
+            Widgets.Panel(root.Transform, "Bar", colour, catchesTouches: false).RectTransform.Place(new Vector2(0.5f, 0.5f), at, size);
         }
         root.SetActive(false);
         return root;
@@ -134,55 +129,45 @@ public sealed class GameHud
 
     static CanvasGroup BuildControls(GameObject canvas, out Joystick stick, out LookArea look, out Buttons buttons)
     {
-        var root = new GameObject(canvas.Engine, "On-screen controls", canvas.Transform);
-        root.AddComponent<RectTransform>().Stretch();
+        var root = Widgets.Node(canvas.Transform, "On-screen controls").GameObject;
         var group = root.AddComponent<CanvasGroup>();
 
         // The look area fills the right half behind the buttons.
-        var lookImage = UiKit.Panel(root, "Look area", Color.Clear);
+        var lookImage = Widgets.Panel(root.Transform, "Look area", Color.Clear);
         lookImage.RectTransform.AnchorMin = new Vector2(0.62f, 0.25f);
         lookImage.RectTransform.AnchorMax = new Vector2(1f, 1f);
         lookImage.RectTransform.SizeDelta = Vector2.Zero;
         lookImage.RectTransform.AnchoredPosition = Vector2.Zero;
         look = lookImage.GameObject.AddComponent<LookArea>();
 
-        var pad = UiKit.Panel(root, "Joystick", controlColor, 95f);
+        var pad = Widgets.Panel(root.Transform, "Joystick", controlColor, 95f);
         pad.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
-        var knob = UiKit.Panel(pad.GameObject, "Knob", new Color(1f, 1f, 1f, 0.55f), 38f);
+        var knob = Widgets.Panel(pad.Transform, "Knob", new Color(1f, 1f, 1f, 0.55f), 38f, catchesTouches: false);
         knob.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
-        knob.RaycastTarget = false;
         stick = pad.GameObject.AddComponent<Joystick>();
         stick.Handle = knob.RectTransform;
         stick.HandleRange = 0.6f;
 
         var corner = new Vector2(1f, 1f);
-        var fire = UiKit.RoundControl(root, "Fire button", "FIRE", corner, new Vector2(-40f, -40f), 120f, new Color(0.95f, 0.3f, 0.25f, 0.55f));
-        var attack = UiKit.RoundControl(root, "Attack button", "PUNCH", corner, new Vector2(-176f, -30f), 84f, controlColor);
-        var jump = UiKit.RoundControl(root, "Jump button", "JUMP", corner, new Vector2(-60f, -176f), 84f, controlColor);
-        var fly = UiKit.RoundControl(root, "Fly button", "FLY", corner, new Vector2(-280f, -30f), 84f, new Color(0.4f, 0.75f, 1f, 0.4f));
-        var aim = UiKit.RoundControl(root, "Aim button", "AIM", corner, new Vector2(-166f, -130f), 84f, controlColor);
-        var run = UiKit.RoundControl(root, "Run button", "RUN", corner, new Vector2(-70f, -280f), 76f, controlColor);
-        var sonar = UiKit.RoundControl(root, "Sonar button", "SONAR", new Vector2(1f, 0f), new Vector2(-88f, 236f), 76f, new Color(0.35f, 0.9f, 1f, 0.35f));
-        var pause = UiKit.TextButton(canvas, "Pause button", "II", new Vector2(0f, 0f), new Vector2(14f, 72f), new Vector2(56f, 46f), new Color(1f, 1f, 1f, 0.75f));
+        var fire = HudStyle.RoundControl(root.Transform, "Fire button", "FIRE", corner, new Vector2(-40f, -40f), 120f, new Color(0.95f, 0.3f, 0.25f, 0.55f));
+        var attack = HudStyle.RoundControl(root.Transform, "Attack button", "PUNCH", corner, new Vector2(-176f, -30f), 84f, controlColor);
+        var jump = HudStyle.RoundControl(root.Transform, "Jump button", "JUMP", corner, new Vector2(-60f, -176f), 84f, controlColor);
+        var fly = HudStyle.RoundControl(root.Transform, "Fly button", "FLY", corner, new Vector2(-280f, -30f), 84f, new Color(0.4f, 0.75f, 1f, 0.4f));
+        var aim = HudStyle.RoundControl(root.Transform, "Aim button", "AIM", corner, new Vector2(-166f, -130f), 84f, controlColor);
+        var run = HudStyle.RoundControl(root.Transform, "Run button", "RUN", corner, new Vector2(-70f, -280f), 76f, controlColor);
+        var sonar = HudStyle.RoundControl(root.Transform, "Sonar button", "SONAR", new Vector2(1f, 0f), new Vector2(-88f, 236f), 76f, new Color(0.35f, 0.9f, 1f, 0.35f));
+        var pause = HudStyle.TextButton(canvas.Transform, "Pause button", "II", new Vector2(0f, 0f), new Vector2(14f, 72f), new Vector2(56f, 46f), new Color(1f, 1f, 1f, 0.75f));
 
         buttons = new Buttons(
-            Push(fire), Push(run), Push(sonar), pause,
+            Widgets.Control<Button>(fire), Widgets.Control<Button>(run), Widgets.Control<Button>(sonar), pause,
             Hold(attack, "Attack"), Hold(fly, "Fly"), Hold(aim, "Aim"), Hold(jump, "Jump"));
         return group;
     }
 
-    static Button Push(Image image)
-    {
-        var b = image.GameObject.AddComponent<Button>();
-        b.TargetGraphic = image;
-        return b;
-    }
-
     static TouchButton Hold(Image image, string virtualButton)
     {
-        var b = image.GameObject.AddComponent<TouchButton>();
+        var b = Widgets.Control<TouchButton>(image);
         b.ButtonName = virtualButton;
-        b.TargetGraphic = image;
         return b;
     }
 }

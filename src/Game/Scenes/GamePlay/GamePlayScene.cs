@@ -14,6 +14,7 @@ using Scenes = Ironshift.Game.Framework.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
+    // Process-wide: forgotten by ProcessState.Reset.
     static int? requestedLevel;
 
     /// <summary>Asks the next build of the scene to start mission <paramref name="level"/> at once (once).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
@@ -23,10 +24,10 @@ public static class HeroPads
 
     public static void Build(Engine engine, GameObject canvas, GameObject instructionBar)
     {
-        var popup = UiKit.Dialogue(canvas, "Hero popup", "PAINT SHOP", new Vector2(640f, 300f));
-        var text = UiKit.Label(UiKit.CardOf(popup), "Hero text", "", 24);
+        var popup = HudStyle.Dialogue(canvas.Transform, "Hero popup", "PAINT SHOP", new Vector2(640f, 300f));
+        var text = HudStyle.Label(HudStyle.CardOf(popup), "Hero text", "", 24);
         text.RectTransform.Stretch(40f, 100f, 40f, 90f);
-        var ok = UiKit.TextButton(UiKit.CardOf(popup), "Hero OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(160f, 56f), UiKit.Accent);
+        var ok = HudStyle.TextButton(HudStyle.CardOf(popup), "Hero OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(160f, 56f), HudStyle.Accent);
         ok.OnClick.AddListener(() =>
         {
             popup.SetActive(false);

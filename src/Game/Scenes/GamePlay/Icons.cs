@@ -7,7 +7,10 @@ namespace Ironshift.Game.Scenes.GamePlay;
 public static class Icons
 {
     /// <summary>A red warning sign with an exclamation mark (the picture of a failed mission).</summary>
-    public static Sprite Failure { get; } = new(WarningTexture(), null, "Failure");
+    public static Sprite Failure => failure.Value;
+
+    // Immutable content, drawn on first use and kept for the life of the process.
+    static readonly Cached<Sprite> failure = new(() => new Sprite(WarningTexture(), null, "Failure"));
 
     static Texture WarningTexture()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
@@ -63,10 +64,8 @@ public static class MissionPoints
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.03f;
         canvas.RectTransform.SizeDelta = new Vector2(260f, 70f);
-        var plate = UiKit.Panel(label, "Plate", new Color(0f, 0f, 0f, 0.55f), 14f);
-        plate.RectTransform.Stretch();
-        plate.RaycastTarget = false;
-        var text = UiKit.Label(label, "Caption", $"MISSION {level}\n{mission.Title}", 24);
+        Widgets.Panel(label.Transform, "Plate", new Color(0f, 0f, 0f, 0.55f), 14f, catchesTouches: false);
+        var text = HudStyle.Label(label.Transform, "Caption", $"MISSION {level}\n{mission.Title}", 24);
         text.Color = Palette.Mission;
     }
 

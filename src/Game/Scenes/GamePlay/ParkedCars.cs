@@ -7,8 +7,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>Cars parked along the town's streets and in the car parks: one car shape in a handful of paints, merged into the still scenery.</summary>
 public static class ParkedCars
 {
-    /// <summary>White body (the paint tints it), dark glass, black wheels.</summary>
-    static readonly Mesh car = BuildCar();
+    /// <summary>White body (the paint tints it), dark glass, black wheels. Immutable content, kept for the life of the process.</summary>
+    static readonly Cached<Mesh> car = new(BuildCar);
 
     static Mesh BuildCar()
     {
@@ -46,7 +46,7 @@ public static class ParkedCars
     static void Park(Scenery scenery, Vector3 at, float yaw, Random random)
     {
         yaw += WorldBuilder.Range(random, -4f, 4f);
-        scenery.Add(car, at, MathX.Euler(0f, yaw, 0f), Vector3.One, Palette.CarPaints[random.Next(Palette.CarPaints.Length)]);
+        scenery.Add(car.Value, at, MathX.Euler(0f, yaw, 0f), Vector3.One, Palette.CarPaints[random.Next(Palette.CarPaints.Length)]);
         scenery.Collider(at + new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 4.4f), yaw);
     }
 }

@@ -18,10 +18,15 @@ public sealed class Scenery
     const int VerticesPerMesh = 60000;
 
     /// <summary>Low-poly primitives: the world is seen from afar, and every triangle counts on a software renderer.</summary>
-    public static readonly Mesh Box = Mesh.Box;
-    public static readonly Mesh Cylinder = Mesh.CreateCylinder(0.5f, 1f, 10);
-    public static readonly Mesh Cone = Mesh.CreateCone(0.5f, 1f, 10);
-    public static readonly Mesh Ball = Mesh.CreateSphere(0.5f, 9, 6);
+    public static Mesh Box => Mesh.Box;
+    public static Mesh Cylinder => cylinder.Value;
+    public static Mesh Cone => cone.Value;
+    public static Mesh Ball => ball.Value;
+
+    // Immutable content, built on first use and kept for the life of the process.
+    static readonly Cached<Mesh> cylinder = new(() => Mesh.CreateCylinder(0.5f, 1f, 10));
+    static readonly Cached<Mesh> cone = new(() => Mesh.CreateCone(0.5f, 1f, 10));
+    static readonly Cached<Mesh> ball = new(() => Mesh.CreateSphere(0.5f, 9, 6));
 
     readonly Engine engine;
     readonly Dictionary<(int X, int Z), List<MeshBuilder>> cells = new();

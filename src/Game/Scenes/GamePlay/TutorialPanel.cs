@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
@@ -25,7 +26,7 @@ public static class TutorialPanel
 
     public static GameObject Build(GameObject canvas, GameTutorial tutorial)
     {
-        var panel = UiKit.Panel(canvas, "Tutorial panel", new Color(0.05f, 0.07f, 0.1f, 0.8f), 16f);
+        var panel = Widgets.Panel(canvas.Transform, "Tutorial panel", new Color(0.05f, 0.07f, 0.1f, 0.8f), 16f);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 120f));
         // The level is set up after the dialogues exist: keep the panel under them, so a pause or an
         // outcome dialogue covers it and its buttons cannot be clicked through the shade.
@@ -35,16 +36,15 @@ public static class TutorialPanel
         for (var i = 0; i < Lessons.Length; i++)
         {
             var number = i + 1;
-            var card = new GameObject(canvas.Engine, $"Lesson {number}", panel.Transform);
-            card.AddComponent<RectTransform>().Stretch();
-            var heading = UiKit.Label(card, "Lesson number", $"TRAINING {number}/{Lessons.Length}", 16, TextAnchor.UpperLeft);
-            heading.Color = UiKit.Accent;
+            var card = Widgets.Node(panel.Transform, $"Lesson {number}").GameObject;
+            var heading = HudStyle.Label(card.Transform, "Lesson number", $"TRAINING {number}/{Lessons.Length}", 16, TextAnchor.UpperLeft);
+            heading.Color = HudStyle.Accent;
             heading.RectTransform.Stretch(20f, 12f, 20f, 0f);
-            var text = UiKit.Label(card, "Lesson text", Lessons[i], 20, TextAnchor.MiddleLeft);
+            var text = HudStyle.Label(card.Transform, "Lesson text", Lessons[i], 20, TextAnchor.MiddleLeft);
             text.RectTransform.Stretch(20f, 30f, 170f, 8f);
-            var ok = UiKit.TextButton(card, $"Got it {number}", "Got it", new Vector2(1f, 0.5f), new Vector2(-16f, 8f), new Vector2(140f, 52f), UiKit.Accent);
+            var ok = HudStyle.TextButton(card.Transform, $"Got it {number}", "Got it", new Vector2(1f, 0.5f), new Vector2(-16f, 8f), new Vector2(140f, 52f), HudStyle.Accent);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
-            var hint = UiKit.Label(card, "Enter hint", "or press Enter", 14, TextAnchor.UpperCenter);
+            var hint = HudStyle.Label(card.Transform, "Enter hint", "or press Enter", 14, TextAnchor.UpperCenter);
             hint.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-16f, -4f), new Vector2(140f, 18f), new Vector2(1f, 1f));
             hint.Color = new Color(1f, 1f, 1f, 0.6f);
             card.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Platform;
 using Ironshift.Platform.Animation;
 
 namespace Ironshift.Game.Scenes.GamePlay;
@@ -18,14 +19,15 @@ public static class UnitAnimations
     public const string IdleState = "Idle";
     public const string FireState = "Fire";
 
-    static AnimatorController? armour;
-    static AnimatorController? robot;
+    // Immutable content, built on first use and kept for the life of the process (no reset needed).
+    static readonly Cached<AnimatorController> armour = new(BuildArmour);
+    static readonly Cached<AnimatorController> robot = new(BuildRobot);
 
     /// <summary>Shared by every armoured unit: controllers are frozen once bound, so one serves all.</summary>
-    public static AnimatorController Armour => armour ??= BuildArmour();
+    public static AnimatorController Armour => armour.Value;
 
     /// <summary>Shared by every enemy robot (parts named as the robot model names them).</summary>
-    public static AnimatorController Robot => robot ??= BuildRobot();
+    public static AnimatorController Robot => robot.Value;
 
     static AnimatorController BuildArmour()
     {

@@ -22,7 +22,7 @@ public static class LevelSelectionScene
     public static void Build(Engine engine)
     {
         engine.GetSystem<PlayerSettings>();
-        var canvas = MenuUi.Canvas(engine, "Level Canvas");
+        var canvas = Widgets.Canvas(engine, "Level Canvas");
         var root = canvas.Transform;
         Backdrop(root);
 
@@ -34,15 +34,15 @@ public static class LevelSelectionScene
         // Cards past the last mission stay locked: winning the last one must not open a level with nothing in it.
         selection.PlayableLevels = GamePlay.GamePlayScene.PlayableLevels;
 
-        MenuUi.Label(root, "Title", "SELECT MISSION", MenuStyle.HeadingSize + 8, MenuStyle.Text)
+        Widgets.Label(root, "Title", "SELECT MISSION", MenuStyle.HeadingSize + 8, MenuStyle.Text)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(800f, 56f), new Vector2(0.5f, 0f));
-        MenuUi.Label(root, "Subtitle", "Clear a mission to open the next one.", MenuStyle.BodySize, MenuStyle.TextMuted)
+        Widgets.Label(root, "Subtitle", "Clear a mission to open the next one.", MenuStyle.BodySize, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 102f), new Vector2(800f, 30f), new Vector2(0.5f, 0f));
-        var back = MenuUi.Button(root, "BackButton", "◀  BACK", ButtonLook.Secondary);
+        var back = MenuStyle.Button(root, "BackButton", "◀  BACK", ButtonLook.Secondary);
         back.RectTransform.Place(Vector2.Zero, new Vector2(40f, 40f), new Vector2(170f, 52f));
         back.OnClick.AddListener(selection.BackBtn);
 
-        var panel = MenuUi.Node(root, "LevelsPanel").Place(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1090f, 420f), new Vector2(0.5f, 0f));
+        var panel = Widgets.Node(root, "LevelsPanel").Place(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1090f, 420f), new Vector2(0.5f, 0f));
         var grid = panel.GameObject.AddComponent<GridLayout>();
         grid.Columns = 5;
         grid.CellSize = new Vector2(198f, 196f);
@@ -51,55 +51,55 @@ public static class LevelSelectionScene
         for (var level = 1; level <= LevelCount; level++) LevelButton(panel.Transform, level);
         selection.LevelsPanel = panel.GameObject;
 
-        selection.LoadingScreen = MenuUi.LoadingScreen(root, "Gear up: your hero is next.", out var bar);
+        selection.LoadingScreen = MenuStyle.LoadingScreen(root, "Gear up: your hero is next.", out var bar);
         selection.FillBar = bar;
         selection.ButtonClick = MenuAudio.Add(engine, canvas.GameObject, except: panel.GameObject);
     }
 
     static void Backdrop(Transform root)
     {
-        MenuUi.Panel(root, "Backdrop", MenuStyle.Night, 0f);
-        MenuUi.Picture(root, "Sky", MenuTextures.VerticalFade, MenuStyle.SteelLight.WithAlpha(0.5f), keepAspect: false);
-        var grid = MenuUi.Node(root, "Map Grid");
+        Widgets.Panel(root, "Backdrop", MenuStyle.Night, 0f);
+        Widgets.Picture(root, "Sky", MenuTextures.VerticalFade, MenuStyle.SteelLight.WithAlpha(0.5f), keepAspect: false);
+        var grid = Widgets.Node(root, "Map Grid");
         for (var i = 1; i < 16; i++)
-            MenuUi.Panel(grid.Transform, "Column " + i, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
+            Widgets.Panel(grid.Transform, "Column " + i, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
                 .RectTransform.Place(Vector2.Zero, new Vector2(i * 80f, 0f), new Vector2(1f, 720f));
         for (var j = 1; j < 9; j++)
-            MenuUi.Panel(grid.Transform, "Row " + j, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
+            Widgets.Panel(grid.Transform, "Row " + j, MenuStyle.Cyan.WithAlpha(0.05f), 0f, catchesTouches: false)
                 .RectTransform.Place(Vector2.Zero, new Vector2(0f, j * 80f), new Vector2(1280f, 1f));
-        MenuUi.Picture(root, "Glow", MenuTextures.Glow, MenuStyle.Orange.WithAlpha(0.12f), keepAspect: false)
+        Widgets.Picture(root, "Glow", MenuTextures.Glow, MenuStyle.Orange.WithAlpha(0.12f), keepAspect: false)
             .RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1300f, 700f));
-        MenuUi.Picture(root, "Vignette", MenuTextures.Vignette, new Color(0f, 0f, 0f, 0.6f), keepAspect: false);
+        Widgets.Picture(root, "Vignette", MenuTextures.Vignette, new Color(0f, 0f, 0f, 0.6f), keepAspect: false);
     }
 
     static void LevelButton(Transform panel, int level)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
-        var tile = MenuUi.Panel(panel, number, MenuStyle.Steel, 16f);
+        var tile = Widgets.Panel(panel, number, MenuStyle.Steel, 16f);
         var go = tile.GameObject;
-        var button = go.AddComponent<Button>();
+        var button = Widgets.Control<Button>(tile);
         button.NormalColor = new Color(0.92f, 0.92f, 0.92f);
         button.HighlightedColor = Color.White;
         button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
         button.DisabledColor = new Color(0.55f, 0.58f, 0.64f, 0.8f);
-        var band = MenuUi.Panel(go.Transform, "Band", MenuStyle.OrangeDeep, 16f, catchesTouches: false);
+        var band = Widgets.Panel(go.Transform, "Band", MenuStyle.OrangeDeep, 16f, catchesTouches: false);
         band.RectTransform.AnchorMax = new Vector2(1f, 0.1f);
 
-        var open = MenuUi.Node(go.Transform, "Number");
-        var digits = MenuUi.Label(open.Transform, "Digits", level.ToString("00", CultureInfo.InvariantCulture), 64, MenuStyle.Text);
+        var open = Widgets.Node(go.Transform, "Number");
+        var digits = Widgets.Label(open.Transform, "Digits", level.ToString("00", CultureInfo.InvariantCulture), 64, MenuStyle.Text);
         digits.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         digits.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 80f), new Vector2(0.5f, 0f));
-        MenuUi.Label(open.Transform, "Area", Areas[(level - 1) % Areas.Length].ToUpperInvariant(), MenuStyle.SmallSize - 1, MenuStyle.TextMuted)
+        Widgets.Label(open.Transform, "Area", Areas[(level - 1) % Areas.Length].ToUpperInvariant(), MenuStyle.SmallSize - 1, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
 
-        var locked = MenuUi.Node(go.Transform, "Lock");
-        MenuUi.Picture(locked.Transform, "Padlock", MenuTextures.Padlock, Color.White)
+        var locked = Widgets.Node(go.Transform, "Lock");
+        Widgets.Picture(locked.Transform, "Padlock", MenuTextures.Padlock, Color.White)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
-        MenuUi.Label(locked.Transform, "Caption", "LOCKED", MenuStyle.SmallSize, MenuStyle.TextMuted)
+        Widgets.Label(locked.Transform, "Caption", "LOCKED", MenuStyle.SmallSize, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
         locked.GameObject.SetActive(false);
 
-        var cleared = MenuUi.Picture(go.Transform, "Cleared", MenuTextures.Star, Color.White);
+        var cleared = Widgets.Picture(go.Transform, "Cleared", MenuTextures.Star, Color.White);
         cleared.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(34f, 34f), new Vector2(1f, 0f));
         cleared.GameObject.SetActive(false);
 

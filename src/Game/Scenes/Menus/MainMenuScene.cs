@@ -31,13 +31,13 @@ public static class MainMenuScene
         MenuStage.Build(engine);
         Hero(engine);
 
-        var canvas = MenuUi.Canvas(engine, "Menu Canvas");
+        var canvas = Widgets.Canvas(engine, "Menu Canvas");
         var root = canvas.Transform;
         var controllerObject = new GameObject(engine, "MainMenuController");
         var menu = controllerObject.AddComponent<Zarn_MainMenu>();
         menu.NextScene = Scenes.LevelSelection;
 
-        var side = MenuUi.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
+        var side = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         side.RectTransform.AnchorMax = new Vector2(0.55f, 1f);
         Brand(root);
         var notice = Notice(root);
@@ -85,18 +85,18 @@ public static class MainMenuScene
 
     static void Brand(Transform root)
     {
-        var brand = MenuUi.Node(root, "Brand").Place(Vector2.Zero, new Vector2(60f, 46f), new Vector2(420f, 110f));
+        var brand = Widgets.Node(root, "Brand").Place(Vector2.Zero, new Vector2(60f, 46f), new Vector2(420f, 110f));
         SplashScreenScene.Emblem(brand.Transform, new Vector2(-165f, 0f), 86f);
-        var title = MenuUi.Label(brand.Transform, "Title", "IRONSHIFT", 54, MenuStyle.Text, TextAnchor.MiddleLeft);
+        var title = Widgets.Label(brand.Transform, "Title", "IRONSHIFT", 54, MenuStyle.Text, TextAnchor.MiddleLeft);
         title.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(104f, -10f), new Vector2(320f, 64f), new Vector2(0f, 0.5f));
-        MenuUi.Label(brand.Transform, "Tagline", "TRANSFORM  ·  FLY  ·  FIGHT", 15, MenuStyle.Orange, TextAnchor.MiddleLeft)
+        Widgets.Label(brand.Transform, "Tagline", "TRANSFORM  ·  FLY  ·  FIGHT", 15, MenuStyle.Orange, TextAnchor.MiddleLeft)
             .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(107f, 30f), new Vector2(320f, 24f), new Vector2(0f, 0.5f));
     }
 
     static void Column(Transform root, Zarn_MainMenu menu, GameObject store, GameObject settings, GameObject help, GameObject exit)
     {
-        var play = MenuUi.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 32);
+        var play = MenuStyle.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 32);
         play.RectTransform.Place(Vector2.Zero, new Vector2(60f, 210f), new Vector2(330f, 78f));
         play.OnClick.AddListener(menu.PlayBtn);
         var y = 306f;
@@ -108,7 +108,7 @@ public static class MainMenuScene
 
     static Button Entry(Transform root, string name, string label, ref float y)
     {
-        var button = MenuUi.Button(root, name, label, ButtonLook.Secondary);
+        var button = MenuStyle.Button(root, name, label, ButtonLook.Secondary);
         button.RectTransform.Place(Vector2.Zero, new Vector2(60f, y), new Vector2(330f, 54f));
         y += 66f;
         return button;
@@ -116,7 +116,7 @@ public static class MainMenuScene
 
     static void Links(Transform root, Zarn_MainMenu menu, PublisherSettings publisher, MenuNotice notice, GameObject reset)
     {
-        var row = MenuUi.Node(root, "Links").Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(1100f, 44f), new Vector2(1f, 1f));
+        var row = Widgets.Node(root, "Links").Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(1100f, 44f), new Vector2(1f, 1f));
         var x = 0f;
         Link(row, "ResetButton", "RESET", ref x, ButtonLook.Danger).OnClick.AddListener(() => reset.SetActive(true));
         var restore = Link(row, "RestoreButton", "RESTORE", ref x);
@@ -130,14 +130,14 @@ public static class MainMenuScene
         if (publisher.VideoChannel.Length > 0) Link(row, "VideoButton", "VIDEOS", ref x).OnClick.AddListener(menu.YouTubeBtn);
         Link(row, "MoreGamesButton", "MORE GAMES", ref x).OnClick.AddListener(menu.MoreFunBtn);
         Link(row, "RateButton", "RATE ★", ref x).OnClick.AddListener(menu.ShowRateUs);
-        MenuUi.Label(root, "Version", "v1.0", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.LowerLeft)
+        Widgets.Label(root, "Version", "v1.0", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.LowerLeft)
             .RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 24f), new Vector2(0f, 1f));
     }
 
     // Links fill the row from the right.
     static Button Link(RectTransform row, string name, string label, ref float x, ButtonLook look = ButtonLook.Secondary)
     {
-        var button = MenuUi.Button(row.Transform, name, label, look, MenuStyle.SmallSize);
+        var button = MenuStyle.Button(row.Transform, name, label, look, MenuStyle.SmallSize);
         button.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-x, 0f), new Vector2(140f, 44f), new Vector2(1f, 0.5f));
         x += 152f;
         return button;
@@ -145,10 +145,10 @@ public static class MainMenuScene
 
     static void Coins(Transform root)
     {
-        var pill = MenuUi.Panel(root, "CoinBalance", MenuStyle.PanelFill, 22f, catchesTouches: false);
+        var pill = Widgets.Panel(root, "CoinBalance", MenuStyle.PanelFill, 22f, catchesTouches: false);
         pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(190f, 46f), new Vector2(1f, 0f));
-        MenuUi.Picture(pill.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f), new Vector2(0f, 0.5f));
-        var label = MenuUi.Label(pill.Transform, "CoinAmount", "0", 24, MenuStyle.Gold, TextAnchor.MiddleRight);
+        Widgets.Picture(pill.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f), new Vector2(0f, 0.5f));
+        var label = Widgets.Label(pill.Transform, "CoinAmount", "0", 24, MenuStyle.Gold, TextAnchor.MiddleRight);
         label.RectTransform.Stretch(48f, 0f, 18f, 0f);
         pill.GameObject.AddComponent<CoinBalance>().Label = label;
     }
@@ -161,64 +161,64 @@ public static class MainMenuScene
             "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
             "Press T to turn into the jet and fly across the city fast; press T again to land as a robot.\n" +
             "Win missions to unlock the next level and earn coins for the store.";
-        var card = MenuUi.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
+        var card = MenuStyle.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
         var panel = card.Transform.Parent!.GameObject;
-        var close = MenuUi.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
+        var close = MenuStyle.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
         close.OnClick.AddListener(() => panel.SetActive(false));
-        MenuUi.DialogButtons(card, close);
+        MenuStyle.DialogButtons(card, close);
         panel.SetActive(false);
         return panel;
     }
 
     static GameObject ExitDialogue(Transform root, Zarn_MainMenu menu)
     {
-        var card = MenuUi.Dialog(root, "ExitDialogue", "LEAVE IRONSHIFT?", "Your progress is saved.", new Vector2(600f, 300f));
+        var card = MenuStyle.Dialog(root, "ExitDialogue", "LEAVE IRONSHIFT?", "Your progress is saved.", new Vector2(600f, 300f));
         var panel = card.Transform.Parent!.GameObject;
-        var stay = MenuUi.Button(card.Transform, "ExitNoButton", "STAY", ButtonLook.Secondary);
+        var stay = MenuStyle.Button(card.Transform, "ExitNoButton", "STAY", ButtonLook.Secondary);
         stay.OnClick.AddListener(() => panel.SetActive(false));
-        var quit = MenuUi.Button(card.Transform, "ExitYesButton", "QUIT", ButtonLook.Danger);
+        var quit = MenuStyle.Button(card.Transform, "ExitYesButton", "QUIT", ButtonLook.Danger);
         quit.OnClick.AddListener(menu.Exit);
-        MenuUi.DialogButtons(card, stay, quit);
+        MenuStyle.DialogButtons(card, stay, quit);
         panel.SetActive(false);
         return panel;
     }
 
     static GameObject ResetConfirm(Transform root, Zarn_MainMenu menu, MenuNotice notice)
     {
-        var card = MenuUi.Dialog(root, "ResetConfirm", "RESET PROGRESS?",
+        var card = MenuStyle.Dialog(root, "ResetConfirm", "RESET PROGRESS?",
             "Every unlocked level and all your coins will be lost. This cannot be undone.", new Vector2(620f, 320f));
         var panel = card.Transform.Parent!.GameObject;
-        var cancel = MenuUi.Button(card.Transform, "ResetNoButton", "CANCEL", ButtonLook.Secondary);
+        var cancel = MenuStyle.Button(card.Transform, "ResetNoButton", "CANCEL", ButtonLook.Secondary);
         cancel.OnClick.AddListener(() => panel.SetActive(false));
-        var confirm = MenuUi.Button(card.Transform, "ResetYesButton", "RESET", ButtonLook.Danger);
+        var confirm = MenuStyle.Button(card.Transform, "ResetYesButton", "RESET", ButtonLook.Danger);
         confirm.OnClick.AddListener(menu.ResetSaveData);
         confirm.OnClick.AddListener(() =>
         {
             panel.SetActive(false);
             notice.Show(ResetNotice);
         });
-        MenuUi.DialogButtons(card, cancel, confirm);
+        MenuStyle.DialogButtons(card, cancel, confirm);
         panel.SetActive(false);
         return panel;
     }
 
     static GameObject OfferWall(Transform root, GameObject controllerObject)
     {
-        var panel = MenuUi.Panel(root, "OfferWall", MenuStyle.PanelFill, 16f);
+        var panel = Widgets.Panel(root, "OfferWall", MenuStyle.PanelFill, 16f);
         panel.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(360f, 200f), new Vector2(1f, 0.5f));
-        MenuUi.Panel(panel.Transform, "Accent", MenuStyle.Cyan, 3f, catchesTouches: false)
+        Widgets.Panel(panel.Transform, "Accent", MenuStyle.Cyan, 3f, catchesTouches: false)
             .RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 18f), new Vector2(60f, 4f));
-        MenuUi.Label(panel.Transform, "Title", "SUPPORT IRONSHIFT", MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
+        Widgets.Label(panel.Transform, "Title", "SUPPORT IRONSHIFT", MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(24f, 30f), new Vector2(320f, 34f));
-        MenuUi.Label(panel.Transform, "Message", "Watch a short video to help keep the game free.", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.UpperLeft)
+        Widgets.Label(panel.Transform, "Message", "Watch a short video to help keep the game free.", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.UpperLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(24f, 70f), new Vector2(312f, 50f));
         var wall = controllerObject.AddComponent<Zarn_OfferWall>();
         wall.OfferWall = panel.GameObject;
-        var watch = MenuUi.Button(panel.Transform, "OfferWatchButton", "WATCH", ButtonLook.Confirm, MenuStyle.SmallSize + 2);
+        var watch = MenuStyle.Button(panel.Transform, "OfferWatchButton", "WATCH", ButtonLook.Confirm, MenuStyle.SmallSize + 2);
         watch.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(150f, 46f), new Vector2(0f, 1f));
         watch.OnClick.AddListener(wall.ShowRewardedVideo);
         watch.OnClick.AddListener(wall.RewardedVideoCompleted);
-        var later = MenuUi.Button(panel.Transform, "OfferLaterButton", "NOT NOW", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
+        var later = MenuStyle.Button(panel.Transform, "OfferLaterButton", "NOT NOW", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         later.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 46f), new Vector2(1f, 1f));
         later.OnClick.AddListener(() => panel.GameObject.SetActive(false));
         panel.GameObject.SetActive(false);
@@ -227,13 +227,13 @@ public static class MainMenuScene
 
     static MenuNotice Notice(Transform root)
     {
-        var toast = MenuUi.Panel(root, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
+        var toast = Widgets.Panel(root, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
         toast.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(620f, 56f), new Vector2(0.5f, 0f));
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Show(false);
         var notice = toast.GameObject.AddComponent<MenuNotice>();
         notice.Group = group;
-        notice.Message = MenuUi.Label(toast.Transform, "Message", "", MenuStyle.BodySize, MenuStyle.Text);
+        notice.Message = Widgets.Label(toast.Transform, "Message", "", MenuStyle.BodySize, MenuStyle.Text);
         return notice;
     }
 }

@@ -12,9 +12,9 @@ public static class MenuSounds
     const int Rate = Synth.DefaultSampleRate;
     const float Beat = 60f / 96f;
 
-    static readonly Lazy<AudioClip> click = new(() =>
+    static readonly Cached<AudioClip> click = new(() =>
         Synth.Tone("Menu click", Waveform.Sine, 1100f, 0.07f, 0.35f, endFrequency: 700f, envelope: new Envelope(0.002f, 0.05f, 0f, 0.015f)));
-    static readonly Lazy<AudioClip> music = new(Compose);
+    static readonly Cached<AudioClip> music = new(Compose);
 
     public static AudioClip Click => click.Value;
     public static AudioClip Music => music.Value;

@@ -48,14 +48,14 @@ public static class PlayerSelectionScene
         selection.Players = players;
         var loader = controllerObject.AddComponent<SceneLoader>();
 
-        var canvas = MenuUi.Canvas(engine, "Hero Canvas");
+        var canvas = Widgets.Canvas(engine, "Hero Canvas");
         var root = canvas.Transform;
-        var shade = MenuUi.Picture(root, "Side Shade", MenuTextures.HorizontalFadeRight, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
+        var shade = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFadeRight, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         shade.RectTransform.AnchorMin = new Vector2(0.45f, 0f);
 
-        MenuUi.Label(root, "Title", "CHOOSE YOUR HERO", MenuStyle.HeadingSize, MenuStyle.Text, TextAnchor.MiddleLeft)
+        Widgets.Label(root, "Title", "CHOOSE YOUR HERO", MenuStyle.HeadingSize, MenuStyle.Text, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(230f, 40f), new Vector2(600f, 52f));
-        var back = MenuUi.Button(root, "BackButton", "◀  BACK", ButtonLook.Secondary);
+        var back = MenuStyle.Button(root, "BackButton", "◀  BACK", ButtonLook.Secondary);
         back.RectTransform.Place(Vector2.Zero, new Vector2(40f, 40f), new Vector2(170f, 52f));
         back.OnClick.AddListener(loader.LoadScene2);
 
@@ -67,12 +67,12 @@ public static class PlayerSelectionScene
         Sheet(root, ui, caption, players[0]);
         Paging(root, selection, ui);
 
-        var info = MenuUi.Button(root, "FormsButton", "FORMS", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
+        var info = MenuStyle.Button(root, "FormsButton", "FORMS", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         info.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(150f, 52f), new Vector2(1f, 0f));
         selection.popup = FormsPopup(root, selection);
         info.OnClick.AddListener(() => selection.popup!.SetActive(true));
 
-        ui.LoadingScreen = MenuUi.LoadingScreen(root, "Deploying to the city...", out var bar);
+        ui.LoadingScreen = MenuStyle.LoadingScreen(root, "Deploying to the city...", out var bar);
         ui.FillBar = bar;
         MenuAudio.Add(engine, canvas.GameObject);
     }
@@ -129,28 +129,28 @@ public static class PlayerSelectionScene
     // The hero sheet on the right: name, role, stats, lock text and required level.
     static void Sheet(Transform root, Selection_Elements ui, HeroCaption caption, PlayerAttributes first)
     {
-        var sheet = MenuUi.Node(root, "Hero Sheet").Place(new Vector2(1f, 0f), new Vector2(-60f, 150f), new Vector2(420f, 420f), new Vector2(1f, 0f));
-        caption.NameText = MenuUi.Label(sheet.Transform, "HeroName", first.Name, 56, MenuStyle.Text, TextAnchor.MiddleLeft);
+        var sheet = Widgets.Node(root, "Hero Sheet").Place(new Vector2(1f, 0f), new Vector2(-60f, 150f), new Vector2(420f, 420f), new Vector2(1f, 0f));
+        caption.NameText = Widgets.Label(sheet.Transform, "HeroName", first.Name, 56, MenuStyle.Text, TextAnchor.MiddleLeft);
         caption.NameText.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         caption.NameText.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(420f, 66f));
-        caption.RoleText = MenuUi.Label(sheet.Transform, "HeroRole", Roles[0], MenuStyle.BodySize, MenuStyle.Orange, TextAnchor.MiddleLeft);
+        caption.RoleText = Widgets.Label(sheet.Transform, "HeroRole", Roles[0], MenuStyle.BodySize, MenuStyle.Orange, TextAnchor.MiddleLeft);
         caption.RoleText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 66f), new Vector2(420f, 30f));
         ui.Speed_Bar = StatBar(sheet, "Speed", 126f, first.Speed);
         ui.Handling_Bar = StatBar(sheet, "Handling", 186f, first.Handling);
         ui.Acceleration_Bar = StatBar(sheet, "Acceleration", 246f, first.Acceleration);
-        caption.RequirementText = MenuUi.Label(sheet.Transform, "Requirement", Requirements[0], MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft);
+        caption.RequirementText = Widgets.Label(sheet.Transform, "Requirement", Requirements[0], MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft);
         caption.RequirementText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 310f), new Vector2(420f, 26f));
-        ui.InfoText = MenuUi.Label(sheet.Transform, "InfoText", "", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleLeft);
+        ui.InfoText = Widgets.Label(sheet.Transform, "InfoText", "", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleLeft);
         ui.InfoText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 342f), new Vector2(420f, 34f));
     }
 
     static Image StatBar(RectTransform sheet, string stat, float y, int value)
     {
-        MenuUi.Label(sheet.Transform, stat + " Label", stat.ToUpperInvariant(), MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft)
+        Widgets.Label(sheet.Transform, stat + " Label", stat.ToUpperInvariant(), MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(2f, y), new Vector2(300f, 22f));
-        var track = MenuUi.Panel(sheet.Transform, stat + " Track", MenuStyle.Track, 0f, catchesTouches: false);
+        var track = Widgets.Panel(sheet.Transform, stat + " Track", MenuStyle.Track, 0f, catchesTouches: false);
         track.RectTransform.Place(Vector2.Zero, new Vector2(0f, y + 26f), new Vector2(420f, 12f));
-        var fill = MenuUi.Panel(track.Transform, stat + "_Bar", MenuStyle.Cyan, 0f, catchesTouches: false);
+        var fill = Widgets.Panel(track.Transform, stat + "_Bar", MenuStyle.Cyan, 0f, catchesTouches: false);
         fill.RectTransform.Stretch(2f, 2f, 2f, 2f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = value / 100f;
@@ -160,16 +160,16 @@ public static class PlayerSelectionScene
     static void Paging(Transform root, Zarn_PlayerSelection selection, Selection_Elements ui)
     {
         // Centred under the hero sheet: previous, play, next.
-        var play = MenuUi.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 30);
+        var play = MenuStyle.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 30);
         play.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-270f, -48f), new Vector2(240f, 72f), new Vector2(0.5f, 1f));
         play.OnClick.AddListener(selection.PlayLevel);
         ui.PlayBtn = play;
-        var previous = MenuUi.Button(root, "PrevButton", "◀", ButtonLook.Secondary, 28);
+        var previous = MenuStyle.Button(root, "PrevButton", "◀", ButtonLook.Secondary, 28);
         previous.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-445f, -55f), new Vector2(80f, 58f), new Vector2(0.5f, 1f));
         previous.OnClick.AddListener(selection.Previous);
         previous.GameObject.SetActive(false);
         ui.PrevBtn = previous.GameObject;
-        var next = MenuUi.Button(root, "NextButton", "▶", ButtonLook.Secondary, 28);
+        var next = MenuStyle.Button(root, "NextButton", "▶", ButtonLook.Secondary, 28);
         next.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-95f, -55f), new Vector2(80f, 58f), new Vector2(0.5f, 1f));
         next.OnClick.AddListener(selection.Next);
         ui.NextBtn = next.GameObject;
@@ -182,11 +182,11 @@ public static class PlayerSelectionScene
             "Striker turns into a jet fighter for dogfights over the city.\n" +
             "Blaze turns into a fire truck that smashes through traffic and puts out fires.\n" +
             "Whirlwind turns into a helicopter that hovers over its targets.";
-        var card = MenuUi.Dialog(root, "FormsPopup", "HERO FORMS", text, new Vector2(760f, 420f));
+        var card = MenuStyle.Dialog(root, "FormsPopup", "HERO FORMS", text, new Vector2(760f, 420f));
         var panel = card.Transform.Parent!.GameObject;
-        var close = MenuUi.Button(card.Transform, "FormsCloseButton", "CLOSE", ButtonLook.Primary);
+        var close = MenuStyle.Button(card.Transform, "FormsCloseButton", "CLOSE", ButtonLook.Primary);
         close.OnClick.AddListener(selection.BackBtn);
-        MenuUi.DialogButtons(card, close);
+        MenuStyle.DialogButtons(card, close);
         panel.SetActive(false);
         return panel;
     }

@@ -16,10 +16,10 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(Transform parent)
     {
         var size = new Vector2(780f, 680f);
-        var card = MenuUi.Dialog(parent, PanelName, "SETTINGS", "", size);
+        var card = MenuStyle.Dialog(parent, PanelName, "SETTINGS", "", size);
         var panelObject = card.Transform.Parent!.GameObject;
         var panel = panelObject.AddComponent<SettingsPanel>();
-        var rows = MenuUi.Node(card.Transform, "Rows").Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(size.X - 100f, size.Y - 200f), new Vector2(0.5f, 0f));
+        var rows = Widgets.Node(card.Transform, "Rows").Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(size.X - 100f, size.Y - 200f), new Vector2(0.5f, 0f));
 
         var y = 0f;
         Section(rows, "SOUND", ref y);
@@ -35,9 +35,9 @@ public static class SettingsPanelBuilder
         panel.TiltSteering = ToggleRow(rows, "TiltSteering", "Tilt steering (jet)", ref y, left: true);
         y += RowHeight;
 
-        var done = MenuUi.Button(card.Transform, "SettingsCloseButton", "DONE", ButtonLook.Primary);
+        var done = MenuStyle.Button(card.Transform, "SettingsCloseButton", "DONE", ButtonLook.Primary);
         done.OnClick.AddListener(() => panelObject.SetActive(false));
-        MenuUi.DialogButtons(card, done);
+        MenuStyle.DialogButtons(card, done);
         panelObject.SetActive(false);
         return panel;
     }
@@ -45,21 +45,21 @@ public static class SettingsPanelBuilder
     static void Section(RectTransform rows, string title, ref float y)
     {
         if (y > 0f) y += 8f;
-        var label = MenuUi.Label(rows.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft);
+        var label = Widgets.Label(rows.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft);
         label.RectTransform.Place(Vector2.Zero, new Vector2(0f, y), new Vector2(300f, 26f));
-        MenuUi.Panel(rows.Transform, title + " Rule", MenuStyle.SteelLight, 0f, catchesTouches: false)
+        Widgets.Panel(rows.Transform, title + " Rule", MenuStyle.SteelLight, 0f, catchesTouches: false)
             .RectTransform.Place(new Vector2(0f, 0f), new Vector2(110f, y + 12f), new Vector2(570f, 2f));
         y += 30f;
     }
 
     static Slider SliderRow(RectTransform rows, string name, string caption, float min, float max, ref float y, out Text value)
     {
-        MenuUi.Label(rows.Transform, name + " Label", caption, MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
+        Widgets.Label(rows.Transform, name + " Label", caption, MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(0f, y), new Vector2(LabelWidth, RowHeight));
-        var slider = MenuUi.Slider(rows.Transform, name, min, max, max);
+        var slider = MenuStyle.Slider(rows.Transform, name, min, max, max);
         slider.WholeNumbers = true;
         slider.RectTransform.Place(Vector2.Zero, new Vector2(LabelWidth, y + 15f), new Vector2(290f, 22f));
-        value = MenuUi.Label(rows.Transform, name + " Value", "", MenuStyle.BodySize, MenuStyle.TextMuted, TextAnchor.MiddleRight);
+        value = Widgets.Label(rows.Transform, name + " Value", "", MenuStyle.BodySize, MenuStyle.TextMuted, TextAnchor.MiddleRight);
         value.RectTransform.Place(new Vector2(1f, 0f), new Vector2(0f, y), new Vector2(80f, RowHeight), new Vector2(1f, 0f));
         y += RowHeight;
         return slider;
@@ -69,7 +69,7 @@ public static class SettingsPanelBuilder
     static SettingsToggle ToggleRow(RectTransform rows, string name, string caption, ref float y, bool left)
     {
         var x = left ? 0f : 350f;
-        MenuUi.Label(rows.Transform, name + " Label", caption, MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
+        Widgets.Label(rows.Transform, name + " Label", caption, MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(x, y), new Vector2(230f, RowHeight));
         var toggle = Toggle(rows.Transform, name, new Vector2(x + 236f, y + 11f));
         if (!left) y += RowHeight;
@@ -79,14 +79,14 @@ public static class SettingsPanelBuilder
     /// <summary>An on/off switch (a button named <paramref name="name"/>) with its track, knob and state text.</summary>
     public static SettingsToggle Toggle(Transform parent, string name, Vector2 topLeft)
     {
-        var track = MenuUi.Panel(parent, name, MenuStyle.Track, 15f);
+        var track = Widgets.Panel(parent, name, MenuStyle.Track, 15f);
         track.RectTransform.Place(Vector2.Zero, topLeft, new Vector2(96f, 30f));
-        var button = track.GameObject.AddComponent<Button>();
+        var button = Widgets.Control<Button>(track);
         button.HighlightedColor = Color.White;
         button.NormalColor = new Color(0.92f, 0.92f, 0.92f);
-        var knob = MenuUi.Picture(track.Transform, "Knob", MenuTextures.Disc, Color.White);
+        var knob = Widgets.Picture(track.Transform, "Knob", MenuTextures.Disc, Color.White);
         knob.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(30f, 30f));
-        var state = MenuUi.Label(track.Transform, "State", "OFF", 13, MenuStyle.Text);
+        var state = Widgets.Label(track.Transform, "State", "OFF", 13, MenuStyle.Text);
         var toggle = track.GameObject.AddComponent<SettingsToggle>();
         toggle.Button = button;
         toggle.Track = track;

@@ -43,14 +43,14 @@ public static class StorePanelBuilder
     public static Zarn_StoreManager Build(Transform parent, MenuNotice? notice = null)
     {
         var size = new Vector2(CardWidth, 640f);
-        var card = MenuUi.Dialog(parent, PanelName, "STORE", "", size);
+        var card = MenuStyle.Dialog(parent, PanelName, "STORE", "", size);
         var panelObject = card.Transform.Parent!.GameObject;
         var store = panelObject.AddComponent<Zarn_StoreManager>();
 
-        var balance = MenuUi.Panel(card.Transform, "Balance", MenuStyle.Track, 18f, catchesTouches: false);
+        var balance = Widgets.Panel(card.Transform, "Balance", MenuStyle.Track, 18f, catchesTouches: false);
         balance.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-36f, 40f), new Vector2(170f, 40f), new Vector2(1f, 0f));
-        MenuUi.Picture(balance.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
-        store.Coins = MenuUi.Label(balance.Transform, "Coins", "0", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleRight);
+        Widgets.Picture(balance.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
+        store.Coins = Widgets.Label(balance.Transform, "Coins", "0", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleRight);
         store.Coins.RectTransform.Stretch(44f, 0f, 14f, 0f);
 
         Heading(card, "GEAR", "Paid for with coins earned in missions.", 96f);
@@ -73,7 +73,7 @@ public static class StorePanelBuilder
         store.VirtualItems = gear;
         store.CurrencyItems = packs;
 
-        var close = MenuUi.Button(card.Transform, "StoreCloseButton", "CLOSE", ButtonLook.Secondary);
+        var close = MenuStyle.Button(card.Transform, "StoreCloseButton", "CLOSE", ButtonLook.Secondary);
         close.OnClick.AddListener(store.CloseStore);
         close.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 50f), new Vector2(0.5f, 1f));
         panelObject.SetActive(false);
@@ -82,33 +82,33 @@ public static class StorePanelBuilder
 
     static void Heading(RectTransform card, string title, string note, float y)
     {
-        MenuUi.Label(card.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft)
+        Widgets.Label(card.Transform, title + " Heading", title, MenuStyle.SmallSize, MenuStyle.Orange, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(Margin, y), new Vector2(200f, 30f));
-        MenuUi.Label(card.Transform, title + " Note", note, MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleRight)
+        Widgets.Label(card.Transform, title + " Note", note, MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleRight)
             .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-Margin, y), new Vector2(500f, 30f), new Vector2(1f, 0f));
     }
 
     static Button Tile(RectTransform card, string name, int column, float y, string amount, bool coinPrice)
     {
         var x = Margin + column * (TileSize.X + TileGap);
-        var tile = MenuUi.Panel(card.Transform, name, MenuStyle.Steel, 14f);
+        var tile = Widgets.Panel(card.Transform, name, MenuStyle.Steel, 14f);
         tile.RectTransform.Place(Vector2.Zero, new Vector2(x, y), TileSize);
-        var button = tile.GameObject.AddComponent<Button>();
+        var button = Widgets.Control<Button>(tile);
         button.NormalColor = new Color(0.9f, 0.9f, 0.9f);
         button.HighlightedColor = new Color(1f, 1f, 1f);
         button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
-        var icon = MenuUi.Picture(tile.Transform, Zarn_StoreManager.IconChild, MenuTextures.Disc, Color.White);
+        var icon = Widgets.Picture(tile.Transform, Zarn_StoreManager.IconChild, MenuTextures.Disc, Color.White);
         icon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
-        MenuUi.Label(tile.Transform, Zarn_StoreManager.NameChild, "", MenuStyle.BodySize, MenuStyle.Text)
+        Widgets.Label(tile.Transform, Zarn_StoreManager.NameChild, "", MenuStyle.BodySize, MenuStyle.Text)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
-        MenuUi.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
+        Widgets.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
-        var priceBar = MenuUi.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
+        var priceBar = Widgets.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
         priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 34f), new Vector2(0.5f, 1f));
-        var price = MenuUi.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
+        var price = Widgets.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
         price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 34f), new Vector2(0.5f, 1f));
         if (coinPrice)
-            MenuUi.Picture(priceBar.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(24f, 24f), new Vector2(0f, 0.5f));
+            Widgets.Picture(priceBar.Transform, "Coin", MenuTextures.Coin, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(24f, 24f), new Vector2(0f, 0.5f));
         return button;
     }
 }

@@ -13,18 +13,11 @@ public static class ModelKit
     /// <summary>White, lit: the parts' own vertex colours show as painted.</summary>
     public static readonly Material Painted = new(Color.White) { Name = "Painted" };
 
-    static readonly Dictionary<Color, Material> glows = new();
+    // Shared by every model (renderers of one material draw in one batch); never changed once made, so kept for the life of the process.
+    static readonly CachedMap<Color, Material> glows = new(static color => new Material(color * 0.4f) { Name = "Glow", Emission = color });
 
     /// <summary>A material that shines in its colour whatever the light (visors, lamps, exhausts).</summary>
-    public static Material Glow(Color color)
-    {
-        lock (glows)
-        {
-            if (!glows.TryGetValue(color, out var m))
-                glows[color] = m = new Material(color * 0.4f) { Name = "Glow", Emission = color };
-            return m;
-        }
-    }
+    public static Material Glow(Color color) => glows[color];
 
     /// <summary>An empty object under <paramref name="parent"/> at a local position (a joint).</summary>
     public static GameObject Joint(GameObject parent, string name, Vector3 localPosition)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.Audio;
 using Ironshift.Platform.UI;
@@ -27,11 +28,11 @@ public static class LevelControllerPrefab
 {
     static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 0.92f);
     static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
+    static readonly Color ButtonColor = new(0.93f, 0.93f, 0.95f);
 
     public static LevelControllerParts Build(Engine engine, Level_Data[] levels, GameOver[] reasons)
     {
-        var canvas = new GameObject(engine, "HUD Canvas");
-        canvas.AddComponent<Canvas>().RectTransform.Stretch();
+        var canvas = Widgets.Canvas(engine, "HUD Canvas").Transform;
 
         var sfx = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
@@ -46,41 +47,37 @@ public static class LevelControllerPrefab
         controller.PlayableLevels = levels.Length;
         controller.SFX_Elements = Sounds(sfx);
 
-        var top = Panel(canvas, "Objective bar", ShadeColor);
+        var top = Widgets.Panel(canvas, "Objective bar", ShadeColor, 10f);
         top.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(760f, 56f));
-        top.CornerRadius = 10f;
-        var instruction = Label(top.GameObject, "Instruction", "Walk into a yellow mission point.", 26);
+        var instruction = Widgets.Label(top.Transform, "Instruction", "Walk into a yellow mission point.", 26, Color.White);
 
-        var timer = Panel(canvas, "Timer", ShadeColor);
+        var timer = Widgets.Panel(canvas, "Timer", ShadeColor, 10f);
         timer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(200f, 76f));
-        timer.CornerRadius = 10f;
-        var timerText = Label(timer.GameObject, "Time", "00:00", 34);
+        var timerText = Widgets.Label(timer.Transform, "Time", "00:00", 34, Color.White);
         timerText.RectTransform.Stretch(0f, 0f, 0f, 20f);
-        var gauge = Panel(timer.GameObject, "Gauge", new Color(0.3f, 0.85f, 0.4f));
+        var gauge = Widgets.Panel(timer.Transform, "Gauge", new Color(0.3f, 0.85f, 0.4f));
         gauge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(176f, 10f));
         controller.Timer_image = gauge;
 
         var pauseMenu = Dialogue(canvas, "Pause menu", "Paused");
         var pause = TextButton(canvas, "Pause", "Pause", new Vector2(0f, 0f), new Vector2(12f, 12f), new Vector2(120f, 48f));
         pause.OnClick.AddListener(() => { controller.PauseGame(); pauseMenu.SetActive(true); });
-        TextButton(CardOf(pauseMenu), "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 56f))
+        TextButton(HudStyle.CardOf(pauseMenu), "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 56f))
             .OnClick.AddListener(() => { controller.ResumeGame(); pauseMenu.SetActive(false); });
 
         var won = Dialogue(canvas, "Level complete", "Level complete!");
         EndButtons(won, controller, withNext: true);
         var lost = Dialogue(canvas, "Level failed", "Level failed");
-        var reason = new GameObject(engine, "Reason", CardOf(lost).Transform);
-        reason.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 80f));
-        var logo = Panel(reason, "Reason icon", new Color(0.95f, 0.35f, 0.3f));
+        var reason = Widgets.Node(HudStyle.CardOf(lost), "Reason").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 80f)).GameObject;
+        var logo = Widgets.Panel(reason.Transform, "Reason icon", new Color(0.95f, 0.35f, 0.3f));
         logo.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
-        var reasonText = Label(reason, "Reason text", "", 26);
+        var reasonText = Widgets.Label(reason.Transform, "Reason text", "", 26, Color.White);
         reasonText.RectTransform.Stretch(80f, 0f, 0f, 0f);
         reason.SetActive(false);
         EndButtons(lost, controller, withNext: false);
 
-        var loading = Panel(canvas, "Loading screen", new Color(0.02f, 0.02f, 0.04f));
-        loading.RectTransform.Stretch();
-        Label(loading.GameObject, "Loading", "Loading...", 40);
+        var loading = Widgets.Panel(canvas, "Loading screen", new Color(0.02f, 0.02f, 0.04f));
+        Widgets.Label(loading.Transform, "Loading", "Loading...", 40, Color.White);
 
         controller.Game_Elements = new Game_Dialogues
         {
@@ -103,11 +100,11 @@ public static class LevelControllerPrefab
             hidden!.SetActive(false);
 
         var mission = Dialogue(canvas, "Mission panel", "", titleSize: 30);
-        var accept = TextButton(CardOf(mission), "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(-110f, -40f), new Vector2(180f, 56f));
-        var decline = TextButton(CardOf(mission), "Decline", "Decline", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(180f, 56f));
+        var accept = TextButton(HudStyle.CardOf(mission), "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(-110f, -40f), new Vector2(180f, 56f));
+        var decline = TextButton(HudStyle.CardOf(mission), "Decline", "Decline", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(180f, 56f));
         mission.SetActive(false);
 
-        return new LevelControllerParts { Controller = controller, Canvas = canvas, MissionPanel = mission, AcceptButton = accept, DeclineButton = decline };
+        return new LevelControllerParts { Controller = controller, Canvas = canvas.GameObject, MissionPanel = mission, AcceptButton = accept, DeclineButton = decline };
     }
 
     /// <summary>A rising chime for the win, a falling buzz for the loss, and a ticking warning that plays while it is active.</summary>
@@ -128,54 +125,28 @@ public static class LevelControllerPrefab
 
     static void EndButtons(GameObject dialogue, Zarn_GameController controller, bool withNext)
     {
-        dialogue = CardOf(dialogue);
+        var card = HudStyle.CardOf(dialogue);
         var y = new Vector2(0.5f, 1f);
         var size = new Vector2(170f, 56f);
-        TextButton(dialogue, "Retry", "Retry", y, new Vector2(withNext ? 0f : -95f, -40f), size).OnClick.AddListener(controller.RetryLevel);
-        TextButton(dialogue, "Menu", "Menu", y, new Vector2(withNext ? -190f : 95f, -40f), size).OnClick.AddListener(controller.MainMenu);
-        if (withNext) TextButton(dialogue, "Next", "Next level", y, new Vector2(190f, -40f), size).OnClick.AddListener(controller.NextLevel);
+        TextButton(card, "Retry", "Retry", y, new Vector2(withNext ? 0f : -95f, -40f), size).OnClick.AddListener(controller.RetryLevel);
+        TextButton(card, "Menu", "Menu", y, new Vector2(withNext ? -190f : 95f, -40f), size).OnClick.AddListener(controller.MainMenu);
+        if (withNext) TextButton(card, "Next", "Next level", y, new Vector2(190f, -40f), size).OnClick.AddListener(controller.NextLevel);
     }
 
-    /// <summary>A screen-wide shade with a centred card; the card (its first child) shows the title first.</summary>
-    static GameObject Dialogue(GameObject canvas, string name, string title, int titleSize = 38)
+    /// <summary>A screen-wide shade with a centred card, laid out as <see cref="HudStyle.CardOf"/> expects; the card shows the title first.</summary>
+    static GameObject Dialogue(Transform canvas, string name, string title, int titleSize = 38)
     {
-        var shade = Panel(canvas, name, ShadeColor);
-        shade.RectTransform.Stretch();
-        var card = Panel(shade.GameObject, "Card", CardColor);
-        card.CornerRadius = 18f;
+        var shade = Widgets.Panel(canvas, name, ShadeColor);
+        var card = Widgets.Panel(shade.Transform, "Card", CardColor, 18f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 300f));
-        var heading = Label(card.GameObject, "Title", title, titleSize);
-        heading.Alignment = TextAnchor.UpperCenter;
-        heading.RectTransform.Stretch(24f, 28f, 24f, 90f);
+        Widgets.Label(card.Transform, "Title", title, titleSize, Color.White, TextAnchor.UpperCenter).RectTransform.Stretch(24f, 28f, 24f, 90f);
         return shade.GameObject;
     }
 
-    static GameObject CardOf(GameObject dialogue) => dialogue.Transform.GetChild(0).GameObject;
-
-    static Image Panel(GameObject parent, string name, Color color)
+    static Button TextButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    static Text Label(GameObject parent, string name, string content, int size)
-    {
-        var text = new GameObject(parent.Engine, name, parent.Transform).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RectTransform.Stretch();
-        return text;
-    }
-
-    static Button TextButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var image = Panel(parent, name, new Color(0.93f, 0.93f, 0.95f));
-        image.CornerRadius = 10f;
-        image.RectTransform.Place(anchor, position, size);
-        var button = image.GameObject.AddComponent<Button>();
-        Label(image.GameObject, "Caption", caption, 24).Color = new Color(0.08f, 0.08f, 0.1f);
+        var button = Widgets.Button(parent, name, ButtonColor, 10f, caption, 24, HudStyle.Ink);
+        button.RectTransform.Place(anchor, position, size);
         return button;
     }
 }

@@ -80,7 +80,7 @@ public static class RobotHeroPrefab
         capsule.Radius = Radius;
 
         var animator = hero.AddComponent<Animator>();
-        animator.Controller = RobotAnimations.For(RobotModel.HipHeight * ModelScale);
+        animator.Controller = RobotController.For(RobotModel.HipHeight * ModelScale);
 
         var manager = hero.AddComponent<BasicBehaviour>();
         manager.turnSmoothing = 4f;

@@ -1,3 +1,4 @@
+using Ironshift.Platform;
 using Ironshift.Platform.Audio;
 
 namespace Ironshift.Game.Scenes.Prefabs;
@@ -10,36 +11,36 @@ public static class WeaponSounds
 {
     const int Rate = Synth.DefaultSampleRate;
 
-    static readonly Lazy<AudioClip[]> gunshots = new(() =>
+    static readonly Cached<AudioClip[]> gunshots = new(() =>
     [
         Gunshot("Gunshot A", 1, 95f),
         Gunshot("Gunshot B", 2, 85f),
         Gunshot("Gunshot C", 3, 105f),
     ]);
 
-    static readonly Lazy<AudioClip> missileLaunch = new(() => Synth.Mix("Missile Launch",
+    static readonly Cached<AudioClip> missileLaunch = new(() => Synth.Mix("Missile Launch",
         Synth.Noise("launch hiss", 0.7f, 0.7f, 0.55f, new Envelope(0.01f, 0.6f, 0f, 0.08f), Rate, seed: 11),
         Synth.Tone("launch whine", Waveform.Sawtooth, 160f, 0.55f, 0.18f, 420f, new Envelope(0.02f, 0.5f, 0f, 0.05f))));
 
-    static readonly Lazy<AudioClip> rayZap = new(() => Synth.Mix("Ray Zap",
+    static readonly Cached<AudioClip> rayZap = new(() => Synth.Mix("Ray Zap",
         Synth.Tone("zap square", Waveform.Square, 1500f, 0.2f, 0.16f, 260f, Envelope.Percussive),
         Synth.Tone("zap sine", Waveform.Sine, 2400f, 0.16f, 0.35f, 700f, new Envelope(0.002f, 0.14f, 0f, 0.02f))));
 
-    static readonly Lazy<AudioClip> reloading = new(() => Sequence("Reloading",
+    static readonly Cached<AudioClip> reloading = new(() => Sequence("Reloading",
         (Click("reload click 1", 1200f, 21), 0f),
         (Click("reload click 2", 800f, 22), 0.12f)));
 
-    static readonly Lazy<AudioClip> reloaded = new(() => Sequence("Reloaded",
+    static readonly Cached<AudioClip> reloaded = new(() => Sequence("Reloaded",
         (Click("slide back", 650f, 31), 0f),
         (Click("slide home", 1000f, 32), 0.09f)));
 
-    static readonly Lazy<AudioClip[]> impacts = new(() =>
+    static readonly Cached<AudioClip[]> impacts = new(() =>
     [
         Impact("Impact A", 41, 2600f),
         Impact("Impact B", 42, 2100f),
     ]);
 
-    static readonly Lazy<AudioClip> explosion = new(() => Synth.Mix("Explosion",
+    static readonly Cached<AudioClip> explosion = new(() => Synth.Mix("Explosion",
         Synth.Noise("blast rumble", 1.6f, 1f, 0.93f, new Envelope(0.004f, 1.4f, 0f, 0.2f), Rate, seed: 51),
         Synth.Tone("blast thump", Waveform.Sine, 75f, 0.9f, 0.8f, 28f, new Envelope(0.003f, 0.85f, 0f, 0.05f)),
         Synth.Noise("blast crack", 0.3f, 0.6f, 0.35f, Envelope.Percussive, Rate, seed: 52)));

@@ -1,10 +1,19 @@
+using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Scenes.Ui;
 
-/// <summary>The menus' look: one palette and a few sizes, so every screen reads as one game.</summary>
+/// <summary>
+/// The menus' look: one palette, a few sizes, and the widgets drawn in it (bevelled buttons,
+/// sliders, dialogues, the loading screen), so every screen reads as one game. Each widget is
+/// returned for the caller to place with <see cref="RectTransform.Place"/> or <see cref="RectTransform.Stretch"/>.
+/// </summary>
 public static class MenuStyle
 {
+    /// <summary>The name of a button's label child.</summary>
+    public const string LabelName = "Label";
+
     public static readonly Color Night = Hex(0x0B, 0x12, 0x20);
     public static readonly Color Steel = Hex(0x16, 0x24, 0x3A);
     public static readonly Color SteelLight = Hex(0x24, 0x38, 0x57);
@@ -25,7 +34,111 @@ public static class MenuStyle
     public const int BodySize = 20;
     public const int SmallSize = 16;
     public const int ButtonTextSize = 22;
-    public const float Radius = 12f;
+
+    static readonly Color NormalTint = new(0.9f, 0.9f, 0.9f);
+    static readonly Color PressedTint = new(0.72f, 0.72f, 0.72f);
+    static readonly Color DisabledTint = new(0.5f, 0.52f, 0.56f, 0.75f);
+
+    /// <summary>A bevelled button with a centred label child named <see cref="LabelName"/>.</summary>
+    public static Button Button(Transform parent, string name, string label, ButtonLook look, int fontSize = ButtonTextSize)
+    {
+        var body = Widgets.Panel(parent, name, Fill(look), 10f);
+        var go = body.GameObject;
+        var bevel = Widgets.Panel(go.Transform, "Bevel", new Color(0f, 0f, 0f, 0.22f), 10f, catchesTouches: false);
+        bevel.RectTransform.Stretch(0f, 0f, 0f, 0f);
+        bevel.RectTransform.AnchorMin = new Vector2(0f, 0.82f);
+        var shine = Widgets.Panel(go.Transform, "Shine", new Color(1f, 1f, 1f, 0.1f), 10f, catchesTouches: false);
+        shine.RectTransform.AnchorMax = new Vector2(1f, 0.45f);
+        Widgets.Label(go.Transform, LabelName, label, fontSize, look == ButtonLook.Secondary ? Text : Color.White);
+        var button = Widgets.Control<Button>(body);
+        button.NormalColor = NormalTint;
+        button.HighlightedColor = Color.White;
+        button.PressedColor = PressedTint;
+        button.DisabledColor = DisabledTint;
+        return button;
+    }
+
+    public static Color Fill(ButtonLook look) => look switch
+    {
+        ButtonLook.Primary => Orange,
+        ButtonLook.Danger => Red,
+        ButtonLook.Confirm => Green,
+        _ => SteelLight,
+    };
+
+    /// <summary>A horizontal slider: a dark track, an orange fill and a round handle (when interactive).</summary>
+    public static Slider Slider(Transform parent, string name, float min, float max, float value, bool interactive = true)
+    {
+        var track = Widgets.Panel(parent, name, Track, 8f);
+        var go = track.GameObject;
+        var area = Widgets.Node(go.Transform, "Fill Area").Stretch(3f, 3f, 3f, 3f);
+        var fill = Widgets.Panel(area.Transform, "Fill", Orange, 6f, catchesTouches: false);
+        var slider = Widgets.Control<Slider>(track);
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = interactive;
+        slider.DisabledColor = Color.White;
+        if (interactive)
+        {
+            var handleArea = Widgets.Node(go.Transform, "Handle Slide Area").Stretch(12f, 0f, 12f, 0f);
+            var handle = Widgets.Picture(handleArea.Transform, "Handle", MenuTextures.Disc, Color.White);
+            handle.RectTransform.SizeDelta = new Vector2(30f, 10f);
+            slider.HandleRect = handle.RectTransform;
+            slider.TargetGraphic = handle;
+        }
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>
+    /// A modal dialogue: a dark veil over the whole screen that catches every touch, and a centred card
+    /// with a title and a message. Buttons go into the returned card (its lower part is free).
+    /// </summary>
+    public static RectTransform Dialog(Transform parent, string name, string title, string message, Vector2 size)
+    {
+        var veil = Widgets.Panel(parent, name, Veil, 0f);
+        var card = Widgets.Panel(veil.Transform, "Card", PanelFill, 18f);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var accent = Widgets.Panel(card.Transform, "Accent", Orange, 3f, catchesTouches: false);
+        accent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 60f, 5f), new Vector2(0.5f, 0f));
+        Widgets.Label(card.Transform, "Title", title, HeadingSize, Text)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(size.X - 60f, 48f), new Vector2(0.5f, 0f));
+        if (message.Length > 0)
+        {
+            Widgets.Label(card.Transform, "Message", message, BodySize, TextMuted, TextAnchor.UpperCenter)
+                .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(size.X - 80f, size.Y - 200f), new Vector2(0.5f, 0f));
+        }
+        return card.RectTransform;
+    }
+
+    /// <summary>Places a row of equal buttons along the bottom of a dialogue card.</summary>
+    public static void DialogButtons(RectTransform card, params Button[] buttons)
+    {
+        const float width = 200f, gap = 24f;
+        var total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var x = -total * 0.5f + width * 0.5f + i * (width + gap);
+            buttons[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -36f), new Vector2(width, 60f), new Vector2(0.5f, 1f));
+        }
+    }
+
+    /// <summary>The full-screen loading screen (hidden) with its progress bar (value 0 to 1) and a hint line.</summary>
+    public static GameObject LoadingScreen(Transform parent, string hint, out Slider bar)
+    {
+        var screen = Widgets.Panel(parent, "LoadingScreen", Night, 0f);
+        var glow = Widgets.Picture(screen.Transform, "Glow", MenuTextures.Glow, Orange.WithAlpha(0.18f), keepAspect: false);
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 700f));
+        Widgets.Label(screen.Transform, "Title", "LOADING", 46, Text)
+            .RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(600f, 60f));
+        bar = Slider(screen.Transform, "FillBar", 0f, 1f, 0f, interactive: false);
+        bar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 22f));
+        Widgets.Label(screen.Transform, "Hint", hint, BodySize, TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 60f));
+        screen.GameObject.SetActive(false);
+        return screen.GameObject;
+    }
 
     static Color Hex(byte r, byte g, byte b, byte a = 0xFF) => Color.FromBytes(r, g, b, a);
 }

@@ -8,20 +8,20 @@ namespace Ironshift.Game.Scenes.Ui;
 /// </summary>
 public static class MenuTextures
 {
-    static readonly Lazy<Sprite> disc = new(() => Sprite(Paint(64, 64, "Disc", DiscAlpha)));
-    static readonly Lazy<Sprite> glow = new(() => Sprite(Paint(128, 128, "Glow", (x, y, w, h) => MathF.Pow(MathX.Clamp01(1f - Distance(x, y, w, h) * 2f), 2.2f))));
-    static readonly Lazy<Sprite> ring = new(() => Sprite(Paint(96, 96, "Ring", (x, y, w, h) => RingAlpha(x, y, w, 0.36f, 0.47f))));
-    static readonly Lazy<Sprite> vignette = new(() => Sprite(Paint(128, 72, "Vignette", VignetteAlpha)));
-    static readonly Lazy<Sprite> verticalFade = new(() => Sprite(Paint(4, 64, "Fade", (x, y, w, h) => 1f - y / (float)(h - 1))));
-    static readonly Lazy<Sprite> horizontalFade = new(() => Sprite(Paint(64, 4, "Side Fade", (x, y, w, h) => MathF.Pow(1f - x / (float)(w - 1), 1.5f))));
-    static readonly Lazy<Sprite> horizontalFadeRight = new(() => Sprite(Paint(64, 4, "Side Fade Right", (x, y, w, h) => MathF.Pow(x / (float)(w - 1), 1.5f))));
-    static readonly Lazy<Sprite> coin = new(() => Sprite(Icon(64, "Coin", CoinIcon)));
-    static readonly Lazy<Sprite> padlock = new(() => Sprite(Icon(64, "Padlock", PadlockIcon)));
-    static readonly Lazy<Sprite> crate = new(() => Sprite(Icon(64, "Crate", CrateIcon)));
-    static readonly Lazy<Sprite> wrench = new(() => Sprite(Icon(64, "Repair", RepairIcon)));
-    static readonly Lazy<Sprite> missile = new(() => Sprite(Icon(64, "Missile", MissileIcon)));
-    static readonly Lazy<Sprite> coinPile = new(() => Sprite(Icon(64, "Coin Pile", CoinPileIcon)));
-    static readonly Lazy<Sprite> star = new(() => Sprite(Icon(64, "Star", StarIcon)));
+    static readonly Cached<Sprite> disc = new(() => Sprite(Paint(64, 64, "Disc", DiscAlpha)));
+    static readonly Cached<Sprite> glow = new(() => Sprite(Paint(128, 128, "Glow", (x, y, w, h) => MathF.Pow(MathX.Clamp01(1f - Distance(x, y, w, h) * 2f), 2.2f))));
+    static readonly Cached<Sprite> ring = new(() => Sprite(Paint(96, 96, "Ring", (x, y, w, h) => RingAlpha(x, y, w, 0.36f, 0.47f))));
+    static readonly Cached<Sprite> vignette = new(() => Sprite(Paint(128, 72, "Vignette", VignetteAlpha)));
+    static readonly Cached<Sprite> verticalFade = new(() => Sprite(Paint(4, 64, "Fade", (x, y, w, h) => 1f - y / (float)(h - 1))));
+    static readonly Cached<Sprite> horizontalFade = new(() => Sprite(Paint(64, 4, "Side Fade", (x, y, w, h) => MathF.Pow(1f - x / (float)(w - 1), 1.5f))));
+    static readonly Cached<Sprite> horizontalFadeRight = new(() => Sprite(Paint(64, 4, "Side Fade Right", (x, y, w, h) => MathF.Pow(x / (float)(w - 1), 1.5f))));
+    static readonly Cached<Sprite> coin = new(() => Sprite(Icon(64, "Coin", CoinIcon)));
+    static readonly Cached<Sprite> padlock = new(() => Sprite(Icon(64, "Padlock", PadlockIcon)));
+    static readonly Cached<Sprite> crate = new(() => Sprite(Icon(64, "Crate", CrateIcon)));
+    static readonly Cached<Sprite> wrench = new(() => Sprite(Icon(64, "Repair", RepairIcon)));
+    static readonly Cached<Sprite> missile = new(() => Sprite(Icon(64, "Missile", MissileIcon)));
+    static readonly Cached<Sprite> coinPile = new(() => Sprite(Icon(64, "Coin Pile", CoinPileIcon)));
+    static readonly Cached<Sprite> star = new(() => Sprite(Icon(64, "Star", StarIcon)));
 
     /// <summary>A white disc with a soft edge, tinted by the image's colour.</summary>
     public static Sprite Disc => disc.Value;

@@ -29,15 +29,14 @@ public sealed class AdvertisementPlaceholders : Component
 
     void Build(GameObject root)
     {
-        var strip = KitOverlay.Panel(root, "Banner", new Color(0.98f, 0.85f, 0.2f));
+        var strip = Widgets.Panel(root.Transform, "Banner", new Color(0.98f, 0.85f, 0.2f));
         strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(728f, 90f));
-        KitOverlay.Label(strip.GameObject, "Caption", "Advertisement (banner placeholder)", 26).Color = Color.Black;
+        Widgets.Label(strip.Transform, Widgets.CaptionName, "Advertisement (banner placeholder)", 26, Color.Black);
         banner = strip.GameObject;
         banner.SetActive(false);
 
-        var card = KitOverlay.Panel(root, "Interstitial", new Color(0.05f, 0.05f, 0.08f, 0.92f));
-        card.RectTransform.Stretch();
-        KitOverlay.Label(card.GameObject, "Caption", "Advertisement\n(interstitial placeholder)", 48);
+        var card = Widgets.Panel(root.Transform, "Interstitial", new Color(0.05f, 0.05f, 0.08f, 0.92f));
+        Widgets.Label(card.Transform, Widgets.CaptionName, "Advertisement\n(interstitial placeholder)", 48, Color.White);
         CloseButton = KitOverlay.Button(card.GameObject, "Close", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -80f), CloseInterstitial);
         interstitial = card.GameObject;
         interstitial.SetActive(false);

@@ -26,12 +26,10 @@ public sealed class RatePopupView : Component
 
     void Build(GameObject root)
     {
-        var shade = KitOverlay.Panel(root, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        shade.RectTransform.Stretch();
-        var card = KitOverlay.Panel(shade.GameObject, "Card", new Color(0.16f, 0.18f, 0.24f));
-        card.CornerRadius = 16f;
+        var shade = Widgets.Panel(root.Transform, "Shade", new Color(0f, 0f, 0f, 0.6f));
+        var card = Widgets.Panel(shade.Transform, "Card", new Color(0.16f, 0.18f, 0.24f), 16f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 320f));
-        var question = KitOverlay.Label(card.GameObject, "Question", Question, 34, TextAnchor.UpperCenter);
+        var question = Widgets.Label(card.Transform, "Question", Question, 34, Color.White, TextAnchor.UpperCenter);
         question.RectTransform.Stretch(24f, 40f, 24f, 120f);
         var bottom = new Vector2(0.5f, 1f);
         RateButton = KitOverlay.Button(card.GameObject, "Rate", "Rate now", bottom, new Vector2(-210f, -60f), () => popup!.Answer(RateAnswer.Rate));

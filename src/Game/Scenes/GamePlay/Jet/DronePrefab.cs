@@ -20,14 +20,15 @@ public static class DronePrefab
     static readonly Color Body = new(0.25f, 0.27f, 0.3f);
     static readonly Color Rotor = new(0.6f, 0.62f, 0.65f);
     static readonly Material Eye = new(new Color(1f, 0.2f, 0.15f)) { Name = "Drone eye", Emission = new Color(1f, 0.15f, 0.1f) };
-    static Mesh? mesh;
+    // Immutable content, built on first use and kept for the life of the process (no reset needed).
+    static readonly Cached<Mesh> mesh = new(BuildMesh);
 
     public static GameObject Build(Engine engine, Transform? parent, Vector3 post, GameObject? burst, float circle = 25f)
     {
         var drone = new GameObject(engine, "Drone", parent) { Tag = EnemyTag };
         drone.Transform.Position = post;
         var r = drone.AddComponent<MeshRenderer>();
-        r.Mesh = mesh ??= BuildMesh();
+        r.Mesh = mesh.Value;
         r.Material = new Material(Color.White) { Name = "Drone" };
         r.CastShadow = true;
         var eye = new GameObject(engine, "Eye", drone.Transform).AddComponent<MeshRenderer>();

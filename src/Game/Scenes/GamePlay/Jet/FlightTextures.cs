@@ -47,10 +47,14 @@ public static class FlightTextures
     }
 
     /// <summary>The transform button's picture in robot form: a jet seen from above (the button offers the jet).</summary>
-    public static Sprite JetIcon { get; } = new(Icon("Jet icon", JetShape), null, "Jet icon");
+    public static Sprite JetIcon => jetIcon.Value;
 
     /// <summary>The transform button's picture in jet form: the robot's head and shoulders.</summary>
-    public static Sprite RobotIcon { get; } = new(Icon("Robot icon", RobotShape), null, "Robot icon");
+    public static Sprite RobotIcon => robotIcon.Value;
+
+    // Immutable content, drawn on first use and kept for the life of the process.
+    static readonly Cached<Sprite> jetIcon = new(() => new Sprite(Icon("Jet icon", JetShape), null, "Jet icon"));
+    static readonly Cached<Sprite> robotIcon = new(() => new Sprite(Icon("Robot icon", RobotShape), null, "Robot icon"));
 
     const int IconSize = 96;
 

@@ -81,8 +81,7 @@ public static class JetContent
     // The robot's on-screen controls go into a panel of their own, which the transformation shows and hides.
     static CanvasGroup WrapRobotControls(GameHud hud)
     {
-        var wrapper = new GameObject(hud.Canvas.Engine, "Robot form controls", hud.Canvas.Transform);
-        wrapper.AddComponent<RectTransform>().Stretch();
+        var wrapper = Widgets.Node(hud.Canvas.Transform, "Robot form controls").GameObject;
         var group = wrapper.AddComponent<CanvasGroup>();
         var controls = hud.Controls.Transform;
         var index = controls.GetSiblingIndex();
@@ -94,27 +93,21 @@ public static class JetContent
     // Below the minimap, left of the sonar button; it stays on screen in both forms.
     static Button TransformButton(GameObject canvas)
     {
-        var image = new GameObject(canvas.Engine, "Transform button", canvas.Transform).AddComponent<Image>();
+        var image = Widgets.Panel(canvas.Transform, "Transform button", Color.White);
         image.Sprite = FlightTextures.JetIcon;
-        image.Color = Color.White;
         image.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-200f, 236f), new Vector2(84f, 84f));
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
+        return Widgets.Control<Button>(image);
     }
 
     // The hose's button, among the robot's controls, for the water levels only.
     static GameObject WaterButton(GameHud hud, Transformation changer)
     {
-        var image = new GameObject(hud.Canvas.Engine, "Water button", hud.Controls.Transform).AddComponent<Image>();
-        image.Color = new Color(0.3f, 0.6f, 1f, 0.6f);
-        image.CornerRadius = 42f;
+        var image = Widgets.Panel(hud.Controls.Transform, "Water button", new Color(0.3f, 0.6f, 1f, 0.6f), 42f);
         image.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(120f, 120f));
-        var hold = image.GameObject.AddComponent<HoldButton>();
-        hold.TargetGraphic = image;
+        var hold = Widgets.Control<HoldButton>(image);
         hold.OnDown.AddListener(changer.WaterWorkDown);
         hold.OnUp.AddListener(changer.WaterWorkUp);
-        JetPanel.Label(image.GameObject, "Caption", "WATER", 24, Color.White);
+        Widgets.Label(image.Transform, Widgets.CaptionName, "WATER", 24, Color.White);
         image.GameObject.SetActive(false);
         return image.GameObject;
     }

@@ -120,9 +120,10 @@ public static class JetLevels
     }
 
     static readonly Material RingMaterial = new(Color.White) { Name = "Ring", Emission = new Color(0.45f, 0.32f, 0.06f), IgnoreFog = true };
-    static Mesh? ringMesh;
+    // Immutable content, built on first use and kept for the life of the process (no reset needed).
+    static readonly Cached<Mesh> ringMesh = new(BuildRingMesh);
 
-    static Mesh RingMesh => ringMesh ??= BuildRingMesh();
+    static Mesh RingMesh => ringMesh.Value;
 
     static Mesh BuildRingMesh()
     {

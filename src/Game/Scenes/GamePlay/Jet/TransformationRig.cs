@@ -22,20 +22,20 @@ public static class TransformationRig
 
     const string Robot = "Robot";
     const string JetForm = "Jet";
-    static readonly string Hips = Robot + "/Hips";
-    static readonly string Head = Hips + "/Torso/Head";
-    static readonly string ArmL = Hips + "/Torso/ArmL";
-    static readonly string ArmR = Hips + "/Torso/ArmR";
-    static readonly string LegL = Hips + "/LegL";
-    static readonly string LegR = Hips + "/LegR";
+    static readonly string Head = RobotPart(RobotParts.Head);
+    static readonly string ArmL = RobotPart(RobotParts.ArmL);
+    static readonly string ArmR = RobotPart(RobotParts.ArmR);
+    static readonly string LegL = RobotPart(RobotParts.LegL);
+    static readonly string LegR = RobotPart(RobotParts.LegR);
     const string WingL = JetForm + "/Fuselage/WingL";
     const string WingR = JetForm + "/Fuselage/WingR";
     const string Tail = JetForm + "/Fuselage/Tail";
 
-    static AnimatorController? controller;
+    // Immutable content, kept for the life of the process.
+    static readonly Cached<AnimatorController> controller = new(BuildController);
 
     /// <summary>Shared by every copy: controllers are frozen once bound.</summary>
-    public static AnimatorController Controller => controller ??= BuildController();
+    public static AnimatorController Controller => controller.Value;
 
     /// <summary>The animation object, inactive, with its animator.</summary>
     public static (GameObject Rig, Animator Animator) Build(Engine engine)
@@ -64,6 +64,8 @@ public static class TransformationRig
         layer.AddAnyStateTransition(unfold, 0f).When(Transformation.ReverseTrigger);
         return c;
     }
+
+    static string RobotPart(string part) => Robot + "/" + RobotParts.PathOf(part);
 
     // One choreography on a 0..1 timeline; the reverse clip runs it backwards over its own length.
     static AnimationClip Clip(string name, float length, bool reverse)

@@ -3,26 +3,26 @@ using Ironshift.Game.Cameras;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
+using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.GamePlay;
 
 /// <summary>The real gameplay scene in a headless host, with the game's whole build list, and handles on what the tests look at.</summary>
-sealed class GamePlayWorld : IDisposable
+sealed class GamePlayWorld : SessionTest
 {
-    public GamePlayWorld()
+    /// <summary>Builds the world from a fresh process state; <paramref name="level"/> is the mission the scene is asked to start at once.</summary>
+    public GamePlayWorld(int? level = null) : base(frameTime: 1f / 60f)
     {
-        GameManager.ResetProcessState();
-        Host = new HeadlessHost();
-        GameScenes.Register(Host.Engine);
-        Host.Engine.DataDirectory.EnsureExists();
+        GamePlayScene.RequestLevel(level);
+        GameScenes.Register(Engine);
         Host.LoadScene(GameScenes.GamePlay);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine Engine => Host.Engine;
+    public new HeadlessHost Host => base.Host;
+    public new Engine Engine => base.Engine;
     public Zarn_GameController Controller => Engine.FindWithTag(GameManager.ControllerTag)!.GetComponent<Zarn_GameController>()!;
     public GameObject Hero => Engine.Find(HeroPrefab.HeroName)!;
     public Game_Dialogues Dialogues => Controller.Game_Elements;
@@ -48,10 +48,4 @@ sealed class GamePlayWorld : IDisposable
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
 
     public void Click(string name) => Host.ClickUi(name);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameManager.ResetProcessState();
-    }
 }
