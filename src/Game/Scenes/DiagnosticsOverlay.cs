@@ -16,13 +16,8 @@ public static class DiagnosticsOverlay
 
     public static EasyFramerateCounter Build(Engine engine)
     {
-        var root = new GameObject(engine, ObjectName);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        canvas.RectTransform.Stretch();
-        var text = new GameObject(engine, "Framerate Text", root.Transform).AddComponent<Text>();
-        text.FontSize = 18;
-        text.Alignment = TextAnchor.UpperLeft;
+        var root = Widgets.Canvas(engine, ObjectName, SortOrder).GameObject;
+        var text = Widgets.Label(root.Transform, "Framerate Text", "", 18, Color.White, TextAnchor.UpperLeft);
         text.ShadowColor = new Color(0f, 0f, 0f, 0.85f);
         text.RectTransform.Stretch(16f, 12f, 16f, 12f);
         var counter = root.AddComponent<EasyFramerateCounter>();

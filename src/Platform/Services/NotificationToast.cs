@@ -31,13 +31,11 @@ public sealed class NotificationToast : Component
 
     void Build(GameObject root)
     {
-        card = KitOverlay.Panel(root, "Reminder", Color.White);
-        card.CornerRadius = 12f;
-        card.RaycastTarget = false;
+        card = Widgets.Panel(root.Transform, "Reminder", Color.White, 12f, catchesTouches: false);
         card.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(460f, 120f), new Vector2(1f, 0f));
-        title = KitOverlay.Label(card.GameObject, "Title", "", 24, TextAnchor.UpperLeft);
+        title = Widgets.Label(card.Transform, "Title", "", 24, Color.White, TextAnchor.UpperLeft);
         title.RectTransform.Stretch(20f, 14f, 20f, 70f);
-        message = KitOverlay.Label(card.GameObject, "Message", "", 19, TextAnchor.UpperLeft);
+        message = Widgets.Label(card.Transform, "Message", "", 19, Color.White, TextAnchor.UpperLeft);
         message.RectTransform.Stretch(20f, 50f, 20f, 12f);
         card.GameObject.SetActive(false);
     }
