@@ -3,6 +3,7 @@ using Ironshift.Game.Cameras;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Services;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
@@ -50,14 +51,29 @@ public static class MainMenuScene
         Column(root, menu, store.GameObject, settings.GameObject, help, exit);
         Links(root, menu, publisher, notice, reset);
         Coins(root);
+        PromotionBannerBuilder.Build(engine, root);
+        var consent = ConsentPopupBuilder.Build(engine, root);
+        Reminder(engine);
         // Panels draw above the menu: move them after it.
-        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, notice.GameObject })
+        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, notice.GameObject, consent.gdprpopup! })
             panel.Transform.SetSiblingIndex(root.ChildCount - 1);
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
         MenuAudio.Add(engine, canvas.GameObject);
     }
+
+    public static readonly string[] ReminderTexts =
+    [
+        "The city needs you: new missions are waiting.",
+        "Your robot is fuelled up and ready to transform.",
+        "Enemy drones were seen over the harbour. Fly out and stop them!",
+        "A fire is spreading downtown. Take the truck and put it out.",
+    ];
+
+    // Each visit to the menu moves the daily reminder to an hour from now.
+    static void Reminder(Engine engine) =>
+        new GameObject(engine, "Reminder").AddComponent<NotificationScript>().Notifications = ReminderTexts;
 
     static void Hero(Engine engine)
     {
