@@ -57,10 +57,14 @@ public sealed class ProcessStateTests : SessionTest
         Assert.Equal(
         [
             "ActiveEngine.<Current>k__BackingField",
+            "AdvertisementIdentifierWrapper._plugin",
+            "AdvertisementIdentifierWrapper.activityContext",
+            "AndroidPermissionsUsage._instance",
             "GameManager.instance",
             "GamePlayScene.requestedLevel",
             "KestrineGame.playerController",
             "SaveData.Instance",
+            "Zarn_CrossPromotion.Initialized",
         ], changeable);
     }
 }

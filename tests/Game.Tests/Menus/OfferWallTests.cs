@@ -10,7 +10,8 @@ namespace Ironshift.Game.Tests.Menus;
 [Collection(SessionCollection.Name)]
 public sealed class OfferWallTests : MenuTest
 {
-    public OfferWallTests() : base(frameTime: 0.1f) { }
+    // A returning player: the consent popup, which comes first on a first start, was offered before.
+    public OfferWallTests() : base(frameTime: 0.1f) => Engine.Preferences.SetInt(Services.gdprshowing.OpenedKey, 1);
 
     GameObject Panel => Object("OfferWall");
 

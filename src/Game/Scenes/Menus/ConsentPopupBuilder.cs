@@ -36,6 +36,7 @@ public static class ConsentPopupBuilder
         plain.OnClick.AddListener(consent.nonpersonalized);
         MenuStyle.DialogButtons(card, policy, personalised, plain);
         popup.AddComponent<DefaultButton>().Target = plain;
+        popup.SetActive(false);
         return consent;
     }
 }
