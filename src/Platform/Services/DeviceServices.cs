@@ -5,9 +5,10 @@ namespace Ironshift.Platform.Services;
 /// reachability, the social (leaderboard) service, local notifications and the device's description.
 /// A windowed backend gets the desktop services; a headless one gets services that neither reach
 /// outside the process nor depend on the machine (scripted sign-in, a fixed network, recorded desktop
-/// notifications). Tests and ports replace any of them. Answers of the services run at the start of a
-/// frame on the main thread, and reminders that fall due are delivered there, each also shown in the
-/// game as a toast.
+/// notifications). Tests and ports replace any of them. Answers of the services run on the main thread
+/// among the frame hooks, from a component of the system's own that outlives scene loads (objects such
+/// as the toast may be made there, which a system's own step must not do); reminders that fall due are
+/// delivered there too, each also shown in the game as a toast.
 /// </summary>
 public sealed class DeviceServices : EngineSystem
 {
@@ -46,9 +47,13 @@ public sealed class DeviceServices : EngineSystem
         Notifications = new LocalNotificationService(Engine,
             desktop ? new NotifySend(Engine.Log, application.ProductName) : new RecordingNotifier());
         Device = new OsDeviceInfo(Engine.Backend);
+        var pump = new GameObject(Engine, "[Device services]");
+        Engine.DontDestroyOnLoad(pump);
+        pump.AddComponent<DeviceServicesPump>().Services = this;
     }
 
-    protected internal override void BeforeFrame()
+    /// <summary>Once a frame: the answers that arrived, then the reminders that fell due.</summary>
+    internal void Pump()
     {
         Answers.RunPending(Engine.Log);
         Notifications.Poll();
