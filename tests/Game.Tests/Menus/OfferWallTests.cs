@@ -11,7 +11,7 @@ namespace Ironshift.Game.Tests.Menus;
 public sealed class OfferWallTests : MenuTest
 {
     // A returning player: the consent popup, which comes first on a first start, was offered before.
-    public OfferWallTests() : base(frameTime: 0.1f) => Engine.Preferences.SetInt(Services.gdprshowing.OpenedKey, 1);
+    public OfferWallTests() : base(frameTime: 0.1f) => Engine.Preferences.SetInt(Ironshift.Game.Services.gdprshowing.OpenedKey, 1);
 
     GameObject Panel => Object("OfferWall");
 
