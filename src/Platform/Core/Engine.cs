@@ -353,7 +353,8 @@ public sealed class Engine : IDisposable
         var snapshot = objects.ToArray();
         foreach (var go in snapshot)
             if (go.Transform.Parent == null && !go.Persistent && !go.IsDestroyed) DestroyTree(go);
-        startQueue.Clear();
+        // Components kept across the load still start (an object made persistent just before a load).
+        startQueue.RemoveAll(static c => c.Destroyed);
         ProcessDestroyed();
         templates = null;
     }

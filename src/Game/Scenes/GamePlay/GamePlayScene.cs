@@ -39,6 +39,7 @@ public static class GamePlayScene
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
         var controller = controllerObject.AddComponent<Zarn_GameController>();
         var dialogues = GameDialogues.Build(hud.Canvas, controller, hud);
+        LeaderboardButtons.Build(engine, dialogues.Elements.LevelComplete!);
         controller.PreviousScene = Scenes.MainMenu;
         controller.NextScene = Scenes.GamePlay;
         controller.Game_Elements = dialogues.Elements;
