@@ -48,6 +48,11 @@ public sealed class Input
     /// <summary>When false the virtual axes and buttons ignore the physical devices (on-screen controls still work).</summary>
     public bool DevicesEnabled { get; set; } = true;
 
+    readonly List<int> typed = new();
+
+    /// <summary>The characters typed this frame (Unicode code points), for text fields.</summary>
+    public IReadOnlyList<int> CharactersTyped => typed;
+
     public bool GetKey(Key k) => keys[(int)k];
     public bool GetKeyDown(Key k) => keysDown[(int)k];
     public bool GetKeyUp(Key k) => keysUp[(int)k];
@@ -145,6 +150,8 @@ public sealed class Input
         ScrollDelta = d.Wheel;
         UpdateAxes(dt);
         UpdateButtons();
+        typed.Clear();
+        typed.AddRange(d.Characters);
         d.ClearFrameEvents();
     }
 
