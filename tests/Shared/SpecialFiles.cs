@@ -17,10 +17,12 @@ static class SpecialFiles
 
     /// <summary>
     /// Runs <paramref name="action"/> and fails if it has not finished within <paramref name="seconds"/>.
-    /// A reader stuck on <paramref name="fifo"/> is released by opening the pipe's other end, so a failing
-    /// test ends instead of hanging the run.
+    /// A reader stuck on one of the <paramref name="fifos"/> is released by opening the pipe's other
+    /// end, so a failing test ends instead of hanging the run.
     /// </summary>
-    public static void FinishesWithin(double seconds, string fifo, Action action)
+    public static void FinishesWithin(double seconds, string fifo, Action action) => FinishesWithin(seconds, [fifo], action);
+
+    public static void FinishesWithin(double seconds, IReadOnlyList<string> fifos, Action action)
     {
         var run = Task.Run(action);
         if (run.Wait(TimeSpan.FromSeconds(seconds)))
@@ -28,9 +30,10 @@ static class SpecialFiles
             run.GetAwaiter().GetResult();
             return;
         }
-        using (new FileStream(fifo, FileMode.Open, FileAccess.Write)) { }
+        foreach (var fifo in fifos)
+            _ = Task.Run(() => { using (new FileStream(fifo, FileMode.Open, FileAccess.Write)) { } });
         run.Wait(TimeSpan.FromSeconds(seconds));
-        Assert.Fail($"opening '{fifo}' hung: a named pipe was opened as if it were a file");
+        Assert.Fail($"the game waited on a named pipe in place of one of {string.Join(", ", fifos)}: it was opened as if it were a file");
     }
 
     /// <summary>A symbolic link at <paramref name="link"/> to a file holding <paramref name="text"/>; returns the target's path.</summary>

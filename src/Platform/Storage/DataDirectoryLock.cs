@@ -24,6 +24,18 @@ public sealed class DataDirectoryLock : IDisposable
     public static DataDirectoryLock Acquire(string directoryPath, Action<string>? warn = null)
     {
         var dir = Path.GetFullPath(directoryPath);
+        try
+        {
+            return Lock(dir, warn);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not DataDirectoryException))
+        {
+            throw new DataDirectoryException(dir, $"it cannot be reached ({e.Message})");
+        }
+    }
+
+    static DataDirectoryLock Lock(string dir, Action<string>? warn)
+    {
         MakeReady(dir);
         var path = OwnFilePath.Resolve(Path.Combine(dir, FileName), out var link);
         if (link != null) warn?.Invoke(OwnFilePath.LinkLeftAlone(link, path));

@@ -10,8 +10,15 @@ public static class OwnFilePath
     /// <summary><paramref name="path"/>, or its local variant when a link stands there (<paramref name="link"/> then names the link).</summary>
     public static string Resolve(string path, out string? link)
     {
-        link = FileEntry.Of(path).Kind == FileEntryKind.SymbolicLink ? path : null;
+        link = IsLink(path) ? path : null;
         return link == null ? path : LocalVariant(path);
+    }
+
+    // A path that cannot even be looked at is no link; reading or writing it then fails with a clear reason.
+    static bool IsLink(string path)
+    {
+        try { return FileEntry.Of(path).Kind == FileEntryKind.SymbolicLink; }
+        catch (IOException) { return false; }
     }
 
     /// <summary>"prefs.json" → "prefs.local.json", "log.txt" → "log.local.txt".</summary>

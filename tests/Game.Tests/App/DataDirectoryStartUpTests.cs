@@ -28,6 +28,7 @@ public sealed class DataDirectoryStartUpTests : IDisposable
         { "/dev/null", "not a directory" },
         { "a folder inside a file", "cannot be created" },
         { "a folder refusing new files", "cannot be written" },
+        { "a named pipe in place of its lock file", "instance.lock' is a named pipe, not a regular file" },
     };
 
     [Theory]
@@ -43,8 +44,10 @@ public sealed class DataDirectoryStartUpTests : IDisposable
             "a file" => file,
             "a folder inside a file" => Path.Combine(file, "Ironshift"),
             "a folder refusing new files" => readOnly,
+            "a named pipe in place of its lock file" => Directory.CreateDirectory(Path.Combine(root, "piped")).FullName,
             _ => kind,
         };
+        if (kind == "a named pipe in place of its lock file") SpecialFiles.MakeFifo(Path.Combine(path, "instance.lock"));
 
         using (kind == "a folder refusing new files" ? ReadOnlyDirectory.Make(readOnly) : null)
         {
@@ -55,6 +58,24 @@ public sealed class DataDirectoryStartUpTests : IDisposable
             Assert.Contains(reason, errors);
         }
         Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [NotRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_data_directory_inside_a_folder_the_game_may_not_enter_exits_with_status_2()
+    {
+        var closed = Directory.CreateDirectory(Path.Combine(root, "closed")).FullName;
+        var path = Path.Combine(closed, "Ironshift");
+        File.SetUnixFileMode(closed, UnixFileMode.None);
+        try
+        {
+            var (status, errors) = RunGame("--headless", "--frames", "1", "--data-dir", path);
+
+            Assert.Equal(2, status);
+            Assert.Contains($"the data directory '{path}' cannot be used", errors);
+            Assert.Contains("Permission denied", errors);
+        }
+        finally { File.SetUnixFileMode(closed, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
     }
 
     [Fact]
@@ -124,6 +145,25 @@ public sealed class DataDirectoryStartUpTests : IDisposable
         var written = File.ReadAllText(Path.Combine(dir, "log.local.txt"));
         Assert.Contains("Ran 1 frames", written);
         Assert.Contains($"'{link}' is a symbolic link", written);
+    }
+
+    [LinuxFact]
+    public void Named_pipes_in_place_of_the_game_s_files_never_make_the_start_wait()
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(root, "pipes")).FullName;
+        string[] names = ["log.txt", "log.old.txt", "prefs.json", "SavedGame.json", "publisher.json"];
+        var fifos = names.Select(n => Path.Combine(dir, n)).ToArray();
+        foreach (var fifo in fifos) SpecialFiles.MakeFifo(fifo);
+        var (status, errors) = (-1, "");
+
+        SpecialFiles.FinishesWithin(60, fifos, () => (status, errors) = RunGame("--headless", "--frames", "30", "--scene", "MainMenu", "--data-dir", dir));
+
+        Assert.True(status == 0, errors);
+        Assert.Contains($"log file unavailable: '{fifos[0]}' is a named pipe, not a regular file", errors);
+        Assert.Single(Directory.GetFileSystemEntries(dir, "SavedGame.unreadable-*.json"));
+        Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.unreadable-*.json"));
+        Assert.Contains($"Publisher settings '{fifos[4]}' could not be read (it is a named pipe, not a regular file)", errors);
+        Assert.Equal(Ironshift.Platform.FileEntryKind.NamedPipe, Ironshift.Platform.FileEntry.Of(fifos[4]).Kind);
     }
 
     static Process StartForever(string dir)
