@@ -61,6 +61,7 @@ public static class Zarn_SaveLoad
         var file = SaveFile();
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(file.DefaultPath)!);
             file.WriteText(ToJson(record), ActiveEngine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
