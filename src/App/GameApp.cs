@@ -34,6 +34,9 @@ public static class GameApp
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
             return UsageError;
         }
+        using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
+        if (dataDirectory == null) return UsageError;
+        options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
     }

@@ -10,8 +10,9 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withDisplay = true, int timeoutSeconds = 120)
+    /// <summary>Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withDisplay = true, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var game = typeof(GameApp).Assembly.Location;
         var psi = new ProcessStartInfo
@@ -33,6 +34,11 @@ public static class GameProcess
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         // No sound card in CI: the game must run silently.
         using var p = Process.Start(psi)!;
