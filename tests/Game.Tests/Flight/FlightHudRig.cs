@@ -7,40 +7,53 @@ namespace Ironshift.Game.Tests.Flight;
 
 /// <summary>
 /// A dogfight scene reduced to what its screens read: the player's aircraft (flight controls,
-/// damage component, a weapon controller with one gun), the flight score keeper and the screens.
+/// damage component, a weapon controller with one gun), the flight score keeper and the screens,
+/// loaded as a scene next to an empty "Mainmenu" so that the screens' buttons can change scenes.
 /// </summary>
 public sealed class FlightHudRig : IDisposable
 {
+    public const string SceneName = "Dogfight";
+
+    readonly bool withPlayer;
+    readonly bool withScoreKeeper;
+
     public FlightHudRig(bool withPlayer = true, bool withScoreKeeper = true)
     {
+        this.withPlayer = withPlayer;
+        this.withScoreKeeper = withScoreKeeper;
         Ironshift.Game.Framework.GameManager.ResetProcessState();
         Host = new HeadlessHost();
-        using (Engine.SuspendWake())
-        {
-            if (withPlayer) BuildPlayer();
-            if (withScoreKeeper) ScoreKeeper = new GameObject(Engine, "GameManager").AddComponent<KestrineKit.GameManager>();
-            Screens = new GameObject(Engine, "GameUI").AddComponent<GameUI>();
-        }
+        Engine.Scenes.Register(SceneName, Build);
+        Engine.Scenes.Register(GameUI.MainMenuScene, e => new GameObject(e, "Start menu"));
+        Host.LoadScene(SceneName);
     }
 
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
-    public GameObject? Player { get; private set; }
-    public PlayerController? Controls { get; private set; }
-    public DamageManager? Damage { get; private set; }
-    public WeaponLauncher? Gun { get; private set; }
-    public KestrineKit.GameManager? ScoreKeeper { get; }
-    public GameUI Screens { get; }
+    public GameObject? Player => Engine.Find("Player");
+    public PlayerController? Controls => Player?.GetComponent<PlayerController>();
+    public DamageManager? Damage => Player?.GetComponent<DamageManager>();
+    public WeaponLauncher? Gun => Engine.Find("Gun")?.GetComponent<WeaponLauncher>();
+    public KestrineKit.GameManager? ScoreKeeper => Engine.FindObjectOfType<KestrineKit.GameManager>();
+    public GameUI Screens => Engine.FindObjectOfType<GameUI>()!;
 
-    void BuildPlayer()
+    void Build(Engine engine)
     {
-        Player = new GameObject(Engine, "Player") { Tag = "Player" };
-        Controls = Player.AddComponent<PlayerController>();
-        Damage = Player.AddComponent<DamageManager>();
-        Damage.Player = true;
-        Damage.HP = 200;
-        Player.AddComponent<WeaponController>();
-        Gun = new GameObject(Engine, "Gun", Player.Transform).AddComponent<WeaponLauncher>();
+        if (withPlayer) BuildPlayer(engine);
+        if (withScoreKeeper) new GameObject(engine, "GameManager").AddComponent<KestrineKit.GameManager>();
+        new GameObject(engine, "GameUI").AddComponent<GameUI>().Logo = new Texture(120, 60, "Logo");
+    }
+
+    public static GameObject BuildPlayer(Engine engine)
+    {
+        var player = new GameObject(engine, "Player") { Tag = "Player" };
+        player.AddComponent<PlayerController>();
+        var damage = player.AddComponent<DamageManager>();
+        damage.Player = true;
+        damage.HP = 200;
+        player.AddComponent<WeaponController>();
+        new GameObject(engine, "Gun", player.Transform).AddComponent<WeaponLauncher>();
+        return player;
     }
 
     /// <summary>The texts the GUI drew in the last pass, each once, with its box and font size.</summary>
@@ -60,11 +73,11 @@ public sealed class FlightHudRig : IDisposable
     public string[] Texts() => Labels().Select(l => l.Text).ToArray();
 
     /// <summary>The pictures the GUI drew in the last pass.</summary>
-    public List<(Texture Texture, Rect Rect)> Pictures()
+    public List<DrawCommand2D> Pictures()
     {
-        var found = new List<(Texture, Rect)>();
+        var found = new List<DrawCommand2D>();
         foreach (var c in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
-            if (c.Kind == DrawCommandKind.TexturedQuad && c.Texture != null) found.Add((c.Texture, c.Rect));
+            if (c.Kind == DrawCommandKind.TexturedQuad) found.Add(c);
         return found;
     }
 
