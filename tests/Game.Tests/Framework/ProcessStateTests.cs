@@ -4,6 +4,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Framework;
 
@@ -59,6 +60,8 @@ public sealed class ProcessStateTests : SessionTest
             "ActiveEngine.<Current>k__BackingField",
             "GameManager.instance",
             "GamePlayScene.requestedLevel",
+            "KestrineGame.gameManager",
+            "KestrineGame.gameUI",
             "KestrineGame.playerController",
             "SaveData.Instance",
         ], changeable);
