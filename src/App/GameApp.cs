@@ -3,6 +3,7 @@ using Ironshift.Demos;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
 using Ironshift.Platform.Desktop;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.App;
 
