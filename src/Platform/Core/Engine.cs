@@ -235,13 +235,15 @@ public sealed class Engine : IDisposable
         var list = runningSystems;
         for (var i = 0; i < list.Length; i++)
         {
-            call(list[i], dt);
+            try { call(list[i], dt); }
+            catch (Exception e) { stepFaults.Report(list[i], step, e, Time.RealtimeSinceStartup); }
         }
     }
 
     void RunBackend(string step, Action<IPlatformBackend, Engine> call)
     {
-        call(Backend, this);
+        try { call(Backend, this); }
+        catch (Exception e) { stepFaults.Report(Backend, step, e, Time.RealtimeSinceStartup); }
     }
 
     // ---- the frame ----
