@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
@@ -8,7 +9,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The head-up display of the gameplay scene: the hero's armour bar, the objective text, the
 /// countdown with its gauge and warning, the place of the minimap, the sonar message, and the
-/// on-screen controls (stick, look area and the action buttons), which the settings can hide.
+/// on-screen controls (stick, look area and the action buttons), which the settings can hide,
+/// and a toast for short messages.
 /// </summary>
 public sealed class GameHud
 {
@@ -30,6 +32,8 @@ public sealed class GameHud
     public required GameObject InstructionBar;
     /// <summary>The aiming mark in the middle of the screen, hidden until the hero aims.</summary>
     public required GameObject Crosshair;
+    /// <summary>A short message over the world, faded in and out (the hero put back on its feet).</summary>
+    public required MenuNotice Notice;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
@@ -82,6 +86,7 @@ public sealed class GameHud
         sonar.GameObject.SetActive(false);
 
         var crosshair = BuildCrosshair(canvasObject);
+        var notice = BuildNotice(canvasObject);
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
@@ -111,6 +116,7 @@ public sealed class GameHud
             SonarText = sonarText,
             InstructionBar = bar.GameObject,
             Crosshair = crosshair,
+            Notice = notice,
         };
     }
 
@@ -128,6 +134,21 @@ public sealed class GameHud
         }
         root.SetActive(false);
         return root;
+    }
+
+    // Under the countdown's warning; touches pass through it.
+    static MenuNotice BuildNotice(GameObject canvas)
+    {
+        var panel = UiKit.Panel(canvas, "Notice", UiKit.GlassColor, 12f);
+        panel.RaycastTarget = false;
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 52f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Show(false);
+        var notice = panel.GameObject.AddComponent<MenuNotice>();
+        notice.Group = group;
+        notice.Message = UiKit.Label(panel.GameObject, "Notice text", "", 26);
+        notice.Message.RaycastTarget = false;
+        return notice;
     }
 
     readonly record struct Buttons(Button Fire, Button Run, Button Sonar, Button Pause, TouchButton Attack, TouchButton Fly, TouchButton Aim, TouchButton Jump);
