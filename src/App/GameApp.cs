@@ -62,6 +62,7 @@ public static class GameApp
             return UsageError;
         }
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, backend);
+        using var crashLog = CrashLog.Watch(engine.Log);
         backend.Attach(engine);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frames = options.Frames ?? (options.Screenshot != null ? AppOptions.DefaultScreenshotFrames : (int?)null);
@@ -88,6 +89,7 @@ public static class GameApp
     static int RunHeadless(AppOptions options)
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, new HeadlessBackend());
+        using var crashLog = CrashLog.Watch(engine.Log);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frame = 1f / 60f;
         var clock = Stopwatch.StartNew();
