@@ -88,6 +88,8 @@ public sealed record AppOptions
         var name = args[i];
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"option '{name}' needs a value");
+        // An empty value names no file or folder; it is not a way to ask for the default.
+        if (string.IsNullOrWhiteSpace(args[i + 1])) throw new UsageException($"option '{name}' needs a value, not an empty text");
         return args[++i];
     }
 

@@ -3,6 +3,7 @@ using Ironshift.Demos;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
 using Ironshift.Platform.Desktop;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.App;
 
@@ -34,6 +35,9 @@ public static class GameApp
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
             return UsageError;
         }
+        using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
+        if (dataDirectory == null) return UsageError;
+        options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
     }
@@ -58,6 +62,7 @@ public static class GameApp
             return UsageError;
         }
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, backend);
+        using var crashLog = CrashLog.Watch(engine.Log);
         backend.Attach(engine);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frames = options.Frames ?? (options.Screenshot != null ? AppOptions.DefaultScreenshotFrames : (int?)null);
@@ -84,6 +89,7 @@ public static class GameApp
     static int RunHeadless(AppOptions options)
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, new HeadlessBackend());
+        using var crashLog = CrashLog.Watch(engine.Log);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frame = 1f / 60f;
         var clock = Stopwatch.StartNew();

@@ -1,6 +1,5 @@
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.GamePlay;
-using KestrineKit;
 
 namespace Ironshift.Game;
 
@@ -18,7 +17,7 @@ internal static class ProcessState
     {
         GameManager.ForgetInstance();
         SaveData.Instance = null;
-        KestrineGame.ForgetRegistrations();
+        KestrineKit.KestrineGame.ForgetRegistrations();
         GamePlayScene.RequestLevel(null);
         Menus.Zarn_CrossPromotion.ForgetGames();
         Services.AndroidPermissionsUsage.ForgetInstance();

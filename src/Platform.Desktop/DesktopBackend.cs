@@ -175,18 +175,17 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         return Path.Combine(dir, $"Ironshift-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    void SaveScreenshot(Engine engine, string path)
+    void SaveScreenshot(Engine engine, string requested)
     {
         pendingScreenshot = null;
         Rlgl.DrawRenderBatchActive();
+        var path = OwnFilePath.Resolve(requested, out var link);
+        if (link != null) engine.Log.Warning(OwnFilePath.LinkLeftAlone(link, path));
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (!ok) throw new IOException("the image could not be written");
+            SafeFileWriter.WriteAllBytes(path, ScreenCapture.Png());
             LastScreenshot = path;
             engine.Log.Info($"Screenshot saved to {path}.");
         }

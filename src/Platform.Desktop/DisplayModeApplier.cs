@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ironshift.Platform.Display;
 
 namespace Ironshift.Platform.Desktop;
 

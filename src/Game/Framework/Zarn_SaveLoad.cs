@@ -7,8 +7,11 @@ namespace Ironshift.Game.Framework;
 
 /// <summary>
 /// Reads, verifies and writes the progress file. The file carries a SHA-256 digest of the canonical
-/// text of its values; a file that does not verify, cannot be read or is not a progress record resets
-/// progress. Writes replace the file atomically, so an interrupted save leaves the old file whole.
+/// text of its values; a file that was read but does not verify or is not a progress record resets
+/// progress. A file that cannot be read at all (not a regular file, far too large, permission
+/// denied) is no proof of tampering: it is moved aside whole and progress starts from the defaults
+/// (<see cref="DataFile"/>). Writes replace the file atomically, so an interrupted save leaves the
+/// old file whole.
 /// </summary>
 public static class Zarn_SaveLoad
 {
@@ -29,11 +32,13 @@ public static class Zarn_SaveLoad
         NewLine = "\n",
     };
 
-    public static string GetSavePath()
-    {
-        var directory = ActiveEngine.Current?.DataDirectory.Path ?? Path.GetFullPath(DataDirectory.Resolve(null));
-        return Path.Combine(directory, FileName);
-    }
+    public static string GetSavePath() => Path.Combine(DirectoryPath(), FileName);
+
+    static string DirectoryPath() => ActiveEngine.Current?.DataDirectory.Path ?? Path.GetFullPath(DataDirectory.Resolve(null));
+
+    // The engine's one object for the file remembers a file left in place unread, so no save writes over it.
+    static DataFile SaveFile() =>
+        ActiveEngine.Current?.DataDirectory.FileNamed(FileName, MaxFileBytes) ?? new DataFile(DirectoryPath(), FileName, MaxFileBytes);
 
     public static SaveData SaveObjectCreator()
     {
@@ -53,30 +58,34 @@ public static class Zarn_SaveLoad
     {
         var record = CurrentRecord();
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
-        var path = GetSavePath();
+        var file = SaveFile();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, ToJson(record));
+            Directory.CreateDirectory(Path.GetDirectoryName(file.DefaultPath)!);
+            file.WriteText(ToJson(record), ActiveEngine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Progress stays in memory; the next save tries again.
-            ActiveEngine.Log?.Error($"Progress could not be saved to '{path}': {e.Message}");
+            ActiveEngine.Log?.Error($"Progress could not be saved to '{file.Path}': {e.Message}");
         }
     }
 
     public static void LoadProgress()
     {
-        var path = GetSavePath();
-        RemoveInterruptedSaves(path);
-        if (!File.Exists(path))
+        var file = SaveFile();
+        var content = file.Load(ActiveEngine.Log);
+        var path = file.Path;
+        switch (content.State)
         {
-            ActiveEngine.Log?.Info("New Game Creation Successful --> " + path);
-            SaveProgress();
-            return;
+            case DataFileState.Missing or DataFileState.SetAside:
+                ActiveEngine.Log?.Info("New Game Creation Successful --> " + path);
+                SaveProgress();
+                return;
+            case DataFileState.LeftInPlace:
+                return;
         }
-        var readable = TryRead(path, out var stored);
+        var readable = TryRead(content.Bytes, out var stored);
         if (readable) Apply(stored);
         if (!readable || HashGenerator(SaveObjectJSON()) != CurrentRecord().hashOfSaveData)
         {
@@ -90,29 +99,14 @@ public static class Zarn_SaveLoad
 
     public static void DeleteProgress()
     {
-        var path = GetSavePath();
+        var file = SaveFile();
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            file.Delete(ActiveEngine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ActiveEngine.Log?.Error($"Progress file '{path}' could not be deleted: {e.Message}");
-        }
-    }
-
-    // A save cut short by a crash or a kill leaves its temporary file beside the progress file.
-    static void RemoveInterruptedSaves(string path)
-    {
-        var directory = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(directory)) return;
-        try
-        {
-            foreach (var leftover in Directory.EnumerateFiles(directory, "." + FileName + ".*.tmp")) File.Delete(leftover);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ActiveEngine.Log?.Warning($"Temporary save files in '{directory}' could not be removed: {e.Message}");
+            ActiveEngine.Log?.Error($"Progress file '{file.Path}' could not be deleted: {e.Message}");
         }
     }
 
@@ -136,21 +130,19 @@ public static class Zarn_SaveLoad
     }
 
     /// <summary>The members present in the file, each of the right type; false for anything else.</summary>
-    static bool TryRead(string path, out StoredMembers stored)
+    static bool TryRead(byte[] content, out StoredMembers stored)
     {
         stored = default;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes) return false;
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { MaxDepth = MaxJsonDepth });
+            using var document = JsonDocument.Parse(content, new JsonDocumentOptions { MaxDepth = MaxJsonDepth });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
             foreach (var member in root.EnumerateObject())
                 if (!stored.Take(member)) return false;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
         {
             return false;
         }

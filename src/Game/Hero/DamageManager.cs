@@ -67,6 +67,18 @@ public class DamageManager : Component
         if (HP <= 0) Dead();
     }
 
+    /// <summary>
+    /// The hero whole again (put back on its feet after a loss outside any mission): full hit points and
+    /// bar, its collider on and its body moving again, as before <see cref="Dead"/>.
+    /// </summary>
+    public void Revive()
+    {
+        HP = (int)PlayerFullHealth;
+        AfterHit();
+        if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = true;
+        if (GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
+    }
+
     /// <summary>The unit's death; runs once, from the hit that takes its hit points to 0 or below.</summary>
     public void Dead()
     {

@@ -7,6 +7,7 @@ using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Hero;
 
@@ -50,7 +51,20 @@ public sealed class Transformation : Component
 
     static GameManager Session => GameManager.Instance;
 
-    protected override void Start()
+    protected override void Start() => ShowRobotForm();
+
+    /// <summary>Makes the walking robot the hero at once, without the change's animation (the hero put back after a loss).</summary>
+    public void BackToRobotNow()
+    {
+        StopAllRoutines();
+        Session.Jet = false;
+        SetButtonPicture(JetSprite);
+        SetButtonInteractable(true);
+        ShowRobotForm();
+        if (TransformerCamera?.GetComponent<ThirdPersonOrbitCam>() is { } orbit) orbit.Enabled = true;
+    }
+
+    void ShowRobotForm()
     {
         SetMapTarget(Transformer);
         Transformer?.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Ironshift.Platform;
 using Ironshift.Platform.Audio;
+using Ironshift.Platform.Display;
 
 namespace Ironshift.Game.Settings;
 

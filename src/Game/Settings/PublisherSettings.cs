@@ -33,17 +33,11 @@ public sealed class PublisherSettings : EngineSystem
             if (defaults == null) Engine.Log.Error($"The built-in {FileName} is missing; every publisher address is empty.");
             else Apply(new StreamReader(defaults).ReadToEnd(), "the built-in " + FileName);
         }
+        // The game never writes this file, so one it cannot read is left where it is.
         var path = Engine.DataDirectory.PathOf(FileName);
-        if (!File.Exists(path)) return;
-        try
-        {
-            if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException($"it is larger than {MaxFileBytes} bytes");
-            Apply(File.ReadAllText(path), path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Engine.Log.Warning($"Publisher settings '{path}' could not be read ({e.Message}); the built-in addresses stay.");
-        }
+        var read = SafeFileReader.Read(path, MaxFileBytes);
+        if (read.IsRead) Apply(System.Text.Encoding.UTF8.GetString(read.Content), path);
+        else if (read.IsUnreadable) Engine.Log.Warning($"Publisher settings '{path}' could not be read ({read.Reason}); the built-in addresses stay.");
     }
 
     internal static string ResourceName => "Ironshift.Game.Settings." + FileName;

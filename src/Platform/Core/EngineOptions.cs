@@ -9,6 +9,6 @@ public sealed record EngineOptions
     public int? Seed { get; init; }
     /// <summary>Also write log lines to standard error.</summary>
     public bool LogToConsole { get; init; } = true;
-    /// <summary>Also write log lines to log.txt in the data directory.</summary>
+    /// <summary>Also write log lines to log.txt in the data directory (the previous run's kept as log.old.txt).</summary>
     public bool LogToFile { get; init; } = true;
 }

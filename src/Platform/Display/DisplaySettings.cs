@@ -1,4 +1,4 @@
-namespace Ironshift.Platform;
+namespace Ironshift.Platform.Display;
 
 /// <summary>
 /// The window's wished-for display mode: fullscreen, vertical sync and a frame-rate cap. The game

@@ -1,4 +1,4 @@
-namespace Ironshift.Platform;
+namespace Ironshift.Platform.Hosting;
 
 /// <summary>No window, no drawing, no sound: input comes from a script (<see cref="Device"/>).</summary>
 public sealed class HeadlessBackend : IPlatformBackend

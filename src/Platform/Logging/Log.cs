@@ -4,10 +4,16 @@ public enum LogLevel { Information, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
-/// <summary>The one logger: standard error, log.txt in the data directory, and an in-memory capture.</summary>
+/// <summary>
+/// The one logger: standard error, log.txt in the data directory (the previous run's kept as
+/// log.old.txt), and an in-memory capture. The file is opened at the first line, which the game
+/// writes only once it holds the data directory's lock.
+/// </summary>
 public sealed class Log : IDisposable
 {
     public const int CaptureLimit = 10_000;
+    public const string FileName = "log.txt";
+    public const string OldFileName = "log.old.txt";
 
     readonly bool toConsole;
     readonly DataDirectory? fileDirectory;
@@ -68,9 +74,10 @@ public sealed class Log : IDisposable
     void WriteFile(string line)
     {
         if (fileDirectory == null || fileFailed) return;
+        string? linkNotice = null;
         try
         {
-            file ??= new StreamWriter(new FileStream(fileDirectory.PathOf("log.txt"), FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            file ??= OpenFile(out linkNotice);
             file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -78,6 +85,32 @@ public sealed class Log : IDisposable
             fileFailed = true;
             if (toConsole) Console.Error.WriteLine($"[warn] log file unavailable: {e.Message}");
         }
+        if (linkNotice != null) Warning(linkNotice);
+    }
+
+    /// <summary>
+    /// Keeps the previous run's log as log.old.txt and starts a new log.txt. Neither is ever opened
+    /// through a symbolic link: a link in the place of either is left alone and the log is kept beside it.
+    /// </summary>
+    StreamWriter OpenFile(out string? linkNotice)
+    {
+        var path = OwnFilePath.Resolve(fileDirectory!.PathOf(FileName), out var link);
+        var old = OwnFilePath.Resolve(fileDirectory.PathOf(OldFileName), out _);
+        linkNotice = link == null ? null : OwnFilePath.LinkLeftAlone(link, path);
+        var current = FileEntry.Of(path);
+        if (current.Kind == FileEntryKind.Regular)
+        {
+            // Something other than a file in log.old.txt's place is left alone; the previous log is then dropped.
+            if (FileEntry.Of(old).Kind is FileEntryKind.Regular or FileEntryKind.Missing) File.Move(path, old, overwrite: true);
+            else File.Delete(path);
+        }
+        else if (current.Kind != FileEntryKind.Missing)
+        {
+            throw new IOException($"'{path}' is {current.Description}, not a regular file");
+        }
+        // A new file never follows a link, nor opens a named pipe that took the log's place.
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        return new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Dispose()

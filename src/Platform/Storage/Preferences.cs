@@ -4,11 +4,14 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// Integers (and a few strings) under string keys, kept in prefs.json in the data directory and
-/// written atomically on every change. A file that cannot be read gives a warning and the defaults.
+/// written atomically on every change. A file that is not valid JSON gives a warning and the
+/// defaults; one that cannot be read at all is moved aside (<see cref="DataFile"/>).
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
+    /// <summary>Far more than any number of settings needs; a larger file is not read (it would take memory many times its size).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     readonly DataDirectory directory;
@@ -22,7 +25,10 @@ public sealed class Preferences
         this.log = log;
     }
 
-    public string FilePath => directory.PathOf(FileName);
+    /// <summary>Where the preferences are kept: prefs.json, or prefs.local.json beside a link in its place.</summary>
+    public string FilePath => StoredFile.Path;
+
+    DataFile StoredFile => directory.FileNamed(FileName, MaxFileBytes);
 
     public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
@@ -62,11 +68,11 @@ public sealed class Preferences
         if (ints != null) return;
         ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
         strings = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        var path = FilePath;
-        if (!File.Exists(path)) return;
+        var content = StoredFile.Load(log);
+        if (content.State != DataFileState.Read) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { MaxDepth = 8 });
+            using var doc = JsonDocument.Parse(content.Bytes, new JsonDocumentOptions { MaxDepth = 8 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -74,11 +80,11 @@ public sealed class Preferences
                 else if (p.Value.ValueKind == JsonValueKind.String) strings[p.Name] = p.Value.GetString()!;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             ints.Clear();
             strings.Clear();
-            log.Warning($"Preferences file '{path}' could not be read ({e.Message}); using defaults.");
+            log.Warning($"Preferences file '{FilePath}' could not be read ({e.Message}); using defaults.");
         }
     }
 
@@ -90,7 +96,7 @@ public sealed class Preferences
             var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
             foreach (var (k, v) in ints!) all[k] = v;
             foreach (var (k, v) in strings!) all[k] = v;
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, WriteOptions));
+            StoredFile.WriteText(JsonSerializer.Serialize(all, WriteOptions), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,6 +14,9 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "abc" }, "needs a whole number, not 'abc'")]
     [InlineData(new[] { "--frames", "0" }, "needs a number above 0")]
     [InlineData(new[] { "--seed", "--headless" }, "option '--seed' needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "option '--data-dir' needs a value, not an empty text")]
+    [InlineData(new[] { "--data-dir", "  " }, "option '--data-dir' needs a value, not an empty text")]
+    [InlineData(new[] { "--screenshot", "" }, "option '--screenshot' needs a value, not an empty text")]
     public void A_bad_command_line_is_refused_with_a_clear_message(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));

@@ -17,6 +17,22 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("Ran 300 frames", File.ReadAllText(Path.Combine(dir, "log.txt")));
     }
 
+    [XvfbFact]
+    public void A_link_in_place_of_the_screenshot_is_left_alone_and_the_picture_is_saved_beside_it()
+    {
+        Directory.CreateDirectory(dir);
+        var link = Path.Combine(dir, "shot.png");
+        var victim = SpecialFiles.LinkToVictim(link, "someone else's file");
+
+        var run = GameProcess.Run(["--scene", "MainMenu", "--frames", "3", "--screenshot", link, "--data-dir", dir], underXvfb: true);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
+        var (width, height, _) = Inspect(Path.Combine(dir, "shot.local.png"));
+        Assert.Equal((1280, 720), (width, height));
+        Assert.Contains($"'{link}' is a symbolic link", run.Output);
+    }
+
     [Fact]
     public void Without_a_display_the_game_exits_with_status_2_and_says_how_to_run_it()
     {

@@ -6,8 +6,9 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Tests.Framework;
 
 /// <summary>
-/// Kills a process that saves progress over and over, at random moments, and checks that the file
-/// left behind always verifies and holds the values of one whole save.
+/// Kills a process that saves progress and preferences over and over, at random moments, and checks
+/// that the files left behind always verify and hold the values of one whole save, with no
+/// temporary files left over.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class InterruptedSaveTests : SessionTest
@@ -34,7 +35,9 @@ public sealed class InterruptedSaveTests : SessionTest
             Log.ClearCapture();
             SaveData.Instance = new SaveData();
             Zarn_SaveLoad.LoadProgress();
+            var savedInPreferences = new Preferences(Engine.DataDirectory, Log).GetInt(SaveLoopChild.PreferenceKey, -1);
 
+            Assert.True(savedInPreferences >= round * 1_000_000, $"round {round}: the preference {savedInPreferences} is older than this round");
             Assert.False(Log.Contains("Save file modification detected"), $"round {round}: the file did not verify");
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
             var saved = SaveData.Instance!;
@@ -52,6 +55,7 @@ static class SaveLoopChild
     const string DirectoryVariable = "IRONSHIFT_TEST_SAVE_LOOP_DIR";
     const string FirstValueVariable = "IRONSHIFT_TEST_SAVE_LOOP_FIRST";
     const string Ready = "saving";
+    public const string PreferenceKey = "coins";
 
     public static int LevelFor(int coins) => coins % 97 + 1;
 
@@ -72,6 +76,7 @@ static class SaveLoopChild
             SaveData.Instance.Level = LevelFor(value);
             SaveData.Instance.RemoveAds = value % 2 == 0;
             Zarn_SaveLoad.SaveProgress();
+            engine.Preferences.SetInt(PreferenceKey, value);
             if (announced) continue;
             Console.Out.WriteLine(Ready);
             Console.Out.Flush();

@@ -4,6 +4,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Framework;
 
@@ -62,6 +63,8 @@ public sealed class ProcessStateTests : SessionTest
             "AndroidPermissionsUsage._instance",
             "GameManager.instance",
             "GamePlayScene.requestedLevel",
+            "KestrineGame.gameManager",
+            "KestrineGame.gameUI",
             "KestrineGame.playerController",
             "SaveData.Instance",
             "Zarn_CrossPromotion.Initialized",

@@ -104,7 +104,7 @@ public sealed class SaveLoadTests : SessionTest
         { "not JSON", "level=3 coins=40" },
         { "empty", "" },
         { "not an object", "[false, 3, 40]" },
-        { "nested far too deep", new string('[', 100_000) + new string(']', 100_000) },
+        { "nested far too deep", new string('[', 30_000) + new string(']', 30_000) },
         { "deep value inside a member", "{\"Level\":" + new string('[', 50) + new string(']', 50) + "}" },
         { "level is text", "{\"RemoveAds\":false,\"Level\":\"3\",\"Coins\":40,\"hashOfSaveData\":\"" + Digest(false, 3, 40) + "\"}" },
         { "level out of range", "{\"Level\":4294967296}" },
@@ -130,17 +130,121 @@ public sealed class SaveLoadTests : SessionTest
     }
 
     [Fact]
-    public void A_file_of_invalid_text_or_far_too_large_resets_progress()
+    public void A_file_of_invalid_text_resets_progress()
     {
         File.WriteAllBytes(SavePath, [0x7B, 0xFF, 0xFE, 0x22, 0x7D]);
         StartProcess();
         Assert.Equal(1, Log.Count(Tampered));
+    }
 
-        var huge = "{\"Level\":3,\"Pad\":\"" + new string('x', 1 << 20) + "\"}";
-        WriteFile(huge);
+    [Fact]
+    public void A_byte_order_mark_before_a_valid_file_is_ignored_and_never_written()
+    {
+        var text = Zarn_SaveLoad.ToJson(new SaveData(true, 5, 70) { hashOfSaveData = Digest(true, 5, 70) });
+        File.WriteAllBytes(SavePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(text)]);
+
         StartProcess();
-        Assert.Equal(2, Log.Count(Tampered));
-        Assert.True(new FileInfo(SavePath).Length < 200);
+
+        Assert.False(Log.Contains(Tampered));
+        Assert.Equal((true, 5, 70), (SaveData.Instance!.RemoveAds, SaveData.Instance.Level, SaveData.Instance.Coins));
+        Zarn_SaveLoad.SaveProgress();
+        Assert.Equal((byte)'{', File.ReadAllBytes(SavePath)[0]);
+    }
+
+    string[] SetAside() => Directory.GetFileSystemEntries(Engine.DataDirectory.Path, "SavedGame.unreadable-*.json");
+
+    /// <summary>Progress starts from the defaults in a new file, the old one kept aside, and no reset is reported as tampering.</summary>
+    void AssertStartedAfresh(string reason)
+    {
+        var aside = Assert.Single(SetAside());
+        Assert.Matches(@"SavedGame\.unreadable-\d{8}T\d{6}Z\.json$", aside);
+        Assert.True(Log.Contains($"'{SavePath}' could not be read ({reason}", LogLevel.Warning), reason);
+        Assert.True(Log.Contains($"it was moved to '{aside}'", LogLevel.Warning));
+        Assert.False(Log.Contains(Tampered));
+        Assert.Equal((false, 1, 0), (SaveData.Instance!.RemoveAds, SaveData.Instance.Level, SaveData.Instance.Coins));
+        Log.ClearCapture();
+        StartProcess();
+        Assert.False(Log.Contains(Tampered), "the new file must verify");
+        Assert.False(Log.Contains("could not be read"));
+    }
+
+    [NotRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_that_cannot_be_read_is_moved_aside_whole_and_progress_starts_from_the_defaults()
+    {
+        var text = Zarn_SaveLoad.ToJson(new SaveData(false, 9, 900) { hashOfSaveData = Digest(false, 9, 900) });
+        WriteFile(text);
+        File.SetUnixFileMode(SavePath, UnixFileMode.None);
+
+        StartProcess();
+
+        var aside = Assert.Single(SetAside());
+        File.SetUnixFileMode(aside, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(text, File.ReadAllText(aside));
+        AssertStartedAfresh("Permission denied");
+    }
+
+    [LinuxFact]
+    public void A_named_pipe_a_folder_or_a_far_too_large_file_in_place_of_the_progress_file_is_moved_aside_without_waiting()
+    {
+        var cases = new (string Name, Action Make, string Reason)[]
+        {
+            ("a named pipe", () => SpecialFiles.MakeFifo(SavePath), "it is a named pipe, not a regular file"),
+            ("a folder", () => Directory.CreateDirectory(SavePath), "it is a directory, not a regular file"),
+            ("far too large", () => WriteFile("{\"Level\":3,\"Pad\":\"" + new string('x', 1 << 20) + "\"}"), "it is larger than 65536 bytes"),
+        };
+        foreach (var (name, make, reason) in cases)
+        {
+            make();
+            SpecialFiles.FinishesWithin(20, SavePath, StartProcess);
+            AssertStartedAfresh(reason);
+            foreach (var aside in SetAside())
+                if (Directory.Exists(aside)) Directory.Delete(aside);
+                else File.Delete(aside);
+            File.Delete(SavePath);
+            Log.ClearCapture();
+        }
+    }
+
+    [LinuxFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_that_can_be_neither_read_nor_moved_aside_is_left_as_it_is_and_progress_runs_on_the_defaults()
+    {
+        SpecialFiles.MakeFifo(SavePath);
+        using (ReadOnlyDirectory.Make(Engine.DataDirectory.Path))
+        {
+            SpecialFiles.FinishesWithin(20, SavePath, StartProcess);
+            Assert.True(Log.Contains($"'{SavePath}' could not be read (it is a named pipe, not a regular file) nor moved aside", LogLevel.Warning));
+            Assert.True(Log.Contains("the defaults are used and the file is left as it is", LogLevel.Warning));
+            Assert.Equal(1, SaveData.Instance!.Level);
+        }
+        SaveData.Instance.Level = 2;
+        Zarn_SaveLoad.SaveProgress();
+
+        Assert.True(Log.Contains($"Progress could not be saved to '{SavePath}': it could not be read and is left as it is", LogLevel.Error));
+        Assert.False(Log.Contains(Tampered));
+        Assert.Empty(SetAside());
+        Assert.Equal(2, SaveData.Instance.Level);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_progress_file_is_left_alone_and_progress_is_kept_beside_it()
+    {
+        var victim = SpecialFiles.LinkToVictim(SavePath, "someone else's file");
+        var local = Path.Combine(Engine.DataDirectory.Path, "SavedGame.local.json");
+
+        StartProcess();
+        SaveData.Instance!.Coins = 75;
+        Zarn_SaveLoad.SaveProgress();
+        SaveData.Instance = null;
+        StartProcess();
+
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(SavePath).LinkTarget);
+        Assert.True(Log.Contains($"'{SavePath}' is a symbolic link; it is left alone and the game keeps this file as '{local}'", LogLevel.Warning));
+        Assert.True(Log.Contains("Game Load Successful --> " + local));
+        Assert.False(Log.Contains(Tampered));
+        Assert.Equal(75, SaveData.Instance!.Coins);
     }
 
     [Fact]

@@ -168,10 +168,12 @@ public class MissionPlayTests
     }
 
     [Fact]
-    public void Falling_into_the_sea_loses_with_the_reason_shown_and_retry_reloads_the_scene()
+    public void Falling_into_the_sea_during_a_mission_loses_with_the_reason_shown_and_retry_reloads_the_scene()
     {
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(level: 2);
         var host = world.Host;
+        host.Step();
+        Assert.Equal(2, world.Controller.ActiveLevel);
         world.Place(new Vector3(WorldMap.Coast + 40f, 4f, 60f), 90f);
         world.Hero.GetComponent<Ironshift.Platform.Physics.RigidBody>()!.Velocity = System.Numerics.Vector3.Zero;
         Assert.True(world.StepUntil(() => world.Dialogues.LevelFailed!.ActiveSelf, 6f), "the level-lost dialogue shows");
@@ -189,7 +191,9 @@ public class MissionPlayTests
         Assert.Equal(Scenes.GameScenes.GamePlay, world.Engine.Scenes.ActiveSceneName);
         Assert.Null(GameManager.Instance.GameStatus);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
-        Assert.Equal(WorldMap.HeroSpawn.X, world.Hero.Transform.Position.X, 1);
+        host.Step();
+        Assert.Equal(2, world.Controller.ActiveLevel);
+        Assert.True(world.Hero.Transform.Position.X < WorldMap.Coast, $"the hero starts again on land, at {world.Hero.Transform.Position}");
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit;
 using Ironshift.Platform.UI;
+using Ironshift.Platform.Display;
 
 namespace Ironshift.Game.Tests.Menus;
 

@@ -1,5 +1,6 @@
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
+using Ironshift.Platform.Display;
 
 namespace Ironshift.Game.Tests.Settings;
 

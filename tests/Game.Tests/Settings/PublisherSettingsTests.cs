@@ -48,4 +48,36 @@ public sealed class PublisherSettingsTests : IDisposable
         Assert.True(host.Log.Contains(warning, LogLevel.Warning));
         Assert.StartsWith("https://", s.GamePage);
     }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_file_is_ignored()
+    {
+        host.Engine.DataDirectory.EnsureExists();
+        File.WriteAllBytes(host.Engine.DataDirectory.PathOf(PublisherSettings.FileName), [0xEF, 0xBB, 0xBF, .. """{ "SocialPage": "https://social.example/" }"""u8]);
+        Assert.Equal("https://social.example/", host.Engine.GetSystem<PublisherSettings>().SocialPage);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Information);
+    }
+
+    [LinuxFact]
+    public void A_named_pipe_or_a_link_in_place_of_the_file_is_not_opened_and_the_built_in_addresses_stay()
+    {
+        host.Engine.DataDirectory.EnsureExists();
+        var path = host.Engine.DataDirectory.PathOf(PublisherSettings.FileName);
+        foreach (var (make, reason) in new (Action, string)[]
+        {
+            (() => SpecialFiles.MakeFifo(path), "it is a named pipe, not a regular file"),
+            (() => SpecialFiles.LinkToVictim(path, """{ "GamePage": "https://elsewhere.example/" }"""), "it is a symbolic link, not a regular file"),
+        })
+        {
+            make();
+            using var game = new HeadlessHost(dataDirectory: host.Engine.DataDirectory.Path);
+            PublisherSettings? settings = null;
+            SpecialFiles.FinishesWithin(20, path, () => settings = game.Engine.GetSystem<PublisherSettings>());
+            Assert.StartsWith("https://", settings!.GamePage);
+            Assert.DoesNotContain("elsewhere", settings.GamePage);
+            Assert.True(game.Log.Contains($"Publisher settings '{path}' could not be read ({reason}); the built-in addresses stay.", LogLevel.Warning));
+            Assert.True(File.Exists(path), "the file was not left in place");
+            File.Delete(path);
+        }
+    }
 }

@@ -10,10 +10,15 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withDisplay = true, int timeoutSeconds = 120)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>;
+    /// <paramref name="environment"/> sets (or, with null, removes) variables; <paramref name="program"/>
+    /// runs another executable of ours instead (a window test scene).
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withDisplay = true, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        var game = typeof(GameApp).Assembly.Location;
+        var game = program ?? typeof(GameApp).Assembly.Location;
         var psi = new ProcessStartInfo
         {
             FileName = underXvfb ? XvfbRun! : "dotnet",
@@ -33,6 +38,11 @@ public static class GameProcess
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         // No sound card in CI: the game must run silently.
         using var p = Process.Start(psi)!;

@@ -43,4 +43,56 @@ public class PreferencesTests
         prefs.SetInt("player", 2);
         Assert.Contains("\"player\": 2", File.ReadAllText(prefs.FilePath));
     }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_file_is_ignored()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllBytes(host.Engine.Preferences.FilePath, [0xEF, 0xBB, 0xBF, .. "{\"player\": 4}"u8]);
+        Assert.Equal(4, host.Engine.Preferences.GetInt("player"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Information);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_file_is_left_alone_and_the_preferences_are_kept_beside_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("ironshift-prefs-").FullName;
+        try
+        {
+            var link = Path.Combine(dir, "prefs.json");
+            var victim = SpecialFiles.LinkToVictim(link, "{\"player\": 9}");
+            using (var host = new HeadlessHost(dataDirectory: dir))
+            {
+                host.Engine.Preferences.SetInt("player", 2);
+                Assert.True(host.Log.Contains($"'{link}' is a symbolic link; it is left alone and the game keeps this file as '{Path.Combine(dir, "prefs.local.json")}'", LogLevel.Warning));
+            }
+            using (var host = new HeadlessHost(dataDirectory: dir))
+                Assert.Equal(2, host.Engine.Preferences.GetInt("player"));
+            Assert.Equal("{\"player\": 9}", File.ReadAllText(victim));
+            Assert.Equal(victim, new FileInfo(link).LinkTarget);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [LinuxFact]
+    public void A_named_pipe_or_a_far_too_large_file_gives_the_defaults_at_once_and_is_moved_aside_whole()
+    {
+        foreach (var huge in new[] { false, true })
+        {
+            using var host = new HeadlessHost();
+            var path = host.Engine.Preferences.FilePath;
+            var text = "{\"player\": 3, \"pad\": \"" + new string('x', 2 << 20) + "\"}";
+            if (huge) File.WriteAllText(path, text);
+            else SpecialFiles.MakeFifo(path);
+
+            SpecialFiles.FinishesWithin(20, path, () => Assert.Equal(5, host.Engine.Preferences.GetInt("player", 5)));
+
+            var aside = Assert.Single(Directory.GetFileSystemEntries(host.Engine.DataDirectory.Path, "prefs.unreadable-*.json"));
+            Assert.True(host.Log.Contains($"'{path}' could not be read (it is {(huge ? "larger than" : "a named pipe")}", LogLevel.Warning));
+            Assert.True(host.Log.Contains($"it was moved to '{aside}'", LogLevel.Warning));
+            if (huge) Assert.Equal(text, File.ReadAllText(aside));
+            host.Engine.Preferences.SetInt("player", 1);
+            Assert.Contains("\"player\": 1", File.ReadAllText(path));
+        }
+    }
 }

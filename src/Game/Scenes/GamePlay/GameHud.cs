@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Ui;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
@@ -9,7 +10,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The head-up display of the gameplay scene: the hero's armour bar, the objective text, the
 /// countdown with its gauge and warning, the place of the minimap, the sonar message, and the
-/// on-screen controls (stick, look area and the action buttons), which the settings can hide.
+/// on-screen controls (stick, look area and the action buttons), which the settings can hide,
+/// and a toast for short messages.
 /// </summary>
 public sealed class GameHud
 {
@@ -31,6 +33,8 @@ public sealed class GameHud
     public required GameObject InstructionBar;
     /// <summary>The aiming mark in the middle of the screen, hidden until the hero aims.</summary>
     public required GameObject Crosshair;
+    /// <summary>A short message over the world, faded in and out (the hero put back on its feet).</summary>
+    public required MenuNotice Notice;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
@@ -80,6 +84,7 @@ public sealed class GameHud
         sonar.GameObject.SetActive(false);
 
         var crosshair = BuildCrosshair(canvasObject);
+        var notice = BuildNotice(canvasObject);
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
@@ -109,6 +114,7 @@ public sealed class GameHud
             SonarText = sonarText,
             InstructionBar = bar.GameObject,
             Crosshair = crosshair,
+            Notice = notice,
         };
     }
 
@@ -123,6 +129,20 @@ public sealed class GameHud
         }
         root.SetActive(false);
         return root;
+    }
+
+    // Under the countdown's warning; touches pass through it.
+    static MenuNotice BuildNotice(GameObject canvas)
+    {
+        var panel = Widgets.Panel(canvas.Transform, "Notice", HudStyle.GlassColor, 12f, catchesTouches: false);
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 52f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Show(false);
+        var notice = panel.GameObject.AddComponent<MenuNotice>();
+        notice.Group = group;
+        notice.Message = HudStyle.Label(panel.Transform, "Notice text", "", 26);
+        notice.Message.RaycastTarget = false;
+        return notice;
     }
 
     readonly record struct Buttons(Button Fire, Button Run, Button Sonar, Button Pause, TouchButton Attack, TouchButton Fly, TouchButton Aim, TouchButton Jump);

@@ -34,6 +34,8 @@ public static class GamePlayScene
         var robot = HeroPrefab.Build(engine, hud, weapons);
         var hero = robot.Hero;
         var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
+        var recovery = hero.GetComponent<Hero.HeroRecovery>()!;
+        recovery.Forms = jet.Transformation;
 
         _ = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
@@ -65,6 +67,7 @@ public static class GamePlayScene
         controller.GameWinDelay = 1.5f;
         controller.GameLooseDelay = 1.5f;
         controller.PlayableLevels = PlayableLevels;
+        controller.Recovery = recovery;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
         controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });

@@ -55,6 +55,7 @@ public static class HeroPrefab
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
         hero.AddComponent<PlayerCollision>();
+        hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.
         parts.Sonar.Transform.SetSiblingIndex(hero.Transform.ChildCount - 1);
 

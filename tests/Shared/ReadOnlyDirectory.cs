@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ironshift.Game.Tests.Framework;
+namespace Ironshift.Tests.Shared;
 
 /// <summary>
 /// Makes a directory refuse new files for the life of the scope: by its permissions, or, where the
