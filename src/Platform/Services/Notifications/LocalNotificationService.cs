@@ -107,7 +107,7 @@ public sealed class LocalNotificationService(Engine engine, IDesktopNotifier des
             records.Add(new Stored(n.Id, n.Title, n.Message, s.NextDueUtc.ToString("O", CultureInfo.InvariantCulture), s.Repeat.TotalSeconds,
                 [n.Background.R, n.Background.G, n.Background.B, n.Background.A], n.Sound, n.Vibrate, n.Lights, n.LargeIcon));
         }
-        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new { reminders = records }, WriteOptions)); }
+        try { SafeFileWriter.WriteAllText(FilePath, JsonSerializer.Serialize(new { reminders = records }, WriteOptions)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Warning($"Reminders could not be written to '{FilePath}': {e.Message}");

@@ -66,7 +66,7 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
         board[player] = score;
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new SortedDictionary<string, object> { ["boards"] = Boards }, WriteOptions));
+            SafeFileWriter.WriteAllText(FilePath, JsonSerializer.Serialize(new SortedDictionary<string, object> { ["boards"] = Boards }, WriteOptions));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
