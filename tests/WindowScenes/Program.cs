@@ -8,6 +8,8 @@ using KestrineKit;
 // Runs one of the test scenes in a real window:
 //   Ironshift.WindowScenes [--view chase|cockpit] [--display classic|modern] [--screen play|pause|gameover]
 //                          [--frames N] [--screenshot FILE.png] [--data-dir DIR]
+if (args.Length > 0 && args[0] == "--feel") return FeelShowcase.Run(args);
+
 ShowcaseOptions options;
 try { options = ShowcaseOptions.Parse(args); }
 catch (ArgumentException e)

@@ -64,19 +64,36 @@ public abstract class DamageBase : Component
         return true;
     }
 
-    /// <summary>Ends the shot the usual way: its impact effect at the point, then back to its pool.</summary>
-    protected void EndFlight(Vector3 point, Vector3 normal)
+    /// <summary>
+    /// Tells the engine's listeners what a hit cost, measured against the reading taken before it
+    /// landed; a hit that cost nothing (scenery, a unit already dead) is not reported.
+    /// </summary>
+    private protected void ReportHit(in Vitals before, Vector3 point, Vector3 from)
     {
-        SpawnEffect(point, normal);
+        if (before.Unit is not { } unit) return;
+        var (lost, killed) = before.Since();
+        if (lost <= 0 && !killed) return;
+        CombatEvents.Of(Engine).Report(new HitReport(Owner, unit, from, point, Math.Max(0, lost), killed));
+    }
+
+    /// <summary>Ends the shot the usual way: its impact effect at the point, then back to its pool.</summary>
+    protected void EndFlight(Vector3 point, Vector3 normal, GameObject? struck = null)
+    {
+        SpawnEffect(point, normal, struck);
         WeaponSpawner.Despawn(GameObject);
     }
 
-    /// <summary>Spawns the impact effect facing along <paramref name="normal"/>, handing it this shot's owner and tags.</summary>
-    protected void SpawnEffect(Vector3 point, Vector3 normal)
+    /// <summary>
+    /// Spawns the impact effect facing along <paramref name="normal"/>, handing it this shot's owner and
+    /// tags; the shot's <see cref="SurfaceImpacts"/>, if it has them, pick the effect for what was struck.
+    /// </summary>
+    protected void SpawnEffect(Vector3 point, Vector3 normal, GameObject? struck = null)
     {
-        if (Effect == null) return;
+        var template = Effect;
+        if (struck != null && !Explosive && GetComponent<SurfaceImpacts>()?.For(struck) is { } bySurface) template = bySurface;
+        if (template == null) return;
         var rotation = normal.LengthSquared() > 1e-8f ? MathX.LookRotation(normal) : Transform.Rotation;
-        var effect = WeaponSpawner.Spawn(Engine, Effect, point, rotation, EffectLifeTime);
+        var effect = WeaponSpawner.Spawn(Engine, template, point, rotation, EffectLifeTime);
         if (effect.GetComponent<DamageBase>() is not { } damage) return;
         damage.TakeSettingsFrom(this);
         damage.OnLaunched();

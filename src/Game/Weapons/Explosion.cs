@@ -45,7 +45,9 @@ public sealed class Explosion : DamageBase
         {
             var falloff = 1f - distance / Radius;
             var amount = Math.Max(1, (int)MathF.Round(Damage * falloff));
+            var before = Vitals.Of(root);
             root.SendMessage(DamageMessage, amount);
+            ReportHit(before, root.Transform.Position, centre);
         }
         PushBodies(centre);
     }

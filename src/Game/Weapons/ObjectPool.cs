@@ -32,6 +32,14 @@ public sealed class ObjectPool : Component
         if (Active && LifeTime > 0f && Time.Now >= returnTime) Release();
     }
 
+    /// <summary>Sends the object back to its pool <paramref name="seconds"/> from now.</summary>
+    public void ReleaseAfter(float seconds)
+    {
+        if (!Active) return;
+        LifeTime = MathF.Max(1e-3f, seconds);
+        returnTime = Time.Now + LifeTime;
+    }
+
     /// <summary>Sends the object back to its pool (or destroys it when the pool is gone).</summary>
     public void Release()
     {

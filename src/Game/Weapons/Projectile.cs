@@ -23,6 +23,9 @@ public sealed class Projectile : DamageBase
     /// <summary>Impulse a strike gives a loose body it ends on.</summary>
     public float ImpactForce;
 
+    /// <summary>How far back along its flight a hit says the shot came from (its direction is what counts).</summary>
+    const float ReportedReach = 30f;
+
     [NonSerialized] RigidBody? body;
     [NonSerialized] Vector3 lastPosition;
     [NonSerialized] float age;
@@ -106,11 +109,14 @@ public sealed class Projectile : DamageBase
     {
         if (struck == lastStruck) return;
         lastStruck = struck;
-        if (!Strike(struck)) return;
+        var before = Vitals.Of(struck);
+        var reacts = Strike(struck);
+        ReportHit(before, point, point - Transform.Forward * ReportedReach);
+        if (!reacts) return;
         ended = true;
         if (ImpactForce > 0f && struck.GetComponent<RigidBody>() is { IsKinematic: false } hitBody)
             hitBody.AddForceAtPosition(Transform.Forward * ImpactForce, point, ForceMode.Impulse);
-        EndFlight(point, normal);
+        EndFlight(point, normal, struck);
     }
 
     void EndOfLife()

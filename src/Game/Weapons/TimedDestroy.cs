@@ -8,6 +8,9 @@ public sealed class TimedDestroy : Component
     public float Delay = 1f;
     [NonSerialized] float elapsed;
 
+    /// <summary>Seconds of game time counted so far.</summary>
+    public float Elapsed => elapsed;
+
     protected override void Update()
     {
         elapsed += Time.DeltaTime;

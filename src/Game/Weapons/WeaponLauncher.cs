@@ -117,8 +117,9 @@ public sealed class WeaponLauncher : WeaponBase
         nextFireTime = now;
         Ammo -= 1;
 
-        NextMuzzle(out var muzzlePosition, out var muzzleRotation);
-        if (Muzzle != null) WeaponSpawner.Spawn(Engine, Muzzle, muzzlePosition, muzzleRotation, MuzzleLifeTime);
+        var muzzle = NextMuzzle();
+        var muzzlePosition = muzzle.Position;
+        if (Muzzle != null) Flash(Muzzle, muzzle);
         if (Missile != null)
             for (var i = 0; i < NumBullet; i++) LaunchProjectile(Missile, muzzlePosition);
         if (Shell != null) EjectShell(Shell);
@@ -128,18 +129,21 @@ public sealed class WeaponLauncher : WeaponBase
     }
 
     // The next muzzle point in turn, or the launcher itself when it has none.
-    void NextMuzzle(out Vector3 position, out Quaternion rotation)
+    Transform NextMuzzle()
     {
-        position = Transform.Position;
-        rotation = Transform.Rotation;
-        if (MissileOuter.Count == 0) return;
+        var point = Transform;
+        if (MissileOuter.Count == 0) return point;
         if (currentOuter >= MissileOuter.Count) currentOuter = 0;
-        if (MissileOuter[currentOuter] is { } outer)
-        {
-            position = outer.Position;
-            rotation = outer.Rotation;
-        }
+        if (MissileOuter[currentOuter] is { } outer) point = outer;
         currentOuter = currentOuter + 1 < MissileOuter.Count ? currentOuter + 1 : 0;
+        return point;
+    }
+
+    // The flash rides on the muzzle for its short life: a gun on a fast jet keeps its flash on the barrel.
+    void Flash(GameObject template, Transform muzzle)
+    {
+        var flash = WeaponSpawner.Spawn(Engine, template, muzzle.Position, muzzle.Rotation, MuzzleLifeTime);
+        flash.GetComponent<EffectAnchor>()?.Follow(muzzle);
     }
 
     void LaunchProjectile(GameObject template, Vector3 position)

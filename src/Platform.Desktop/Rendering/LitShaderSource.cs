@@ -10,8 +10,10 @@ internal static class LitShaderSource
     /// <summary>The instance matrix occupies attribute locations 8..11 (raylib binds 0..7 by name).</summary>
     public const int InstanceLocation = 8;
 
-    // Lighting and fog are worked out per vertex: on software OpenGL (and on phones) the cost of a
-    // frame is in its pixels, and the flat-shaded, finely split models this game draws look the same.
+    // The sun, the ambient light and fog are worked out per vertex: the flat-shaded, finely split
+    // models this game draws look the same that way. Point lights are short-ranged (a muzzle flash,
+    // a blast), so they are worked out per pixel: the ground and the roads are a few large
+    // triangles whose corners lie far outside any such light. With no light near, the loop is empty.
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -30,11 +32,11 @@ internal static class LitShaderSource
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float fogDensity;
-        uniform int pointCount;
-        uniform vec4 pointPositionRange[8];
-        uniform vec3 pointColor[8];
         out vec4 fragColor;
         out float fragFog;
+        out vec3 fragLitBase;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -45,14 +47,10 @@ internal static class LitShaderSource
             vec4 base = vertexColor * materialColor;
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += sunColor * max(dot(n, -sunDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPositionRange[i].xyz - world.xyz;
-                float dist = length(d);
-                float fade = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
-                light += pointColor[i] * (fade * fade) * max(dot(n, d / max(dist, 1e-4)), 0.0);
-            }
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit) + materialEmission, base.a);
+            fragLitBase = base.rgb * (1.0 - unlit);
+            fragWorld = world.xyz;
+            fragNormal = n;
             float f = fogDensity * length(world.xyz - cameraPosition);
             fragFog = (1.0 - exp(-f * f)) * fogAmount;
             gl_Position = viewProjection * world;
@@ -65,11 +63,26 @@ internal static class LitShaderSource
         #version 330
         in vec4 fragColor;
         in float fragFog;
+        in vec3 fragLitBase;
+        in vec3 fragWorld;
+        in vec3 fragNormal;
         uniform vec3 fogColor;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[8];
+        uniform vec3 pointColor[8];
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fragFog), fragColor.a);
+            vec3 color = fragColor.rgb;
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPositionRange[i].xyz - fragWorld;
+                float dist = length(d);
+                float fade = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
+                color += fragLitBase * pointColor[i] * (fade * fade) * max(dot(n, d / max(dist, 1e-4)), 0.0);
+            }
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 }

@@ -53,6 +53,9 @@ internal sealed class ParticlePass
             DrawSystem(system, settings, MathF.Sqrt(items[i].Distance), right, up, sprite.Id);
             items[i].System = null!;
         }
+        // The quads still in raylib's batch are drawn now, while depth writes are off: drawn after
+        // the mask is back on, each would hide the soft edges of the ones behind it as hard squares.
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

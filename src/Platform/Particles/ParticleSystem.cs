@@ -32,6 +32,11 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate = 10f;
+    /// <summary>
+    /// Particles per metre the system's object travels while emitting, spread evenly along the way
+    /// (a missile's smoke trail stays unbroken however fast it flies). World simulation only.
+    /// </summary>
+    public float EmissionPerMetre;
     public ParticleBurst[] Bursts = [];
 
     public ParticleShape Shape = ParticleShape.Cone;
@@ -54,6 +59,8 @@ public sealed class ParticleSystem : Component
     [NonSerialized] int count;
     [NonSerialized] float time;
     [NonSerialized] float emitDebt;
+    [NonSerialized] float distanceDebt;
+    [NonSerialized] Vector3 lastEmitterPosition;
     [NonSerialized] bool emitting;
     [NonSerialized] bool paused;
     [NonSerialized] bool started;
@@ -93,6 +100,8 @@ public sealed class ParticleSystem : Component
         emitting = true;
         time = 0f;
         emitDebt = 0f;
+        distanceDebt = 0f;
+        lastEmitterPosition = Transform.Position;
         if (Prewarm && Looping) Warm();
     }
 
@@ -147,7 +156,31 @@ public sealed class ParticleSystem : Component
     {
         if (paused || dt <= 0f || !started) return;
         Age(dt);
-        if (emitting) Emitting(dt);
+        if (emitting)
+        {
+            EmitAlongTheWay();
+            Emitting(dt);
+        }
+    }
+
+    // New particles on the stretch the object covered since the last step, evenly spaced.
+    void EmitAlongTheWay()
+    {
+        var now = Transform.Position;
+        var from = lastEmitterPosition;
+        lastEmitterPosition = now;
+        if (EmissionPerMetre <= 0f || SimulationSpace != ParticleSimulationSpace.World) return;
+        var travelled = Vector3.Distance(from, now);
+        distanceDebt += travelled * EmissionPerMetre;
+        var n = (int)distanceDebt;
+        if (n == 0) return;
+        distanceDebt -= n;
+        for (var i = 0; i < n; i++)
+        {
+            // The oldest lies nearest where the object was, as if it had been emitted then.
+            var along = (i + 1f) / n;
+            Spawn(Vector3.Lerp(from, now, along) - now);
+        }
     }
 
     void Emitting(float dt)
@@ -219,7 +252,10 @@ public sealed class ParticleSystem : Component
         p.Color = p.StartColor * ColorOverLifetime.Evaluate(t);
     }
 
-    void Spawn()
+    void Spawn() => Spawn(Vector3.Zero);
+
+    // A world-space offset from where the shape places the particle (emission along the way).
+    void Spawn(Vector3 worldOffset)
     {
         if (count >= MaxParticles) return;
         if (count == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(16, particles.Length * 2)));
@@ -227,7 +263,7 @@ public sealed class ParticleSystem : Component
         var (position, direction) = ShapePoint(r);
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
-            position = Transform.TransformPoint(position);
+            position = Transform.TransformPoint(position) + worldOffset;
             direction = Transform.TransformDirection(direction);
         }
         ref var p = ref particles[count++];

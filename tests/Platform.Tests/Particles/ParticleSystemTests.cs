@@ -32,6 +32,50 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Emission_per_metre_lays_evenly_spaced_particles_along_the_way_however_far_a_step_goes()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var p = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f;
+            p.EmissionPerMetre = 2f;
+            p.StartSpeed = 0f;
+            p.StartLifetime = 10f;
+            p.Radius = 0f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        host.Step();
+        Assert.Equal(0, p.ParticleCount);
+
+        // Ten metres in one step (a fast missile) and ten more over many small ones.
+        p.Transform.Position = new Vector3(10f, 0f, 0f);
+        host.Step();
+        for (var i = 1; i <= 40; i++)
+        {
+            p.Transform.Position = new Vector3(10f + i * 0.25f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(40, p.ParticleCount);
+        var xs = new List<float>();
+        foreach (var particle in p.Particles) xs.Add(particle.Position.X);
+        xs.Sort();
+        for (var i = 0; i < xs.Count; i++) Assert.Equal(0.5f * (i + 1), xs[i], 3);
+    }
+
+    [Fact]
+    public void Emission_per_metre_ignores_a_local_system_and_a_system_standing_still()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var still = Emitter(host, p => { p.EmissionRate = 0f; p.EmissionPerMetre = 5f; p.SimulationSpace = ParticleSimulationSpace.World; });
+        var local = Emitter(host, p => { p.EmissionRate = 0f; p.EmissionPerMetre = 5f; });
+        host.Step();
+        local.Transform.Position = new Vector3(0f, 0f, 20f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, still.ParticleCount);
+        Assert.Equal(0, local.ParticleCount);
+    }
+
+    [Fact]
     public void A_burst_comes_at_once_and_repeats_each_cycle_of_a_looping_system_within_the_cap()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);

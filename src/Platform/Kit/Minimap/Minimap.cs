@@ -227,6 +227,14 @@ public sealed class Minimap : Graphic
             case MinimapIconShape.Ring:
                 list.Ring(at, half * 0.55f, half, 0f, 360f, color);
                 break;
+            case MinimapIconShape.Triangle:
+                Polygon(list, at, half + 1.5f, 0f, outline, TriangleShape);
+                Polygon(list, at, half, 0f, color, TriangleShape);
+                break;
+            case MinimapIconShape.Flame:
+                Polygon(list, at, half + 1.5f, 0f, outline, FlameShape);
+                Polygon(list, at, half, 0f, color, FlameShape);
+                break;
             default:
                 list.FillCircle(at, half + 1f, outline);
                 list.FillCircle(at, half, color);
@@ -237,6 +245,8 @@ public sealed class Minimap : Graphic
     // Outlines in icon units, y up, pointing up; drawn as triangle fans about the first corner.
     static readonly float[] DiamondShape = [0f, 1f, 0.75f, 0f, 0f, -1f, -0.75f, 0f];
     static readonly float[] ArrowShape = [0f, 1.2f, 0.8f, -0.9f, 0f, -0.45f, -0.8f, -0.9f];
+    static readonly float[] TriangleShape = [0f, 1f, 0.95f, -0.75f, -0.95f, -0.75f];
+    static readonly float[] FlameShape = [0f, 1.15f, 0.45f, 0.25f, 0.75f, -0.35f, 0.45f, -0.85f, 0f, -1f, -0.45f, -0.85f, -0.75f, -0.35f, -0.45f, 0.25f];
 
     static void Polygon(DrawList2D list, Vector2 at, float half, float clockwiseDegrees, Color color, ReadOnlySpan<float> outline)
     {

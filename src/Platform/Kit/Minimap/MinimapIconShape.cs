@@ -10,4 +10,8 @@ public enum MinimapIconShape
     Arrow,
     /// <summary>A hollow circle (a place to reach).</summary>
     Ring,
+    /// <summary>A triangle pointing up (something in the air).</summary>
+    Triangle,
+    /// <summary>A flame: a drop pointing up (a fire).</summary>
+    Flame,
 }
