@@ -62,6 +62,18 @@ public sealed partial class Zarn_GameController : Component
     internal SceneLoadOperation? PendingReload => async;
     internal GameObject? FxAudioSource => FX_AudioSource;
 
+    /// <summary>The marker of the objective on show now, while it is shown; none before a level starts and after its last objective.</summary>
+    internal GameObject? CurrentMarker
+    {
+        get
+        {
+            if (currentLevel == 0 || FinishCount == 0) return null;
+            var objectives = ActiveLevelData.Objectives ?? [];
+            var marker = FinishCount <= objectives.Length ? objectives[FinishCount - 1].FinishPoint : null;
+            return marker is { IsDestroyed: false, ActiveInHierarchy: true } ? marker : null;
+        }
+    }
+
     protected override void Awake()
     {
         ActiveEngine.Attach(Engine);

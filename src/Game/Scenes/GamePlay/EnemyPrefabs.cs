@@ -28,6 +28,7 @@ public sealed class EnemyPrefabs
     readonly GameObject shell;
     readonly GameObject slug;
     static readonly Material painted = WorldBuilder.WorldMaterial;
+    static readonly Color EnemyFire = new(1f, 0.3f, 0.2f);
 
     public EnemyPrefabs(Engine engine, WeaponPrefabs weapons, Transform robotHero, Transform? jetHero)
     {
@@ -37,6 +38,9 @@ public sealed class EnemyPrefabs
         Jet = jetHero;
         shell = Shot("Tank shell", weapons.Bullet, damage: 5, speed: 70f);
         slug = Shot("Robot slug", weapons.Bullet, damage: 2, speed: 90f);
+        // Enemy fire glows red, so the player reads at a glance where it comes from.
+        WeaponPrefabs.Recolour(shell, EnemyFire);
+        WeaponPrefabs.Recolour(slug, EnemyFire);
     }
 
     public Transform Hero { get; }
@@ -108,7 +112,9 @@ public sealed class EnemyPrefabs
         var health = root.AddComponent<DamageManager>();
         health.HP = hp;
         health.EnemySlider = HealthBar(root, barHeight);
-        Icon(root, new Color(1f, 0.25f, 0.2f), MinimapIconShape.Circle);
+        MissionTarget.Mark(root, MissionTargetKind.Unit);
+        root.AddComponent<HitFlash>();
+        root.AddComponent<DeathBlast>().Blast = weapons.Wreck;
         return root;
     }
 
@@ -246,14 +252,6 @@ public sealed class EnemyPrefabs
         return fill;
     }
 
-    static void Icon(GameObject go, Color color, MinimapIconShape shape)
-    {
-        var icon = go.AddComponent<MapIcon>();
-        icon.IconColor = color;
-        icon.Shape = shape;
-        icon.IconSize = 11f;
-    }
-
     // ---- targets ----
 
     /// <summary>A fuel tank: struck by a shot it is gone and a burnt shell stays.</summary>
@@ -308,9 +306,9 @@ public sealed class EnemyPrefabs
         var cone = marker.AddComponent<MeshRenderer>();
         cone.Mesh = Scenery.Cone;
         cone.Material = new Material(new Color(1f, 0.25f, 0.15f)) { Name = "Target marker", Emission = new Color(0.9f, 0.2f, 0.1f), IgnoreFog = true };
-        Icon(go, new Color(1f, 0.6f, 0.15f), MinimapIconShape.Square);
+        MissionTarget.Mark(go, MissionTargetKind.Target);
         var burst = go.AddComponent<TargetBurst>();
-        burst.Explosion = weapons.Explosion;
+        burst.Explosion = weapons.BigExplosion;
         burst.Wreck = wreck;
         return go;
     }

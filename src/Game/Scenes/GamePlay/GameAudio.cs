@@ -6,7 +6,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The gameplay scene's music and sound effects, synthesised once per run from waveforms: a looping
 /// march for roaming, fanfares for a won and a lost mission, the countdown's beep, the chime of a
-/// start point and the thud of a target going up.
+/// start point, the thud of a target going up, and the combat's answers: the tick of a hit landed,
+/// the ring of a kill, the dull knock of a hit taken.
 /// </summary>
 public static class GameAudio
 {
@@ -20,7 +21,18 @@ public static class GameAudio
     static readonly Cached<AudioClip> chime = new(() => Sequence("Start point", Waveform.Sine, 0.09f, 0.5f, [880f, 1318.5f, 1760f]));
     static readonly Cached<AudioClip> blast = new(() => Synth.Noise("Blast", 1.4f, 0.9f, 0.93f, new Envelope(0.005f, 0.5f, 0.25f, 0.6f), seed: 7));
 
+    static readonly Cached<AudioClip> hitTick = new(() => Synth.Mix("Hit landed",
+        Synth.Tone("hit tick", Waveform.Square, 2200f, 0.045f, 0.22f, 1700f, Envelope.Percussive),
+        Synth.Noise("hit click", 0.03f, 0.25f, 0.2f, Envelope.Percussive, seed: 61)));
+    static readonly Cached<AudioClip> kill = new(() => Sequence("Kill confirmed", Waveform.Triangle, 0.07f, 0.32f, [1318.5f, 1975.5f]));
+    static readonly Cached<AudioClip> hurt = new(() => Synth.Mix("Hit taken",
+        Synth.Tone("hurt knock", Waveform.Sine, 140f, 0.18f, 0.7f, 70f, Envelope.Percussive),
+        Synth.Noise("hurt crunch", 0.12f, 0.45f, 0.6f, Envelope.Percussive, seed: 62)));
+
     public static AudioClip Music => music.Value;
+    public static AudioClip HitLanded => hitTick.Value;
+    public static AudioClip KillConfirmed => kill.Value;
+    public static AudioClip HitTaken => hurt.Value;
     public static AudioClip Won => won.Value;
     public static AudioClip Lost => lost.Value;
     public static AudioClip Beep => beep.Value;

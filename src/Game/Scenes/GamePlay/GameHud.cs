@@ -8,10 +8,11 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The head-up display of the gameplay scene: the hero's armour bar, the objective text, the
-/// countdown with its gauge and warning, the place of the minimap, the sonar message, and the
-/// on-screen controls (stick, look area and the action buttons), which the settings can hide,
-/// and a toast for short messages.
+/// The head-up display of the gameplay scene: the hero's armour bar, the robot's magazine and
+/// stamina, the objective text, the countdown with its gauge and warning, the place of the minimap,
+/// the sonar message, the crosshair, the fight's answers (hit markers, damage arcs, the kill line,
+/// the low-armour vignette), the on-screen controls (stick, look area and the action buttons),
+/// which the settings can hide, and a toast for short messages.
 /// </summary>
 public sealed class GameHud
 {
@@ -35,6 +36,12 @@ public sealed class GameHud
     public required GameObject Crosshair;
     /// <summary>A short message over the world, faded in and out (the hero put back on its feet).</summary>
     public required MenuNotice Notice;
+    /// <summary>The robot's magazine and stamina, under the armour.</summary>
+    public required GameObject StatusPanel;
+    public required Text AmmoText;
+    public required Image StaminaBar;
+    /// <summary>The fight's answers on the display.</summary>
+    public required CombatHud Combat;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
@@ -83,8 +90,24 @@ public sealed class GameHud
         sonarText.Color = new Color(0.55f, 0.95f, 1f);
         sonar.GameObject.SetActive(false);
 
+        // Under everything else: the screen's edges redden at low armour.
+        var vignette = Widgets.Panel(canvasObject.Transform, "Vignette", Color.Clear, catchesTouches: false);
+        vignette.Sprite = Icons.Vignette;
+        vignette.Transform.SetSiblingIndex(0);
+        vignette.GameObject.SetActive(false);
+
+        var (status, ammo, stamina) = BuildStatus(canvasObject);
         var crosshair = BuildCrosshair(canvasObject);
+        var killLine = HudStyle.Label(canvasObject.Transform, "Kill line", "", 22);
+        killLine.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 64f), new Vector2(420f, 30f));
+        killLine.RaycastTarget = false;
+        killLine.GameObject.SetActive(false);
         var notice = BuildNotice(canvasObject);
+        var combat = canvasObject.AddComponent<CombatHud>();
+        combat.ArmourBar = health;
+        combat.Vignette = vignette;
+        combat.KillLine = killLine;
+        combat.Sounds = canvasObject.AddComponent<Ironshift.Platform.Audio.AudioSource>();
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
@@ -115,12 +138,34 @@ public sealed class GameHud
             InstructionBar = bar.GameObject,
             Crosshair = crosshair,
             Notice = notice,
+            StatusPanel = status,
+            AmmoText = ammo,
+            StaminaBar = stamina,
+            Combat = combat,
         };
+    }
+
+    // Right of the pause button, under the armour: the magazine and a stamina bar.
+    static (GameObject Panel, Text Ammo, Image Stamina) BuildStatus(GameObject canvas)
+    {
+        var panel = Widgets.Panel(canvas.Transform, "Hero status", HudStyle.GlassColor, 10f, catchesTouches: false);
+        panel.RectTransform.Place(Vector2.Zero, new Vector2(80f, 66f), new Vector2(234f, 40f));
+        var ammo = HudStyle.Label(panel.Transform, "Ammo", "AMMO", 16, TextAnchor.MiddleLeft);
+        ammo.RectTransform.Stretch(12f, 0f, 110f, 0f);
+        ammo.RaycastTarget = false;
+        var track = Widgets.Panel(panel.Transform, "Stamina track", new Color(0f, 0f, 0f, 0.5f), 3f, catchesTouches: false);
+        track.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, 10f), new Vector2(1f, 0.5f));
+        var fill = Widgets.Panel(track.Transform, "Stamina", new Color(0.3f, 0.85f, 1f), catchesTouches: false);
+        fill.RectTransform.Stretch(1f, 1f, 1f, 1f);
+        fill.FillMethod = FillMethod.Horizontal;
+        return (panel.GameObject, ammo, fill);
     }
 
     static GameObject BuildCrosshair(GameObject canvas)
     {
         var root = Widgets.Node(canvas.Transform, "Crosshair").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f)).GameObject;
+        // The aim makes it bold; the rest of the time it stays faint.
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var colour = new Color(1f, 1f, 1f, 0.9f);
         (Vector2 At, Vector2 Size)[] bars = [(new(0f, -15f), new(3f, 12f)), (new(0f, 15f), new(3f, 12f)), (new(-15f, 0f), new(12f, 3f)), (new(15f, 0f), new(12f, 3f)), (Vector2.Zero, new(4f, 4f))];
         foreach (var (at, size) in bars)

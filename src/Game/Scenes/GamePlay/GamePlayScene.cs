@@ -31,7 +31,9 @@ public static class GamePlayScene
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
 
         var hud = GameHud.Build(engine);
-        var robot = HeroPrefab.Build(engine, hud, weapons);
+        // The hero starts beside the start point of the mission chosen on the level board, facing it.
+        var chosen = LevelTable.Chosen(GameManager.Instance.CurrentLevel);
+        var robot = HeroPrefab.Build(engine, hud, weapons, chosen.HeroStart, chosen.HeroYaw);
         var hero = robot.Hero;
         var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
         var recovery = hero.GetComponent<Hero.HeroRecovery>()!;
@@ -73,6 +75,10 @@ public static class GamePlayScene
         controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
+        var waypoint = hud.Canvas.AddComponent<ObjectiveWaypoint>();
+        waypoint.Controller = controller;
+        waypoint.StartPoints = points;
+        waypoint.Map = hud.MinimapSlot.GetComponent<Ironshift.Platform.Kit.Minimap.Minimap>();
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);
 
         if (requestedLevel is { } level)

@@ -30,7 +30,8 @@ public static class HeroPrefab
         new(new Color(0.7f, 1f, 0.65f)) { Name = "Hero 3 paint" },
     ];
 
-    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons)
+    /// <summary>The hero standing at <paramref name="feet"/>, turned to <paramref name="yaw"/>, the camera behind it.</summary>
+    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons, Vector3 feet, float yaw)
     {
         var gun = new GameObject(engine, "Hero gun", engine.Templates.Transform).AddComponent<WeaponLauncher>();
         gun.Missile = weapons.Bullet;
@@ -38,23 +39,30 @@ public static class HeroPrefab
         gun.MuzzleLifeTime = 0.07f;
         gun.FireRate = 0.11f;
         gun.Spread = 0.5f;
-        gun.InfinityAmmo = true;
+        gun.Ammo = gun.AmmoMax = 30;
+        gun.ReloadTime = 1.4f;
+        gun.SoundGun.AddRange(WeaponSounds.Gunshots);
+        gun.SoundReloading = WeaponSounds.Reloading;
+        gun.SoundReloaded = WeaponSounds.Reloaded;
         gun.TargetTag = [EnemyPrefabs.EnemyTag, EnemyPrefabs.TargetTag];
         gun.IgnoreTag = [HeroTag];
 
-        var parts = RobotHeroPrefab.Build(engine, WorldMap.HeroSpawn, gun);
+        var parts = RobotHeroPrefab.Build(engine, feet, gun);
         var hero = parts.Hero;
-        hero.Transform.Rotation = MathX.Euler(0f, WorldMap.HeroSpawnYaw, 0f);
-        parts.OrbitCam.tempAngleH = WorldMap.HeroSpawnYaw;
+        hero.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+        parts.OrbitCam.tempAngleH = yaw;
         parts.Camera.NearClip = 0.5f;
         parts.Camera.FarClip = 1400f;
         parts.Camera.GameObject.AddComponent<Ironshift.Platform.Audio.AudioListener>();
+        // After the orbit camera on the same object, so it shakes the pose the orbit has just set.
+        parts.Camera.GameObject.AddComponent<Cameras.CameraShake>();
 
         var health = hero.AddComponent<DamageManager>();
         health.Player = true;
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
         hero.AddComponent<PlayerCollision>();
+        hero.AddComponent<HitFlash>().Glow = new Color(0.8f, 0.15f, 0.1f);
         hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.
         parts.Sonar.Transform.SetSiblingIndex(hero.Transform.ChildCount - 1);
@@ -69,6 +77,12 @@ public static class HeroPrefab
         var crosshair = hud.Canvas.AddComponent<AimCrosshair>();
         crosshair.Hero = manager;
         crosshair.Mark = hud.Crosshair;
+        var status = hud.Canvas.AddComponent<HeroStatusHud>();
+        status.Hero = manager;
+        status.Gun = gun;
+        status.Panel = hud.StatusPanel;
+        status.StaminaFill = hud.StaminaBar;
+        status.AmmoText = hud.AmmoText;
 
         hero.AddComponent<CameraAfterTeleport>().OrbitCam = parts.OrbitCam;
 

@@ -9,8 +9,24 @@ public static class Icons
     /// <summary>A red warning sign with an exclamation mark (the picture of a failed mission).</summary>
     public static Sprite Failure => failure.Value;
 
+    /// <summary>Red that deepens toward the screen's edges and clears in the middle (the low-armour warning).</summary>
+    public static Sprite Vignette => vignette.Value;
+
     // Immutable content, drawn on first use and kept for the life of the process.
     static readonly Cached<Sprite> failure = new(() => new Sprite(WarningTexture(), null, "Failure"));
+    static readonly Cached<Sprite> vignette = new(() => new Sprite(VignetteTexture(), null, "Vignette"));
+
+    static Texture VignetteTexture()
+    {
+        const int w = 160, h = 90;
+        return Texture.Procedural(w, h, (x, y) =>
+        {
+            var u = (x + 0.5f) / w * 2f - 1f;
+            var v = (y + 0.5f) / h * 2f - 1f;
+            var edge = MathF.Max(0f, MathF.Sqrt(u * u * 0.8f + v * v) - 0.55f) / 0.75f;
+            return new Color(0.75f, 0.02f, 0.02f, MathF.Min(1f, edge * edge));
+        }, "Vignette");
+    }
 
     static Texture WarningTexture()
     {

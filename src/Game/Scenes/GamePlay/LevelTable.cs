@@ -21,7 +21,31 @@ public static class LevelTable
         public required Transform Hero;
     }
 
-    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
+    /// <summary>
+    /// A mission: its title and briefing, its start point, how its level is built, and where a hero
+    /// who chose it on the level board starts (<paramref name="Approach"/> from the start point, on
+    /// clear ground; the default is a few strides south of it), facing the start point.
+    /// </summary>
+    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build, Vector3? Approach = null)
+    {
+        public static readonly Vector3 DefaultApproach = new(0f, 0f, -16f);
+
+        /// <summary>Where the hero's feet stand when the mission was chosen on the level board.</summary>
+        public Vector3 HeroStart => StartPoint + (Approach ?? DefaultApproach);
+
+        /// <summary>The hero's heading there: toward the start point.</summary>
+        public float HeroYaw
+        {
+            get
+            {
+                var d = StartPoint - HeroStart;
+                return MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+            }
+        }
+    }
+
+    /// <summary>The mission the level board chose (<see cref="GameManager.CurrentLevel"/>), the first when that names none.</summary>
+    public static Entry Chosen(int level) => Entries[level >= 1 && level <= Entries.Count ? level - 1 : 0];
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
@@ -161,6 +185,9 @@ public static class LevelTable
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Scenery.Cylinder;
         r.Material = new Material(color.WithAlpha(0.3f), transparent: true) { Name = "Objective beacon", Unlit = true, IgnoreFog = true };
+        var anchor = go.AddComponent<WaypointAnchor>();
+        anchor.Offset = new Vector3(0f, -56f, 0f);
+        anchor.Site = true;
         go.SetActive(false);
         return go;
     }

@@ -16,6 +16,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 public static class MissionPoints
 {
     public const string GroupName = "Mission start points";
+    /// <summary>Radius of the ring drawn round a start point's foot, and of its trigger.</summary>
+    public const float RingRadius = 3f;
+    static readonly Color ChosenColour = new(1f, 0.95f, 0.6f);
     static readonly Material beam = new(Palette.Mission.WithAlpha(0.32f), transparent: true) { Name = "Mission beam", Unlit = true, IgnoreFog = true };
     static readonly Material ring = new(Palette.Mission) { Name = "Mission ring", Emission = Palette.Shade(Palette.Mission, 0.7f), IgnoreFog = true };
 
@@ -30,10 +33,12 @@ public static class MissionPoints
     {
         var point = new GameObject(engine, $"Mission {level}", group.Transform);
         point.Transform.Position = mission.StartPoint;
-        var trigger = point.AddComponent<BoxCollider>();
+        // The trigger is as wide as the ring drawn on the ground: stepping onto the ring is entering it.
+        var trigger = point.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
+        trigger.Radius = RingRadius;
+        trigger.Height = 14f;
         trigger.Center = new Vector3(0f, 2f, 0f);
-        trigger.Size = new Vector3(5f, 4f, 5f);
         var start = point.AddComponent<LvlStrtScrpt>();
         start.LvlNmb = level;
         start.gmcntrlr = controller;
@@ -50,11 +55,13 @@ public static class MissionPoints
         dialogues.DeclineButton.OnClick.AddListener(() => { if (controller.StrtLvlInt == level) start.dclineCal(); });
 
         var icon = point.AddComponent<Hero.MapIcon>();
-        icon.IconColor = Palette.Mission;
         icon.Shape = Ironshift.Platform.Kit.Minimap.MinimapIconShape.Diamond;
-        icon.IconSize = 14f;
         icon.KeepOnBorder = true;
-        Shape(point, "Ring", Scenery.Cylinder, ring, new Vector3(0f, 0.12f, 0f), new Vector3(6f, 0.16f, 6f));
+        // The mission chosen on the level board stands out on the map.
+        var chosen = level == GameManager.Instance.CurrentLevel;
+        icon.IconColor = chosen ? ChosenColour : Palette.Mission;
+        icon.IconSize = chosen ? 20f : 14f;
+        Shape(point, "Ring", Scenery.Cylinder, ring, new Vector3(0f, 0.12f, 0f), new Vector3(RingRadius * 2f, 0.16f, RingRadius * 2f));
         Shape(point, "Beam", Scenery.Cylinder, beam, new Vector3(0f, 40f, 0f), new Vector3(3.2f, 80f, 3.2f));
         Shape(point, "Arrow", Scenery.Cone, ring, new Vector3(0f, 4.2f, 0f), new Vector3(1.6f, 1.6f, 1.6f)).Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
 

@@ -14,10 +14,6 @@ public static class WorldMap
     public const float SeaLevel = -0.6f;
     public const float RoadWidth = 14f;
 
-    /// <summary>Where the hero's feet stand at the start, facing north toward the first mission's beacon.</summary>
-    public static readonly Vector3 HeroSpawn = new(-36f, 0f, -92f);
-    public const float HeroSpawnYaw = 0f;
-
     public static readonly Vector3 LakeCentre = new(-430f, 0f, 430f);
     public const float LakeRadius = 115f;
 

@@ -43,10 +43,8 @@ public static class DronePrefab
         drone.AddComponent<DroneWreck>().Burst = burst;
         var hover = drone.AddComponent<DroneHover>();
         hover.Radius = circle;
-        var icon = drone.AddComponent<MapIcon>();
-        icon.IconColor = new Color(1f, 0.3f, 0.25f);
-        icon.IconSize = 12f;
-        icon.Shape = MinimapIconShape.Diamond;
+        MissionTarget.Mark(drone, MissionTargetKind.Drone);
+        drone.AddComponent<Weapons.HitFlash>();
         return drone;
     }
 

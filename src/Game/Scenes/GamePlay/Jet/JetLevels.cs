@@ -114,8 +114,13 @@ public static class JetLevels
         var gate = ring.AddComponent<BoxCollider>();
         gate.Size = new Vector3(RingRadius * 2f, RingRadius * 2f, 8f);
         gate.IsTrigger = true;
-        ring.AddComponent<FinishRing>();
+        var finish = ring.AddComponent<FinishRing>();
         ring.SetActive(false);
+        // Its mark on the minimap stays on while the ring is still to fly, bright while it is the next.
+        var mark = new GameObject(engine, "Ring mark " + number.ToString(CultureInfo.InvariantCulture), root.Transform);
+        mark.Transform.Position = centre;
+        MissionTarget.Mark(mark, MissionTargetKind.Ring);
+        mark.AddComponent<RaceRingMark>().Ring = finish;
         return ring;
     }
 
@@ -148,6 +153,10 @@ public static class JetLevels
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Cylinder;
         r.Material = new Material(color.WithAlpha(0.3f), transparent: true) { Name = "Objective beacon", Unlit = true, IgnoreFog = true };
+        var anchor = go.AddComponent<WaypointAnchor>();
+        // The drones fly over the bay: the waypoint marks the bay at their height.
+        anchor.Offset = new Vector3(0f, -10f, 0f);
+        anchor.Site = true;
         go.SetActive(false);
         return go;
     }

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using Ironshift.Game.Framework;
+using Ironshift.Game.Scenes.Ui;
+using Ironshift.Platform;
+using Ironshift.Platform.Kit.Minimap;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The way to go, drawn over the world: a marker with the distance on the current objective's
+/// marker (near a mission's site, on the nearest target there), or, while no mission runs, on the
+/// start point of the mission chosen on the level board. Off screen, or behind the camera, it
+/// sticks to the screen's edge in the target's direction with an arrow pointing out to it.
+/// </summary>
+public sealed class ObjectiveWaypoint : Component
+{
+    /// <summary>Pixels the marker keeps from the screen's edges.</summary>
+    public const float EdgeMargin = 48f;
+    /// <summary>Within this many metres of a mission's site the waypoint leads to the nearest target there.</summary>
+    public const float SiteReach = 170f;
+    const float StartPointLift = 5f;
+    const float TargetLift = 2.5f;
+
+    public Zarn_GameController? Controller;
+    /// <summary>The mission start points' group; its child "Mission N" is mission N's.</summary>
+    public GameObject? StartPoints;
+    /// <summary>The minimap, whose target is the form the hero is in.</summary>
+    public Minimap? Map;
+
+    static readonly Color Marker = HudStyle.Accent;
+    static readonly Color Outline = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Where the marker sits on the screen and whether, pinned to the edge, it shows an arrow.</summary>
+    public readonly record struct Placement(Vector2 At, bool OnEdge, float ArrowDegrees);
+
+    [NonSerialized] string?[] missionTitles = [];
+
+    /// <summary>The world point the waypoint leads to now, if any.</summary>
+    public Vector3? Target { get; private set; }
+    /// <summary>The distance shown, as text.</summary>
+    public string DistanceShown { get; private set; } = "";
+    /// <summary>The title over the distance (the chosen mission while roaming), if any.</summary>
+    public string? Title { get; private set; }
+    /// <summary>Where the marker was last drawn.</summary>
+    public Placement LastPlacement { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        Title = null;
+        Target = Choose();
+        if (Target is { } at && Map?.Target is { } player) DistanceShown = DistanceText.Of(Vector3.Distance(player.Position, at));
+    }
+
+    Vector3? Choose()
+    {
+        if (Controller is { ActiveLevel: > 0 } controller)
+        {
+            if (controller.CurrentMarker is not { } marker) return null;
+            var point = WaypointAnchor.PointOf(marker);
+            if (marker.GetComponent<WaypointAnchor>() is { Site: true } && Map?.Target is { } player
+                && Vector3.Distance(Flat(player.Position), Flat(point)) < SiteReach
+                && MissionTargets.Of(Engine).Nearest(player.Position, SiteReach * 1.5f) is { } nearest)
+                return nearest.Transform.Position + Vector3.UnitY * TargetLift;
+            return point;
+        }
+        var level = GameManager.Instance.CurrentLevel;
+        if (StartPoints is not { ActiveInHierarchy: true } group || level < 1 || level > group.Transform.ChildCount) return null;
+        var start = group.Transform.GetChild(level - 1);
+        if (!start.GameObject.ActiveInHierarchy) return null;
+        Title = MissionTitle(level);
+        return start.Position + Vector3.UnitY * StartPointLift;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    string MissionTitle(int level)
+    {
+        if (missionTitles.Length < level + 1) Array.Resize(ref missionTitles, level + 1);
+        return missionTitles[level] ??= "MISSION " + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The marker's place for a target seen at <paramref name="screenPoint"/> (pixels from the
+    /// bottom-left, depth in front of the camera): where it is when it lies on the screen within the
+    /// margin, else on the margin's edge in its direction from the centre (mirrored when behind).
+    /// </summary>
+    public static Placement Place(Vector2 screen, float margin, Vector3 screenPoint)
+    {
+        var centre = screen * 0.5f;
+        var gui = new Vector2(screenPoint.X, screen.Y - screenPoint.Y);
+        var behind = screenPoint.Z <= 0f;
+        var inside = gui.X >= margin && gui.X <= screen.X - margin && gui.Y >= margin && gui.Y <= screen.Y - margin;
+        if (!behind && inside) return new Placement(gui, false, 0f);
+        var d = behind ? centre - gui : gui - centre;
+        if (d.LengthSquared() < 1e-4f) d = new Vector2(0f, 1f);
+        var halfX = MathF.Max(1f, centre.X - margin);
+        var halfY = MathF.Max(1f, centre.Y - margin);
+        var t = MathF.Min(MathF.Abs(d.X) > 1e-5f ? halfX / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-5f ? halfY / MathF.Abs(d.Y) : float.MaxValue);
+        return new Placement(centre + d * t, true, MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg);
+    }
+
+    protected override void OnGUI()
+    {
+        if (Target is not { } target || Time.TimeScale == 0f || GameManager.Instance.HideUI) return;
+        if (Engine.GetSystem<RenderSystem>().CurrentCamera is not { } camera) return;
+        var screen = new Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
+        var placement = Place(screen, EdgeMargin, camera.WorldToScreenPoint(target));
+        LastPlacement = placement;
+        var list = Engine.GetSystem<Drawing2DSystem>().Gui;
+        Diamond(list, placement.At, 11f, Outline);
+        Diamond(list, placement.At, 8.5f, Marker);
+        if (placement.OnEdge) Arrow(list, placement.At, placement.ArrowDegrees);
+        // The text sits toward the screen's middle, clear of the arrow.
+        var below = placement.At.Y < screen.Y - 60f;
+        Label(list, DistanceShown, placement.At + new Vector2(0f, below ? 16f : -34f), 17f);
+        if (Title != null) Label(list, Title, placement.At + new Vector2(0f, below ? -34f : 16f), 15f);
+    }
+
+    static void Diamond(DrawList2D list, Vector2 at, float r, Color colour)
+    {
+        list.BeginTriangles(null, colour);
+        Vector2 top = at + new Vector2(0f, -r), right = at + new Vector2(r, 0f), bottom = at + new Vector2(0f, r), left = at + new Vector2(-r, 0f);
+        list.AddVertex(top, Vector2.Zero); list.AddVertex(right, Vector2.Zero); list.AddVertex(bottom, Vector2.Zero);
+        list.AddVertex(top, Vector2.Zero); list.AddVertex(bottom, Vector2.Zero); list.AddVertex(left, Vector2.Zero);
+        list.EndTriangles();
+    }
+
+    // A chevron beyond the marker, pointing the way to turn.
+    static void Arrow(DrawList2D list, Vector2 at, float degrees)
+    {
+        var a = degrees * MathX.Deg2Rad;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var side = new Vector2(-dir.Y, dir.X);
+        var tip = at + dir * 26f;
+        var back = at + dir * 15f;
+        list.Line(back + side * 8f, tip, 5f, Outline);
+        list.Line(back - side * 8f, tip, 5f, Outline);
+        list.Line(back + side * 8f, tip, 3f, Marker);
+        list.Line(back - side * 8f, tip, 3f, Marker);
+    }
+
+    static void Label(DrawList2D list, string text, Vector2 centreTop, float size)
+    {
+        var width = list.TextMeasurer.MeasureWidth(text.AsSpan(), size);
+        var at = centreTop - new Vector2(width * 0.5f, 0f);
+        list.TextLine(text, 0, text.Length, at + new Vector2(1f, 1f), size, Outline);
+        list.TextLine(text, 0, text.Length, at, size, Color.White);
+    }
+}
