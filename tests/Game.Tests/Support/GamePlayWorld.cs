@@ -48,4 +48,9 @@ sealed class GamePlayWorld : SessionTest
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
 
     public void Click(string name) => Host.ClickUi(name);
+
+    /// <summary>Names of the clips played so far, in order.</summary>
+    public string[] Sounds() => SoundsPlayed();
+
+    public CombatHud Combat => Engine.FindObjectOfType<CombatHud>()!;
 }

@@ -84,7 +84,8 @@ public sealed class ObjectiveWaypoint : Component
     /// <summary>
     /// The marker's place for a target seen at <paramref name="screenPoint"/> (pixels from the
     /// bottom-left, depth in front of the camera): where it is when it lies on the screen within the
-    /// margin, else on the margin's edge in its direction from the centre (mirrored when behind).
+    /// margin, else on the margin's edge in its direction from the centre (behind the camera: on the
+    /// side it lies, low on the screen).
     /// </summary>
     public static Placement Place(Vector2 screen, float margin, Vector3 screenPoint)
     {
@@ -93,7 +94,10 @@ public sealed class ObjectiveWaypoint : Component
         var behind = screenPoint.Z <= 0f;
         var inside = gui.X >= margin && gui.X <= screen.X - margin && gui.Y >= margin && gui.Y <= screen.Y - margin;
         if (!behind && inside) return new Placement(gui, false, 0f);
-        var d = behind ? centre - gui : gui - centre;
+        var d = gui - centre;
+        // Behind the camera the projection mirrors the point; turned back, it leans toward the
+        // bottom edge: a target behind is one to turn round for, whatever its height.
+        if (behind) d = new Vector2(-d.X, MathF.Abs(d.Y) + centre.Y);
         if (d.LengthSquared() < 1e-4f) d = new Vector2(0f, 1f);
         var halfX = MathF.Max(1f, centre.X - margin);
         var halfY = MathF.Max(1f, centre.Y - margin);
