@@ -17,7 +17,7 @@ namespace Ironshift.WindowScenes;
 /// </summary>
 public static class FeelShowcase
 {
-    sealed record Script(int Frames, int[] Shots, Action<Engine, int> Act);
+    sealed record Script(int Frames, int[] Shots, Action<Engine, int> Act, int? Level = null, int Chosen = 1);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -35,6 +35,9 @@ public static class FeelShowcase
         var script = name switch
         {
             "explosion" => Explosion(),
+            "firing" => Firing(),
+            "waypoint" => Waypoint(),
+            "jet-hud" => JetHud(),
             _ => null,
         };
         if (script == null || output == null)
@@ -47,6 +50,8 @@ public static class FeelShowcase
         using var engine = new Engine(new EngineOptions { DataDirectory = data ?? Path.Combine(Path.GetTempPath(), "ironshift-feel"), Seed = 3 }, backend);
         backend.Attach(engine);
         GameScenes.Register(engine);
+        Ironshift.Game.Framework.GameManager.Instance.CurrentLevel = script.Chosen;
+        GamePlayScene.RequestLevel(script.Level);
         engine.Scenes.LoadNow(GameScenes.GamePlay);
         for (var frame = 0; frame < script.Frames; frame++)
         {
@@ -72,7 +77,61 @@ public static class FeelShowcase
         cam.tempAngleV = pitch;
     }
 
+    // Turns the orbit camera a little each frame until the point sits under the crosshair, as a player's mouse would.
+    static void Steer(Engine engine, Vector3 point)
+    {
+        var camera = engine.GetSystem<Ironshift.Platform.Rendering.RenderSystem>().CurrentCamera!;
+        var screen = camera.WorldToScreenPoint(point);
+        var cam = engine.FindObjectOfType<ThirdPersonOrbitCam>()!;
+        cam.tempAngleH += (screen.X - engine.ScreenWidth * 0.5f) * 0.01f;
+        cam.tempAngleV += (screen.Y - engine.ScreenHeight * 0.5f) * 0.01f;
+    }
+
     static GameObject Template(Engine engine, string name) => engine.Templates.Transform.Find(name)!.GameObject;
+
+    // The checkpoint: the hero aims at a gun emplacement from 30 m and keeps the trigger down.
+    static Script Firing()
+    {
+        const int aim = 30, fire = 60;
+        return new Script(fire + 200, [fire + 4, fire + 9, fire + 21, fire + 40, fire + 75, fire + 120, fire + 180], (engine, frame) =>
+        {
+            if (frame < 2) return;
+            var nest = engine.FindObjectsOfType<AiContorlar>().FirstOrDefault(u => u.Name == "Gun emplacement");
+            if (nest == null) return;
+            var at = nest.Transform.Position;
+            if (frame < aim) Place(engine, at + new Vector3(30f, 0f, 4f), at, -2f);
+            // The on-screen buttons write their virtual buttons every frame: the hero is driven directly.
+            if (frame == aim) Hero(engine).GetComponent<AimBehaviour>()!.AimToggle();
+            if (frame > aim) Steer(engine, at + new Vector3(0f, 1.2f, 0f));
+            if (frame >= fire) Hero(engine).GetComponent<BasicBehaviour>()!.FireWeapon();
+        }, Level: 2);
+    }
+
+    // Roaming with mission 3 chosen: its start point ahead, then behind the hero.
+    static Script Waypoint()
+    {
+        var start = WorldMap.StartPoints[2];
+        var feet = start + new Vector3(-60f, 0f, -160f);
+        return new Script(200, [60, 199], (engine, frame) =>
+        {
+            if (frame < 60) Place(engine, feet, start + new Vector3(-40f, 0f, 0f), 0f);
+            else if (frame < 120) Place(engine, feet, feet + new Vector3(-60f, 0f, 10f), 0f);
+        }, Chosen: 3);
+    }
+
+    // Mission 5's jet, put in the air over the bay heading for the drones.
+    static Script JetHud()
+    {
+        return new Script(160, [100, 159], (engine, frame) =>
+        {
+            if (frame != 20) return;
+            var jet = engine.Find("jet")!;
+            var rotation = MathX.Euler(-4f, 75f, 8f);
+            jet.Transform.SetPositionAndRotation(new Vector3(560f, 95f, -80f), rotation);
+            jet.GetComponent<KestrineKit.FlightSystem>()!.mainRot = rotation;
+            jet.GetComponent<KestrineKit.PlayerController>()!.Throttle!.SetX(0.7f);
+        }, Level: 5);
+    }
 
     // A depot-sized blast 28 m in front of the hero on the training ground's dirt.
     static Script Explosion()

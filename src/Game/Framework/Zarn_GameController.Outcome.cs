@@ -35,6 +35,7 @@ public sealed partial class Zarn_GameController
         else if (LevelTime == 0f && session.GameStatus != GameManager.LostStatus && session.Objectives >= 1)
         {
             warning?.SetActive(false);
+            LossCauses.Report(Engine, LossCause.OutOfTime);
             session.GameLoose(0);
         }
     }

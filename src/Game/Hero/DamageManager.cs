@@ -86,6 +86,7 @@ public class DamageManager : Component
         var capsule = GetComponent<CapsuleCollider>();
         if (Player && !Fighters)
         {
+            LossCauses.Report(Engine, LossCause.Destroyed);
             GameManager.Instance.GameLoose(0);
             if (capsule != null) capsule.Enabled = false;
             if (body != null) body.IsKinematic = true;

@@ -27,6 +27,7 @@ public sealed class JetCollision : Component
     {
         var count = Transform.ChildCount;
         if (count > 0) Transform.GetChild(count - 1).GameObject.SetActive(true);
+        LossCauses.Report(Engine, LossCause.Crashed);
         GameManager.Instance.GameLoose(PlayerCollision.CrashReason);
         GameManager.Instance.HideUI = true;
     }

@@ -17,16 +17,22 @@ public sealed class PlayerCollision : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(LoseTag)) GameManager.Instance.GameLoose(CrashReason);
+        if (other.CompareTag(LoseTag)) Lose(LossCause.Hazard);
+    }
+
+    void Lose(LossCause cause)
+    {
+        LossCauses.Report(Engine, cause);
+        GameManager.Instance.GameLoose(CrashReason);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var struck = collision.GameObject;
-        if (struck.CompareTag(LoseTag)) GameManager.Instance.GameLoose(CrashReason);
+        if (struck.CompareTag(LoseTag)) Lose(LossCause.Hazard);
         if (struck.CompareTag(WaterTag))
         {
-            GameManager.Instance.GameLoose(CrashReason);
+            Lose(LossCause.FellInWater);
             GameManager.Instance.HideUI = true;
         }
     }

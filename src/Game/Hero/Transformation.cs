@@ -64,6 +64,44 @@ public sealed class Transformation : Component
         if (TransformerCamera?.GetComponent<ThirdPersonOrbitCam>() is { } orbit) orbit.Enabled = true;
     }
 
+    /// <summary>
+    /// Makes the jet the hero at once, without the change's animation, standing at the pose (a jet
+    /// mission that starts on the runway): the robot, its camera and controls away, the jet's in place.
+    /// </summary>
+    public void JetNow(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        StopAllRoutines();
+        Session.Jet = true;
+        SetButtonPicture(RobotSprite);
+        SetButtonInteractable(true);
+        Transformer?.SetActive(false);
+        TransformerCamera?.SetActive(false);
+        Animation?.SetActive(false);
+        if (Jet != null)
+        {
+            Jet.Transform.SetPositionAndRotation(position, rotation);
+            if (Jet.GetComponent<FlightSystem>() is { } flight) flight.mainRot = rotation;
+            if (Jet.GetComponent<Ironshift.Platform.Physics.RigidBody>() is { } body)
+            {
+                body.Velocity = System.Numerics.Vector3.Zero;
+                body.AngularVelocity = System.Numerics.Vector3.Zero;
+            }
+            Jet.SetActive(true);
+        }
+        if (JetCamera != null && Jet != null)
+        {
+            // Behind and above the jet, looking along its nose, as the chase camera settles.
+            JetCamera.Transform.Position = position - System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0f, -5f, 16f), rotation);
+            JetCamera.Transform.LookAt(position + System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation) * 14f);
+            JetCamera.SetActive(true);
+        }
+        SetMapTarget(Jet);
+        SetViewTarget(Jet);
+        TransformerControls?.Show(false);
+        JetControls?.Show(true);
+        counter = 0;
+    }
+
     void ShowRobotForm()
     {
         SetMapTarget(Transformer);

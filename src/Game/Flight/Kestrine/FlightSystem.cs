@@ -193,6 +193,26 @@ public class FlightSystem : DamageManager
         pitch = MathX.Lerp(pitch, MathX.Clamp(axis.Y, -LimitAxisControl.Y, LimitAxisControl.Y) * SpeedPitch, c * dt);
     }
 
+    /// <summary>How quickly, per second, a let-go stick's roll and pitch increments die away under the assist.</summary>
+    public const float AssistRelease = 8f;
+    /// <summary>The assist's levelling roll per physics step, degrees, per degree of bank (gentle: about 1 s to halve a bank).</summary>
+    public const float AssistLevelling = 0.015f;
+
+    /// <summary>The bank of the attitude the aircraft steers for: degrees, right wing down positive, −180 to 180.</summary>
+    public float Bank => MathX.DeltaAngle(0f, MathX.ToEuler(mainRot).Z);
+
+    /// <summary>
+    /// The control assist, once per frame after the stick: with no bank held the roll eases to one that
+    /// levels the wings; with no pitch held the pitch increment dies away, so a tap does not keep the
+    /// nose going (the simple control then brings it back level).
+    /// </summary>
+    public void Assist(bool bankHeld, bool pitchHeld)
+    {
+        var ease = MathX.Clamp01(AssistRelease * Time.DeltaTime);
+        if (!bankHeld && !IsLanding) roll = MathX.Lerp(roll, Bank * AssistLevelling * SpeedRoll / 3f, ease);
+        if (!pitchHeld) pitch = MathX.Lerp(pitch, 0f, ease);
+    }
+
     /// <summary>Rudder: the yaw increment grows with the turn input.</summary>
     public void TurnControl(float turn) => yaw += Time.DeltaTime * turn * SpeedYaw;
 
@@ -209,6 +229,17 @@ public class FlightSystem : DamageManager
     {
         MoveSpeed = MathX.Lerp(MoveSpeed, SpeedMax, Time.DeltaTime * AccelerationSpeed);
         speedDelta = 1f;
+    }
+
+    /// <summary>Throttle closed and no speed: the aircraft stands (on a runway, waiting for its take-off).</summary>
+    public void StandStill()
+    {
+        MoveSpeed = 0f;
+        VelocitySpeed = 0f;
+        speedDelta = 0f;
+        roll = pitch = yaw = 0f;
+        gravityVelocity = 0f;
+        if (Body() is { } b) b.Velocity = Vector3.Zero;
     }
 
     /// <summary>Landing mode for the next physics step; renewed while the contact with an airport lasts.</summary>

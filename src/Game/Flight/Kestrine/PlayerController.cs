@@ -20,6 +20,8 @@ public sealed class PlayerController : Component
     public bool SimpleControl;
     public bool Acceleration;
     public float AccelerationSensitivity = 5f;
+    /// <summary>Stick steering levels the wings when no bank is held and stops pitching when the stick is let go.</summary>
+    public bool Assist;
     [NonSerialized] TouchArea? sliceTouch;
     [NonSerialized] float moveX;
     [NonSerialized] float moveY;
@@ -79,10 +81,20 @@ public sealed class PlayerController : Component
         f.FixedX = true;
         f.FixedY = false;
         f.FixedZ = true;
-        f.AxisControl(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));
+        var mouse = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
         var j = new Vector2(moveX, -moveY);
+        // Under the assist a let-go key counts at once: its smoothed axis lingers, the hand is already off it.
+        var bankHeld = MathF.Abs(Input.GetAxisRaw("Horizontal")) > Held || MathF.Abs(mouse.X) > Held;
+        var pitchHeld = MathF.Abs(Input.GetAxisRaw("Vertical")) > Held || MathF.Abs(mouse.Y) > Held;
+        if (Assist && !bankHeld) j.X = 0f;
+        if (Assist && !pitchHeld) j.Y = 0f;
+        f.AxisControl(mouse);
         if (j.LengthSquared() > 1f) j = Vector2.Normalize(j);
         f.AxisControl(new Vector2(j.X, -j.Y) * AccelerationSensitivity * 0.7f);
         f.yaw += dt * (AccelerationSensitivity * j.X * 0.3f) * f.SpeedYaw;
+        if (Assist) f.Assist(bankHeld, pitchHeld);
     }
+
+    // Stick travel below this counts as let go.
+    const float Held = 0.05f;
 }

@@ -42,6 +42,11 @@ public sealed class GameDialogues
         var reasonText = HudStyle.Label(reason.Transform, "Reason text", "", 24, TextAnchor.MiddleLeft);
         reasonText.RectTransform.Stretch(100f, 0f, 0f, 0f);
         reason.SetActive(false);
+        // What happened, in a line of its own under the reason.
+        var cause = HudStyle.Label(HudStyle.CardOf(lost), "Cause text", "", 22);
+        cause.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(580f, 28f));
+        cause.Color = new Color(1f, 0.62f, 0.5f);
+        lost.AddComponent<LossCauseLine>().Line = cause;
         Row(lost, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
         var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(900f, 360f));

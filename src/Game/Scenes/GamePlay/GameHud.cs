@@ -167,7 +167,11 @@ public sealed class GameHud
         // The aim makes it bold; the rest of the time it stays faint.
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var colour = new Color(1f, 1f, 1f, 0.9f);
+        var outline = new Color(0f, 0f, 0f, 0.55f);
         (Vector2 At, Vector2 Size)[] bars = [(new(0f, -15f), new(3f, 12f)), (new(0f, 15f), new(3f, 12f)), (new(-15f, 0f), new(12f, 3f)), (new(15f, 0f), new(12f, 3f)), (Vector2.Zero, new(4f, 4f))];
+        // A dark edge round each bar keeps the mark readable over the bright sky and the ground.
+        foreach (var (at, size) in bars)
+            Widgets.Panel(root.Transform, "Edge", outline, catchesTouches: false).RectTransform.Place(new Vector2(0.5f, 0.5f), at, size + new Vector2(2f, 2f));
         foreach (var (at, size) in bars)
         {
             Widgets.Panel(root.Transform, "Bar", colour, catchesTouches: false).RectTransform.Place(new Vector2(0.5f, 0.5f), at, size);

@@ -72,7 +72,10 @@ public static class GamePlayScene
         controller.Recovery = recovery;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
-        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        controller.Levels = LevelTable.Build(new LevelTable.Context
+        {
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, Forms = jet.Transformation, Notice = hud.Notice,
+        });
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         var waypoint = hud.Canvas.AddComponent<ObjectiveWaypoint>();

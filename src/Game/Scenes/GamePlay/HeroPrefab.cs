@@ -62,7 +62,7 @@ public static class HeroPrefab
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
         hero.AddComponent<PlayerCollision>();
-        hero.AddComponent<HitFlash>().Glow = new Color(0.8f, 0.15f, 0.1f);
+        hero.AddComponent<HitFlash>().Glow = new Color(0.5f, 0.08f, 0.05f);
         hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.
         parts.Sonar.Transform.SetSiblingIndex(hero.Transform.ChildCount - 1);
@@ -79,7 +79,7 @@ public static class HeroPrefab
         crosshair.Mark = hud.Crosshair;
         var status = hud.Canvas.AddComponent<HeroStatusHud>();
         status.Hero = manager;
-        status.Gun = gun;
+        status.Gun = parts.Launcher;
         status.Panel = hud.StatusPanel;
         status.StaminaFill = hud.StaminaBar;
         status.AmmoText = hud.AmmoText;

@@ -113,13 +113,16 @@ public sealed class ObjectiveWaypoint : Component
         var placement = Place(screen, EdgeMargin, camera.WorldToScreenPoint(target));
         LastPlacement = placement;
         var list = Engine.GetSystem<Drawing2DSystem>().Gui;
-        Diamond(list, placement.At, 11f, Outline);
-        Diamond(list, placement.At, 8.5f, Marker);
+        // Under the crosshair it steps back, so it never hides what is being aimed at.
+        var fromCentre = Vector2.Distance(placement.At, screen * 0.5f);
+        var alpha = MathX.Lerp(0.35f, 1f, (fromCentre - 30f) / 60f);
+        Diamond(list, placement.At, 11f, Outline.WithAlpha(Outline.A * alpha));
+        Diamond(list, placement.At, 8.5f, Marker.WithAlpha(alpha));
         if (placement.OnEdge) Arrow(list, placement.At, placement.ArrowDegrees);
         // The text sits toward the screen's middle, clear of the arrow.
         var below = placement.At.Y < screen.Y - 60f;
-        Label(list, DistanceShown, placement.At + new Vector2(0f, below ? 16f : -34f), 17f);
-        if (Title != null) Label(list, Title, placement.At + new Vector2(0f, below ? -34f : 16f), 15f);
+        Label(list, DistanceShown, placement.At + new Vector2(0f, below ? 16f : -34f), 17f, alpha);
+        if (Title != null) Label(list, Title, placement.At + new Vector2(0f, below ? -34f : 16f), 15f, alpha);
     }
 
     static void Diamond(DrawList2D list, Vector2 at, float r, Color colour)
@@ -145,11 +148,11 @@ public sealed class ObjectiveWaypoint : Component
         list.Line(back - side * 8f, tip, 3f, Marker);
     }
 
-    static void Label(DrawList2D list, string text, Vector2 centreTop, float size)
+    static void Label(DrawList2D list, string text, Vector2 centreTop, float size, float alpha)
     {
         var width = list.TextMeasurer.MeasureWidth(text.AsSpan(), size);
         var at = centreTop - new Vector2(width * 0.5f, 0f);
-        list.TextLine(text, 0, text.Length, at + new Vector2(1f, 1f), size, Outline);
-        list.TextLine(text, 0, text.Length, at, size, Color.White);
+        list.TextLine(text, 0, text.Length, at + new Vector2(1f, 1f), size, Outline.WithAlpha(Outline.A * alpha));
+        list.TextLine(text, 0, text.Length, at, size, Color.White.WithAlpha(alpha));
     }
 }

@@ -61,6 +61,9 @@ public static class RobotHeroPrefab
         to.AmmoMax = from.AmmoMax;
         to.ReloadTime = from.ReloadTime;
         to.InfinityAmmo = from.InfinityAmmo;
+        to.SoundGun = [.. from.SoundGun];
+        to.SoundReloading = from.SoundReloading;
+        to.SoundReloaded = from.SoundReloaded;
         to.TargetTag = [.. from.TargetTag];
         to.IgnoreTag = [.. from.IgnoreTag];
         if (!to.IgnoreTag.Contains(HeroTag)) to.IgnoreTag.Add(HeroTag);

@@ -37,6 +37,11 @@ public static class JetContent
         var jet = JetPrefab.Build(engine, weapons, Parking, MathX.Euler(0f, 90f, 0f), JetName);
         jet.Flight.Healthbar = hud.HealthBar;
         jet.Jet.AddComponent<SeaCrash>();
+        // The jet's own head-up display in the open world; the dogfight's screens stay in the flight scenes.
+        var instruments = jet.Jet.AddComponent<JetHud>();
+        instruments.Horizon = FlightHudLook.HorizonLine;
+        instruments.Ladder = FlightHudLook.PitchLadder;
+        instruments.Controls = jet.Controls;
         var icon = jet.Jet.AddComponent<MapIcon>();
         icon.Shape = MinimapIconShape.Arrow;
         icon.RotateWithObject = true;

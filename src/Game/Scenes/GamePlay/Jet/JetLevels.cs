@@ -10,9 +10,9 @@ using Ironshift.Platform.Rendering;
 namespace Ironshift.Game.Scenes.GamePlay.Jet;
 
 /// <summary>
-/// The jet missions of the level table. Both put the robot down at the west end of the runway,
-/// where it takes off as the jet: mission 5 hunts the drones over the bay east of the coast,
-/// mission 6 races through a chain of rings over the town against the clock.
+/// The jet missions of the level table. Both start with the hero as the jet at the west end of the
+/// runway, facing east along it: mission 5 hunts the drones over the bay east of the coast, mission
+/// 6 races through a chain of rings over the town against a clock that starts with the take-off.
 /// </summary>
 public static class JetLevels
 {
@@ -59,8 +59,9 @@ public static class JetLevels
             {
                 FinishPoint = beacon,
                 Instruction = string.Format(CultureInfo.InvariantCulture,
-                    "Drones over the bay: turn into the jet (T) and shoot them down, {0} left.", objectives.Length - i),
+                    "Drones over the bay: fly east over the coast and shoot them down, {0} left.", objectives.Length - i),
             };
+        StartAsJet(c, root, holdClock: false);
         return new Level_Data
         {
             Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = RunwaySpawn(c.Engine, root) }],
@@ -83,6 +84,7 @@ public static class JetLevels
                     "Ring race: fly the jet through the glowing ring over the town, {0} of {1}.", i + 1, RingCentres.Length),
             };
         }
+        StartAsJet(c, root, holdClock: true);
         return new Level_Data
         {
             Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = RunwaySpawn(c.Engine, root) }],
@@ -93,6 +95,23 @@ public static class JetLevels
             GiveReward = true,
             RewardLevels = [Bracket(0, 32, 80), Bracket(33, 65, 160), Bracket(66, 100, 300)],
         };
+    }
+
+    /// <summary>Height of the jet's centre over the runway's surface as it stands there.</summary>
+    public const float JetStandingHeight = 0.85f;
+
+    // The level starts with the hero as the jet on the runway (the robot waits at its start).
+    static void StartAsJet(LevelTable.Context c, GameObject root, bool holdClock)
+    {
+        if (c.Forms == null) return;
+        var spot = new GameObject(c.Engine, "Jet start", root.Transform);
+        spot.Transform.Position = RunwayStart + new Vector3(0f, JetStandingHeight, 0f);
+        spot.Transform.Rotation = MathX.Euler(0f, RunwayHeading, 0f);
+        var start = root.AddComponent<JetStart>();
+        start.Forms = c.Forms;
+        start.Spot = spot.Transform;
+        start.HoldClock = holdClock;
+        start.Notice = c.Notice;
     }
 
     static Transform RunwaySpawn(Engine engine, GameObject root)

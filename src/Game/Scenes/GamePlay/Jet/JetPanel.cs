@@ -19,13 +19,15 @@ public sealed class JetPanelParts
     public required CanvasGroup Buttons;
     /// <summary>The low-altitude sign, shown by the jet's ground-distance check.</summary>
     public required GameObject Warning;
+    /// <summary>The early "terrain ahead" sign, shown by the jet's time-to-impact check.</summary>
+    public required GameObject TerrainWarning;
 }
 
 /// <summary>
 /// The jet's on-screen controls on their own canvas, under the level's dialogues: a joystick, the
 /// throttle strip along the bottom of the left half, fire and missile buttons, a view button, the
-/// tilt/joystick choice, and the pulsing low-altitude sign. The buttons follow the on-screen controls
-/// setting live.
+/// tilt/joystick choice, the pulsing low-altitude sign and the "terrain ahead" sign above it. The
+/// buttons follow the on-screen controls setting live.
 /// </summary>
 public static class JetPanel
 {
@@ -58,7 +60,13 @@ public static class JetPanel
         warning.GameObject.AddComponent<Warning>();
         warning.GameObject.SetActive(false);
 
-        return new JetPanelParts { Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject };
+        // Above it, amber: the way ahead or the sink runs into the ground within seconds.
+        var terrain = Widgets.Panel(canvasObject.Transform, "Terrain ahead", new Color(0.95f, 0.6f, 0.05f, 0.85f), 8f, catchesTouches: false);
+        terrain.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 282f), new Vector2(300f, 46f), new Vector2(0.5f, 0.5f));
+        Widgets.Label(terrain.Transform, "Text", "TERRAIN AHEAD", 24, HudStyle.Ink);
+        terrain.GameObject.SetActive(false);
+
+        return new JetPanelParts { Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject, TerrainWarning = terrain.GameObject };
     }
 
     static void Joystick(GameObject panel)

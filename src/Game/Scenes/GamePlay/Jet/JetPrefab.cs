@@ -53,6 +53,7 @@ public static class JetPrefab
         var controls = jet.AddComponent<PlayerController>();
         // Let go of the stick and the jet settles back to level flight.
         controls.SimpleControl = true;
+        controls.Assist = true;
         jet.AddComponent<Plane_Player>();
         var indicator = jet.AddComponent<Indicator>();
         indicator.Crosshair = FlightTextures.Crosshair();
@@ -85,6 +86,7 @@ public static class JetPrefab
 
         var panel = JetPanel.Build(engine, controls, choice);
         jet.AddComponent<GroundDistance>().warning = panel.Warning;
+        jet.AddComponent<TerrainCue>().Sign = panel.TerrainWarning;
 
         // The crash effect must stay the jet's last child.
         JetShapes.Crash(jet, model);
