@@ -105,15 +105,14 @@ public sealed class JetMissionTests() : SessionTest(frameTime: 1f / 60f)
     }
 
     [Fact]
-    public void Mission_5_is_won_by_taking_off_as_the_jet_and_shooting_down_every_drone_over_the_bay()
+    public void Mission_5_is_won_as_the_jet_from_the_runway_by_shooting_down_every_drone_over_the_bay()
     {
         Start(level: 5);
         Assert.Equal(5, Controller.ActiveLevel);
         Assert.Equal(JetLevels.DronePosts.Length, GameManager.Instance.Objectives);
         Assert.True(Vector3.Distance(JetLevels.RunwayStart, Robot.Transform.Position) < 5f, "the robot waits at the runway's west end");
-
-        PressTransform();
-        Assert.True(StepUntil(() => Jet.ActiveSelf, 2.5f));
+        Host.Step();
+        Assert.True(Jet.ActiveSelf, "the mission starts with the hero as the jet");
         var drones = Engine.FindObjectsOfType<DamageManager>().Where(d => d.Dron).ToList();
         Assert.Equal(JetLevels.DronePosts.Length, drones.Count);
 
@@ -141,8 +140,8 @@ public sealed class JetMissionTests() : SessionTest(frameTime: 1f / 60f)
     {
         Start(level: 6);
         Assert.True(Controller.TimerEnabled);
-        PressTransform();
-        Assert.True(StepUntil(() => Jet.ActiveSelf, 2.5f));
+        Host.Step();
+        Assert.True(Jet.ActiveSelf, "the mission starts with the hero as the jet");
         var rings = Engine.FindObjectsOfType<FinishRing>(includeInactive: true).OrderBy(r => r.Name).ToList();
         Assert.Equal(JetLevels.RingCentres.Length, rings.Count);
         Assert.True(rings[0].GameObject.ActiveSelf);
