@@ -67,6 +67,14 @@ public class DamageManager : Component
         if (HP <= 0) Dead();
     }
 
+    /// <summary>Gives back hit points, up to <paramref name="full"/>, to a unit still alive; the bar follows.</summary>
+    public void Restore(int amount, int full)
+    {
+        if (HP <= 0 || amount <= 0 || HP >= full) return;
+        HP = Math.Min(full, HP + amount);
+        AfterHit();
+    }
+
     /// <summary>
     /// The hero whole again (put back on its feet after a loss outside any mission): full hit points and
     /// bar, its collider on and its body moving again, as before <see cref="Dead"/>.

@@ -58,7 +58,10 @@ public class MissionPlayTests
         for (var lesson = 1; lesson <= TutorialPanel.Lessons.Length; lesson++)
         {
             var button = $"Got it {lesson}";
-            Assert.True(world.StepUntil(() => world.Engine.Find(button) != null, 5f), $"lesson {lesson} shows");
+            Assert.True(world.StepUntil(() => world.Engine.Find($"Lesson {lesson}") != null, 5f), $"lesson {lesson} shows");
+            Assert.Null(world.Engine.Find(button));
+            world.DoLesson(TutorialPanel.Goals[lesson - 1]);
+            Assert.True(world.StepUntil(() => world.Engine.Find(button) != null, 1f), $"lesson {lesson} is offered once done");
             world.Click(button);
         }
         Assert.True(world.StepUntil(() => world.Dialogues.LevelComplete!.ActiveSelf, 8f), "the level-won dialogue shows");
@@ -75,7 +78,9 @@ public class MissionPlayTests
         world.Place(world.Engine.Find("Mission 1")!.Transform.Position, 0f);
         Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
         world.Click("Accept");
-        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 1") != null, 5f), "the first lesson shows");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Lesson 1") != null, 5f), "the first lesson shows");
+        world.DoLesson(LessonGoal.Move);
+        Assert.NotNull(world.Engine.Find("Got it 1"));
 
         world.Click("Pause button");
         Assert.True(world.Dialogues.PauseMenu!.ActiveSelf);
@@ -87,7 +92,7 @@ public class MissionPlayTests
 
         world.Click("Resume");
         world.Click("Got it 1");
-        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 2") != null, 5f), "once resumed, the lesson's button answers again");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Lesson 2") != null, 5f), "once resumed, the lesson's button answers again");
     }
 
     [Fact]
@@ -98,7 +103,8 @@ public class MissionPlayTests
         world.Place(world.Engine.Find("Mission 1")!.Transform.Position, 0f);
         Assert.True(world.StepUntil(() => world.MissionPanel.ActiveSelf, 2f));
         world.Click("Accept");
-        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 1") != null, 5f), "the first lesson shows");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Lesson 1") != null, 5f), "the first lesson shows");
+        world.DoLesson(LessonGoal.Move);
 
         world.Click("Pause button");
         host.TapKey(Key.Enter);
@@ -108,11 +114,12 @@ public class MissionPlayTests
 
         host.TapKey(Key.Enter);
         host.Step();
-        Assert.Null(world.Engine.Find("Got it 1"));
-        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 2") != null, 5f), "the next lesson follows");
+        Assert.Null(world.Engine.Find("Lesson 1"));
+        Assert.True(world.StepUntil(() => world.Engine.Find("Lesson 2") != null, 5f), "the next lesson follows");
+        world.DoLesson(LessonGoal.Look);
         host.TapKey(Key.KeypadEnter);
         host.Step();
-        Assert.True(world.StepUntil(() => world.Engine.Find("Got it 3") != null, 5f), "the keypad's Enter works too");
+        Assert.True(world.StepUntil(() => world.Engine.Find("Lesson 3") != null, 5f), "the keypad's Enter works too");
     }
 
     [Fact]

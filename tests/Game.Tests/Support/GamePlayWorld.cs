@@ -49,6 +49,68 @@ sealed class GamePlayWorld : SessionTest
 
     public void Click(string name) => Host.ClickUi(name);
 
+    /// <summary>Does what a training lesson teaches, with the keys, the mouse and the look axis a player would use.</summary>
+    public void DoLesson(LessonGoal goal)
+    {
+        switch (goal)
+        {
+            case LessonGoal.Move:
+                Hold(Key.W, 2f);
+                break;
+            case LessonGoal.Look:
+                Host.SetAxis("Mouse X", 1f);
+                Host.StepSeconds(0.5f);
+                Host.SetAxis("Mouse X", 0f);
+                Host.Step();
+                break;
+            case LessonGoal.Run:
+                Host.HoldKey(Key.W);
+                Host.TapKey(Key.LeftShift);
+                Host.StepSeconds(1.6f);
+                Host.TapKey(Key.LeftShift);
+                Host.Step();
+                Host.ReleaseKey(Key.W);
+                break;
+            case LessonGoal.Jump:
+                Host.HoldKey(Key.W);
+                Host.StepSeconds(0.4f);
+                Host.TapKey(Key.Space);
+                Host.StepSeconds(1.2f);
+                Host.ReleaseKey(Key.W);
+                break;
+            case LessonGoal.Fly:
+                Host.TapKey(Key.F);
+                Host.StepSeconds(1.5f);
+                // Flown up to the tower's top (the way there is the flight's own, tested with it).
+                Hero.Transform.Position = WorldMap.TrainingGround + LevelTable.TrainingTowerTop + new Vector3(0f, 3f, 0f);
+                Host.StepSeconds(0.5f);
+                Host.TapKey(Key.F);
+                Host.StepSeconds(2f);
+                break;
+            case LessonGoal.Fire:
+                // The captured pointer rests in the middle of the screen, over the world.
+                Host.MoveMouse(new Vector2(Engine.ScreenWidth * 0.5f, Engine.ScreenHeight * 0.4f));
+                Host.Step();
+                Host.HoldMouse();
+                Host.StepSeconds(0.8f);
+                Host.ReleaseMouse();
+                Host.Step();
+                break;
+            case LessonGoal.Sonar:
+                Host.TapKey(Key.Q);
+                Host.StepSeconds(0.3f);
+                break;
+        }
+    }
+
+    void Hold(Key key, float seconds)
+    {
+        Host.HoldKey(key);
+        Host.StepSeconds(seconds);
+        Host.ReleaseKey(key);
+        Host.Step();
+    }
+
     /// <summary>Names of the clips played so far, in order.</summary>
     public string[] Sounds() => SoundsPlayed();
 

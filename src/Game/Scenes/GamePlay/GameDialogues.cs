@@ -32,6 +32,12 @@ public sealed class GameDialogues
         var cardSize = new Vector2(660f, 330f);
         var won = HudStyle.Dialogue(canvas.Transform, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
         Message(won, "Well done, the area is safe again. Your progress is saved.");
+        var reward = HudStyle.Label(HudStyle.CardOf(won), "Reward text", "", 26);
+        reward.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 48f), new Vector2(580f, 32f));
+        reward.Color = HudStyle.Accent;
+        var payout = won.AddComponent<MissionReward>();
+        payout.Controller = controller;
+        payout.Line = reward;
         Row(won, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)), ("Next", "Next mission", PlayNext(controller)));
 
         var lost = HudStyle.Dialogue(canvas.Transform, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));

@@ -19,6 +19,9 @@ public static class HeroPrefab
     public const string HeroName = RobotHeroPrefab.HeroName;
     public const string HeroTag = RobotHeroPrefab.HeroTag;
     public const int HeroHitPoints = 200;
+    /// <summary>The walk behaviour's jump impulse scale in the open world: a walking jump clears a parked car.</summary>
+    public const float JumpHeight = 0.85f;
+    public const float SprintFieldOfView = 80f;
     /// <summary>Height of the hero's origin (the middle of its capsule) over its feet.</summary>
     public const float OriginHeight = RobotHeroPrefab.Height * 0.5f;
 
@@ -62,6 +65,10 @@ public static class HeroPrefab
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
         hero.AddComponent<PlayerCollision>();
+        hero.AddComponent<ArmourRecovery>();
+        // A jump that clears a parked car, and a sprint whose view opens out.
+        parts.Move.jumpHeight = JumpHeight;
+        parts.Manager.sprintFOV = SprintFieldOfView;
         hero.AddComponent<HitFlash>().Glow = new Color(0.5f, 0.08f, 0.05f);
         hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.

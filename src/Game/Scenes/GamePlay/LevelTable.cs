@@ -87,22 +87,36 @@ public static class LevelTable
     static Level_Data Training(Context c, GameObject root)
     {
         var tutorial = new GameObject(c.Engine, "Tutorial", root.Transform).AddComponent<GameTutorial>();
-        TutorialPanel.Build(c.Canvas, tutorial);
+        var t = WorldMap.TrainingGround;
+        // The places the lessons send the player to, marked while their lesson is on: the jump walls,
+        // the tower's top, the boards to shoot at (by lesson, as the panel's goals run).
+        var towerTop = t + TrainingTowerTop;
+        GameObject?[] markers = [null, null, null, LessonMarker(c, root, "Jump walls marker", t + new Vector3(-12f, 4f, -20f)),
+            LessonMarker(c, root, "Tower top marker", towerTop + new Vector3(0f, 5f, 0f)), LessonMarker(c, root, "Boards marker", t + new Vector3(0f, 7f, 45f)), null];
+        TutorialPanel.Build(c.Canvas, tutorial, markers, towerTop);
         return new Level_Data
         {
             Objectives = [new Objectives_Info { FinishPoint = Beacon(c, root, WorldMap.TrainingGround, new Color(0.35f, 0.95f, 0.45f)), Instruction = "Training: follow the lessons at the bottom of the screen." }],
+            GiveReward = true,
+            RewardLevels = [Bracket(0, 100, 100)],
         };
     }
 
+    /// <summary>
+    /// The first fight, and the gentlest: the hero starts out of range, behind containers to fight
+    /// from; the two gun emplacements in front reach the containers, the tanks behind them only the
+    /// hero who comes on past them.
+    /// </summary>
     static Level_Data Checkpoint(Context c, GameObject root)
     {
         var cp = WorldMap.Checkpoint;
-        c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f);
-        c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f);
-        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f);
-        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f);
+        c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f, range: 70f);
+        c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f, range: 70f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f, range: 60f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f, range: 60f);
+        foreach (var (x, z, yaw) in CheckpointCover) Cover(c, root, cp + new Vector3(x, 0f, z), yaw);
         var approach = new GameObject(c.Engine, "Checkpoint approach", root.Transform);
-        approach.Transform.Position = cp + new Vector3(78f, HeroPrefab.OriginHeight + 0.1f, 2f);
+        approach.Transform.Position = cp + new Vector3(CheckpointApproach, HeroPrefab.OriginHeight + 0.1f, 2f);
         approach.Transform.Rotation = MathX.Euler(0f, 270f, 0f);
         var beacon = Beacon(c, root, cp, new Color(1f, 0.3f, 0.2f));
         return new Level_Data
@@ -113,6 +127,45 @@ public static class LevelTable
             RewardLevels = [new Reward_Data { MinTime = 0, MaxTime = 100, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = 150 }] }],
         };
     }
+
+    /// <summary>The top of the training ground's tower, from the ground's centre.</summary>
+    public static readonly Vector3 TrainingTowerTop = new(-28f, 18.4f, 28f);
+    static readonly Material lessonMarker = new(new Color(1f, 0.78f, 0.2f)) { Name = "Lesson marker", Emission = new Color(0.85f, 0.6f, 0.1f), IgnoreFog = true };
+
+    // A glowing arrow pointing down at a lesson's place; hidden until its lesson is on.
+    static GameObject LessonMarker(Context c, GameObject root, string name, Vector3 at)
+    {
+        var go = new GameObject(c.Engine, name, root.Transform);
+        go.Transform.Position = at;
+        go.Transform.Rotation = MathX.Euler(180f, 0f, 0f);
+        go.Transform.LocalScale = new Vector3(1.4f, 2.2f, 1.4f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Scenery.Cone;
+        r.Material = lessonMarker;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>How far east of the checkpoint mission 2 puts the hero down: beyond every gun's reach.</summary>
+    public const float CheckpointApproach = 115f;
+    /// <summary>Containers between the approach and the guns: x and z from the checkpoint, and their turn.</summary>
+    public static readonly (float X, float Z, float Yaw)[] CheckpointCover = [(72f, -8f, 0f), (72f, 10f, 0f), (50f, 1f, 0f)];
+    static readonly Vector3 ContainerSize = new(2.5f, 2.7f, 6.2f);
+
+    // A shipping container standing on end across the road: the hero fights from behind it.
+    static void Cover(Context c, GameObject root, Vector3 at, float yaw)
+    {
+        var go = new GameObject(c.Engine, "Cover container", root.Transform);
+        go.Transform.Position = at + new Vector3(0f, ContainerSize.Y * 0.5f, 0f);
+        go.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+        go.Transform.LocalScale = ContainerSize;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Scenery.Box;
+        r.Material = CoverPaint;
+        go.AddComponent<Ironshift.Platform.Physics.BoxCollider>();
+    }
+
+    static readonly Material CoverPaint = new(Palette.Containers[0]) { Name = "Cover container" };
 
     static Level_Data Demolition(Context c, GameObject root)
     {

@@ -37,6 +37,9 @@ public sealed class ObjectiveWaypoint : Component
 
     [NonSerialized] string?[] missionTitles = [];
 
+    /// <summary>A marker that, while it is shown, the waypoint leads to before anything else (the training lesson's place).</summary>
+    [NonSerialized] public GameObject? Focus;
+
     /// <summary>The world point the waypoint leads to now, if any.</summary>
     public Vector3? Target { get; private set; }
     /// <summary>The distance shown, as text.</summary>
@@ -55,6 +58,7 @@ public sealed class ObjectiveWaypoint : Component
 
     Vector3? Choose()
     {
+        if (Focus is { IsDestroyed: false, ActiveInHierarchy: true } focus) return WaypointAnchor.PointOf(focus);
         if (Controller is { ActiveLevel: > 0 } controller)
         {
             if (controller.CurrentMarker is not { } marker) return null;

@@ -7,6 +7,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>Cars parked along the town's streets and in the car parks: one car shape in a handful of paints, merged into the still scenery.</summary>
 public static class ParkedCars
 {
+    /// <summary>A parked car's collider: width, height, length.</summary>
+    public static readonly Vector3 ColliderSize = new(1.9f, 1.8f, 4.4f);
+
     /// <summary>White body (the paint tints it), dark glass, black wheels. Immutable content, kept for the life of the process.</summary>
     static readonly Cached<Mesh> car = new(BuildCar);
 
@@ -47,6 +50,6 @@ public static class ParkedCars
     {
         yaw += WorldBuilder.Range(random, -4f, 4f);
         scenery.Add(car.Value, at, MathX.Euler(0f, yaw, 0f), Vector3.One, Palette.CarPaints[random.Next(Palette.CarPaints.Length)]);
-        scenery.Collider(at + new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 4.4f), yaw);
+        scenery.Collider(at + new Vector3(0f, ColliderSize.Y * 0.5f, 0f), ColliderSize, yaw);
     }
 }
