@@ -53,9 +53,10 @@ public sealed class CameraShake : Component
         var t = clock * Frequency;
         var turn = MathX.Euler(Wobble(t, 0.3f) * MaxAngle * shake, Wobble(t, 1.7f) * MaxAngle * shake, Wobble(t, 4.1f) * MaxAngle * shake * 0.5f);
         var offset = new Vector3(Wobble(t, 2.9f), Wobble(t, 5.3f), 0f) * (MaxOffset * shake);
-        shakenRotation = baseRotation * turn;
-        shakenPosition = basePosition + Vector3.Transform(offset, baseRotation);
-        Transform.SetPositionAndRotation(shakenPosition, shakenRotation);
+        Transform.SetPositionAndRotation(basePosition + Vector3.Transform(offset, baseRotation), baseRotation * turn);
+        // Read back as the transform keeps them, so the test for "untouched since" is exact.
+        shakenPosition = Transform.Position;
+        shakenRotation = Transform.Rotation;
         applied = true;
     }
 

@@ -16,7 +16,8 @@ public sealed class GroundDecal : Component
     public float Seconds = 8f;
     public float FadeSeconds = 3f;
     /// <summary>Height over the surface, against flicker with it (and over thin ground cover such as a field's dirt).</summary>
-    public float Lift = 0.12f;
+    public float Lift = DefaultLift;
+    public const float DefaultLift = 0.12f;
 
     [NonSerialized] MeshRenderer? shape;
     [NonSerialized] Color colour;
