@@ -38,6 +38,7 @@ public static class FeelShowcase
             "firing" => Firing(),
             "waypoint" => Waypoint(),
             "jet-hud" => JetHud(),
+            "town" => Town(),
             _ => null,
         };
         if (script == null || output == null)
@@ -131,6 +132,22 @@ public static class FeelShowcase
             jet.GetComponent<KestrineKit.FlightSystem>()!.mainRot = rotation;
             jet.GetComponent<KestrineKit.PlayerController>()!.Throttle!.SetX(0.7f);
         }, Level: 5);
+    }
+
+    // The effects benchmark's moment: six blasts at once up a street of the town, the hero firing.
+    static Script Town()
+    {
+        var feet = new Vector3(130f, 0f, 60f);
+        Vector3[] at = [new(124f, 1f, 92f), new(137f, 1f, 96f), new(130f, 1.5f, 110f), new(120f, 1f, 118f), new(140f, 2f, 124f), new(131f, 1f, 136f)];
+        string[] kinds = ["Explosion", "Wreck Blast", "Big Explosion", "Explosion", "Big Explosion", "Wreck Blast"];
+        const int go = 60;
+        return new Script(go + 90, [go + 2, go + 12, go + 40, go + 85], (engine, frame) =>
+        {
+            if (frame < go) Place(engine, feet, feet + new Vector3(0f, 0f, 40f), 4f);
+            if (frame == go)
+                for (var i = 0; i < at.Length; i++) WeaponSpawner.Spawn(engine, Template(engine, kinds[i]), at[i], Quaternion.Identity, 2f);
+            if (frame >= go) Hero(engine).GetComponent<BasicBehaviour>()!.FireWeapon();
+        });
     }
 
     // A depot-sized blast 28 m in front of the hero on the training ground's dirt.
