@@ -43,6 +43,19 @@ public class MissionTuningTests
     }
 
     [Fact]
+    public void A_newcomer_standing_in_the_open_within_the_guns_reach_keeps_over_half_the_armour_for_half_a_minute()
+    {
+        using var world = new GamePlayWorld(level: 2);
+        var host = world.Host;
+        host.Step(2);
+        // Past the first containers, on the road, where both guns and the nearer tank reach.
+        world.Place(WorldMap.Checkpoint + new Vector3(LevelTable.CheckpointCover[0].X - 10f, 0f, 1f), 270f);
+        host.StepSeconds(30f);
+        Assert.True(Health(world).HP > HeroPrefab.HeroHitPoints / 2, $"after 30 s in the open, {Health(world).HP} of {HeroPrefab.HeroHitPoints} armour left");
+        Assert.True(Health(world).HP < HeroPrefab.HeroHitPoints, "under fire all the while");
+    }
+
+    [Fact]
     public void Out_of_the_fight_the_armour_mends_back_to_full()
     {
         using var world = new GamePlayWorld();

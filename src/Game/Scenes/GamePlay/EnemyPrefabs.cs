@@ -59,8 +59,8 @@ public sealed class EnemyPrefabs
 
     // ---- armoured units ----
 
-    /// <summary>A tank: hull, turning turret and a recoiling barrel, the gun aimed at the hero.</summary>
-    public AiContorlar Tank(GameObject parent, Vector3 at, float yaw, float range = 85f)
+    /// <summary>A tank: hull, turning turret and a recoiling barrel, the gun aimed at the hero (<paramref name="spread"/> wider for a gentler fight).</summary>
+    public AiContorlar Tank(GameObject parent, Vector3 at, float yaw, float range = 85f, float spread = 2.5f)
     {
         var root = Unit(parent, "Tank", at, yaw, hp: 100, barHeight: 4.2f);
         var hull = Part(root, UnitAnimations.Hull, Vector3.Zero, b => b
@@ -76,12 +76,12 @@ public sealed class EnemyPrefabs
         var barrel = Part(turret, "Barrel", new Vector3(0f, 0.45f, 1.5f), b => b
             .Add(Scenery.Cylinder, new Vector3(0f, 0f, 1.6f), MathX.Euler(90f, 0f, 0f), new Vector3(0.32f, 3.2f, 0.32f), Palette.DarkMetal)
             .Add(Scenery.Cylinder, new Vector3(0f, 0f, 3.25f), MathX.Euler(90f, 0f, 0f), new Vector3(0.46f, 0.4f, 0.46f), Palette.DarkMetal));
-        Gun(barrel, new Vector3(0f, 0f, 3.6f), shell, fireRate: 0.8f, spread: 2.5f, bullets: 1);
+        Gun(barrel, new Vector3(0f, 0f, 3.6f), shell, fireRate: 0.8f, spread: spread, bullets: 1);
         return Armed(root, range, robot: false, capsuleRadius: 2.3f, capsuleHeight: 7f, direction: 2, centre: new Vector3(0f, 1.2f, 0f));
     }
 
-    /// <summary>A sandbagged gun emplacement: a twin machine gun on a swivel behind a shield.</summary>
-    public AiContorlar GunNest(GameObject parent, Vector3 at, float yaw, float range = 75f)
+    /// <summary>A sandbagged gun emplacement: a twin machine gun on a swivel behind a shield (<paramref name="spread"/> wider for a gentler fight).</summary>
+    public AiContorlar GunNest(GameObject parent, Vector3 at, float yaw, float range = 75f, float spread = 3f)
     {
         var root = Unit(parent, "Gun emplacement", at, yaw, hp: 60, barHeight: 3.2f);
         Part(root, UnitAnimations.Hull, Vector3.Zero, b =>
@@ -100,7 +100,7 @@ public sealed class EnemyPrefabs
         var barrel = Part(turret, "Barrel", new Vector3(0f, 0.8f, 0.5f), b => b
             .Add(Scenery.Cylinder, new Vector3(-0.12f, 0f, 0.7f), MathX.Euler(90f, 0f, 0f), new Vector3(0.09f, 1.4f, 0.09f), Palette.DarkMetal)
             .Add(Scenery.Cylinder, new Vector3(0.12f, 0f, 0.7f), MathX.Euler(90f, 0f, 0f), new Vector3(0.09f, 1.4f, 0.09f), Palette.DarkMetal));
-        Gun(barrel, new Vector3(0f, 0f, 1.5f), slug, fireRate: 0.15f, spread: 3f, bullets: 3);
+        Gun(barrel, new Vector3(0f, 0f, 1.5f), slug, fireRate: 0.15f, spread: spread, bullets: 3);
         return Armed(root, range, robot: false, capsuleRadius: 1.6f, capsuleHeight: 3.4f, direction: 1, centre: new Vector3(0f, 1.2f, 0f));
     }
 

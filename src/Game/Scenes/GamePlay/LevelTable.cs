@@ -105,15 +105,15 @@ public static class LevelTable
     /// <summary>
     /// The first fight, and the gentlest: the hero starts out of range, behind containers to fight
     /// from; the two gun emplacements in front reach the containers, the tanks behind them only the
-    /// hero who comes on past them.
+    /// hero who comes on past them, and all of them shoot wider than the later missions' guns.
     /// </summary>
     static Level_Data Checkpoint(Context c, GameObject root)
     {
         var cp = WorldMap.Checkpoint;
-        c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f, range: 70f);
-        c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f, range: 70f);
-        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f, range: 60f);
-        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f, range: 60f);
+        c.Enemies.Tank(root, cp + new Vector3(-6f, 0f, -3.5f), 90f, range: 70f, spread: 4f);
+        c.Enemies.Tank(root, cp + new Vector3(-16f, 0f, 4f), 80f, range: 70f, spread: 4f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, 12f), 100f, range: 60f, spread: 6f);
+        c.Enemies.GunNest(root, cp + new Vector3(25f, 0f, -12f), 80f, range: 60f, spread: 6f);
         foreach (var (x, z, yaw) in CheckpointCover) Cover(c, root, cp + new Vector3(x, 0f, z), yaw);
         var approach = new GameObject(c.Engine, "Checkpoint approach", root.Transform);
         approach.Transform.Position = cp + new Vector3(CheckpointApproach, HeroPrefab.OriginHeight + 0.1f, 2f);
