@@ -24,11 +24,19 @@ public class WaypointPlacementTests
     public void The_marker_stays_where_its_target_shows_or_sticks_to_the_edge_with_an_arrow_toward_it(
         float x, float y, float depth, float guiX, float guiY, bool onEdge, float arrow)
     {
-        var p = ObjectiveWaypoint.Place(Screen, 48f, new Vector3(x, y, depth));
+        var p = ObjectiveWaypoint.Place(Screen, new Rect(48f, 48f, Screen.X - 96f, Screen.Y - 96f), new Vector3(x, y, depth));
         Assert.Equal(guiX, p.At.X, 1f);
         Assert.Equal(guiY, p.At.Y, 1f);
         Assert.Equal(onEdge, p.OnEdge);
         if (onEdge) Assert.Equal(arrow, p.ArrowDegrees, 1f);
+    }
+
+    [Fact]
+    public void The_game_keeps_the_marker_clear_of_the_objective_bar_and_the_controls()
+    {
+        var safe = ObjectiveWaypoint.SafeArea(Screen);
+        Assert.Equal(ObjectiveWaypoint.BottomMargin, Screen.Y - ObjectiveWaypoint.Place(Screen, safe, new Vector3(640f, -900f, 50f)).At.Y, 1f);
+        Assert.Equal(ObjectiveWaypoint.TopMargin, ObjectiveWaypoint.Place(Screen, safe, new Vector3(640f, 2000f, 50f)).At.Y, 1f);
     }
 
     [Theory]
@@ -68,7 +76,15 @@ public class WaypointTests
         world.LookAt(feet + new Vector3(0f, 0f, -100f), 0f);
         host.StepSeconds(1.5f);
         Assert.True(waypoint.LastPlacement.OnEdge);
-        Assert.Equal(world.Engine.ScreenHeight - ObjectiveWaypoint.EdgeMargin, waypoint.LastPlacement.At.Y, 1f);
+        Assert.Equal(world.Engine.ScreenHeight - ObjectiveWaypoint.BottomMargin, waypoint.LastPlacement.At.Y, 1f);
+        Assert.True(waypoint.Drawn);
+
+        // Close by and in view, the start point speaks for itself.
+        world.Place(start + new Vector3(0f, 0f, -15f), 0f);
+        host.Step();
+        world.LookAt(start, 0f);
+        host.StepSeconds(1.5f);
+        Assert.False(waypoint.Drawn);
     }
 
     [Fact]

@@ -16,8 +16,12 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class ObjectiveWaypoint : Component
 {
-    /// <summary>Pixels the marker keeps from the screen's edges.</summary>
+    /// <summary>Pixels the marker keeps from the screen's sides, and from its top and bottom (clear of the objective bar and the controls).</summary>
     public const float EdgeMargin = 48f;
+    public const float TopMargin = 84f;
+    public const float BottomMargin = 150f;
+    /// <summary>Nearer than this and ahead, the target speaks for itself: no marker over it.</summary>
+    public const float NearHide = 25f;
     /// <summary>Within this many metres of a mission's site the waypoint leads to the nearest target there.</summary>
     public const float SiteReach = 170f;
     const float StartPointLift = 5f;
@@ -46,8 +50,9 @@ public sealed class ObjectiveWaypoint : Component
     public string DistanceShown { get; private set; } = "";
     /// <summary>The title over the distance (the chosen mission while roaming), if any.</summary>
     public string? Title { get; private set; }
-    /// <summary>Where the marker was last drawn.</summary>
+    /// <summary>Where the marker was last placed, and whether it was drawn there.</summary>
     public Placement LastPlacement { get; private set; }
+    public bool Drawn { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -85,37 +90,45 @@ public sealed class ObjectiveWaypoint : Component
         return missionTitles[level] ??= "MISSION " + level.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The area of the screen the marker keeps to (GUI pixels, top-left origin).</summary>
+    public static Rect SafeArea(Vector2 screen) =>
+        new(EdgeMargin, TopMargin, MathF.Max(2f, screen.X - 2f * EdgeMargin), MathF.Max(2f, screen.Y - TopMargin - BottomMargin));
+
     /// <summary>
     /// The marker's place for a target seen at <paramref name="screenPoint"/> (pixels from the
-    /// bottom-left, depth in front of the camera): where it is when it lies on the screen within the
-    /// margin, else on the margin's edge in its direction from the centre (behind the camera: on the
-    /// side it lies, low on the screen).
+    /// bottom-left, depth in front of the camera) on a screen of <paramref name="screen"/> pixels:
+    /// where it is when it lies within <paramref name="safe"/>, else on the safe area's edge in its
+    /// direction from the screen's centre (behind the camera: on the side it lies, low on the screen).
     /// </summary>
-    public static Placement Place(Vector2 screen, float margin, Vector3 screenPoint)
+    public static Placement Place(Vector2 screen, Rect safe, Vector3 screenPoint)
     {
         var centre = screen * 0.5f;
         var gui = new Vector2(screenPoint.X, screen.Y - screenPoint.Y);
         var behind = screenPoint.Z <= 0f;
-        var inside = gui.X >= margin && gui.X <= screen.X - margin && gui.Y >= margin && gui.Y <= screen.Y - margin;
-        if (!behind && inside) return new Placement(gui, false, 0f);
+        if (!behind && safe.Contains(gui)) return new Placement(gui, false, 0f);
         var d = gui - centre;
         // Behind the camera the projection mirrors the point; turned back, it leans toward the
         // bottom edge: a target behind is one to turn round for, whatever its height.
         if (behind) d = new Vector2(-d.X, MathF.Abs(d.Y) + centre.Y);
         if (d.LengthSquared() < 1e-4f) d = new Vector2(0f, 1f);
-        var halfX = MathF.Max(1f, centre.X - margin);
-        var halfY = MathF.Max(1f, centre.Y - margin);
-        var t = MathF.Min(MathF.Abs(d.X) > 1e-5f ? halfX / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-5f ? halfY / MathF.Abs(d.Y) : float.MaxValue);
+        // How far along d the ray from the centre may go before it leaves the safe area.
+        var reachX = d.X > 0f ? safe.X + safe.Width - centre.X : centre.X - safe.X;
+        var reachY = d.Y > 0f ? safe.Y + safe.Height - centre.Y : centre.Y - safe.Y;
+        var t = MathF.Min(MathF.Abs(d.X) > 1e-5f ? MathF.Max(0f, reachX) / MathF.Abs(d.X) : float.MaxValue,
+            MathF.Abs(d.Y) > 1e-5f ? MathF.Max(0f, reachY) / MathF.Abs(d.Y) : float.MaxValue);
         return new Placement(centre + d * t, true, MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg);
     }
 
     protected override void OnGUI()
     {
+        Drawn = false;
         if (Target is not { } target || Time.TimeScale == 0f || GameManager.Instance.HideUI) return;
         if (Engine.GetSystem<RenderSystem>().CurrentCamera is not { } camera) return;
         var screen = new Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
-        var placement = Place(screen, EdgeMargin, camera.WorldToScreenPoint(target));
+        var seen = camera.WorldToScreenPoint(target);
+        var placement = Place(screen, SafeArea(screen), seen);
         LastPlacement = placement;
+        if (seen.Z > 0f && Map?.Target is { } player && Vector3.Distance(player.Position, target) < NearHide) return;
         var list = Engine.GetSystem<Drawing2DSystem>().Gui;
         // Under the crosshair it steps back, so it never hides what is being aimed at.
         var fromCentre = Vector2.Distance(placement.At, screen * 0.5f);
@@ -123,6 +136,7 @@ public sealed class ObjectiveWaypoint : Component
         Diamond(list, placement.At, 11f, Outline.WithAlpha(Outline.A * alpha));
         Diamond(list, placement.At, 8.5f, Marker.WithAlpha(alpha));
         if (placement.OnEdge) Arrow(list, placement.At, placement.ArrowDegrees);
+        Drawn = true;
         // The text sits toward the screen's middle, clear of the arrow.
         var below = placement.At.Y < screen.Y - 60f;
         Label(list, DistanceShown, placement.At + new Vector2(0f, below ? 16f : -34f), 17f, alpha);
