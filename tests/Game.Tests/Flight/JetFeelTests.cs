@@ -51,6 +51,8 @@ public sealed class JetFeelTests() : SessionTest(frameTime: 1f / 60f)
         Assert.True(Jet.GetComponent<AirportContact>()!.OnRunway);
         var start = Jet.Transform.Position;
         var held = Controller.LevelTime;
+        var hint = Engine.Find("Take-off hint")!;
+        Assert.True(hint.ActiveSelf, "the panel says how to take off");
 
         Host.StepSeconds(3f);
         Assert.Equal(held, Controller.LevelTime);
@@ -62,6 +64,7 @@ public sealed class JetFeelTests() : SessionTest(frameTime: 1f / 60f)
         Assert.True(StepUntil(() => Jet.Transform.Position.Y > start.Y + JetStart.AirborneHeight, 4f), "pulling up lifts it off");
         Host.ReleaseKey(Key.S);
         Assert.True(StepUntil(() => Controller.LevelTime < held, 2f), "the clock starts once the jet flies");
+        Assert.False(hint.ActiveSelf);
         Assert.Null(GameManager.Instance.GameStatus);
     }
 

@@ -74,7 +74,7 @@ public static class GamePlayScene
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
         controller.Levels = LevelTable.Build(new LevelTable.Context
         {
-            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, Forms = jet.Transformation, Notice = hud.Notice,
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, Forms = jet.Transformation, TakeOffHint = jet.Jet.Panel.TakeOffHint,
         });
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);

@@ -21,8 +21,8 @@ public static class LevelTable
         public required Transform Hero;
         /// <summary>The hero's forms (a jet mission starts with the jet); none in a world without them.</summary>
         public Ironshift.Game.Hero.Transformation? Forms;
-        /// <summary>The head-up display's toast, for a mission's first hint.</summary>
-        public Ironshift.Game.Menus.MenuNotice? Notice;
+        /// <summary>The jet panel's take-off hint, for the missions that start on the runway.</summary>
+        public GameObject? TakeOffHint;
     }
 
     /// <summary>

@@ -111,7 +111,7 @@ public static class JetLevels
         start.Forms = c.Forms;
         start.Spot = spot.Transform;
         start.HoldClock = holdClock;
-        start.Notice = c.Notice;
+        start.Hint = c.TakeOffHint;
     }
 
     static Transform RunwaySpawn(Engine engine, GameObject root)

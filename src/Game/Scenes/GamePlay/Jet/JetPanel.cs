@@ -21,16 +21,19 @@ public sealed class JetPanelParts
     public required GameObject Warning;
     /// <summary>The early "terrain ahead" sign, shown by the jet's time-to-impact check.</summary>
     public required GameObject TerrainWarning;
+    /// <summary>How to take off, over the throttle strip, shown while the jet waits on a runway.</summary>
+    public required GameObject TakeOffHint;
 }
 
 /// <summary>
 /// The jet's on-screen controls on their own canvas, under the level's dialogues: a joystick, the
 /// throttle strip along the bottom of the left half, fire and missile buttons, a view button, the
-/// tilt/joystick choice, the pulsing low-altitude sign and the "terrain ahead" sign above it. The
-/// buttons follow the on-screen controls setting live.
+/// tilt/joystick choice, the pulsing low-altitude sign and the "terrain ahead" sign above it, and the
+/// take-off hint over the throttle strip. The buttons follow the on-screen controls setting live.
 /// </summary>
 public static class JetPanel
 {
+    public const string TakeOffHintText = "Throttle up with R, then pull up with S to take off";
     static readonly Color Shade = new(0f, 0f, 0f, 0.4f);
     static readonly Color Light = new(1f, 1f, 1f, 0.55f);
 
@@ -66,7 +69,15 @@ public static class JetPanel
         Widgets.Label(terrain.Transform, "Text", "TERRAIN AHEAD", 24, HudStyle.Ink);
         terrain.GameObject.SetActive(false);
 
-        return new JetPanelParts { Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject, TerrainWarning = terrain.GameObject };
+        var hint = Widgets.Panel(canvasObject.Transform, "Take-off hint", new Color(0f, 0f, 0f, 0.55f), 8f, catchesTouches: false);
+        hint.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14f, -(PlayerController.ThrottleStripHeight + 12f)), new Vector2(600f, 40f), new Vector2(0f, 1f));
+        Widgets.Label(hint.Transform, "Text", TakeOffHintText, 20, HudStyle.Accent);
+        hint.GameObject.SetActive(false);
+
+        return new JetPanelParts
+        {
+            Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject, TerrainWarning = terrain.GameObject, TakeOffHint = hint.GameObject,
+        };
     }
 
     static void Joystick(GameObject panel)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Hero;
-using Ironshift.Game.Menus;
 using Ironshift.Platform;
 using KestrineKit;
 using GameManager = Ironshift.Game.Framework.GameManager;
@@ -16,7 +15,6 @@ namespace Ironshift.Game.Scenes.GamePlay.Jet;
 /// </summary>
 public sealed class JetStart : Component
 {
-    public const string TakeOffHint = "Open the throttle (R) and pull up (S) to take off";
     /// <summary>Metres over the runway from which the jet counts as flying.</summary>
     public const float AirborneHeight = 6f;
 
@@ -24,7 +22,8 @@ public sealed class JetStart : Component
     /// <summary>Where the jet stands: its pose on the runway.</summary>
     public Transform? Spot;
     public bool HoldClock;
-    public MenuNotice? Notice;
+    /// <summary>How to take off, shown until the jet is in the air.</summary>
+    public GameObject? Hint;
 
     [NonSerialized] FlightSystem? flight;
     [NonSerialized] PlayerController? controls;
@@ -34,6 +33,10 @@ public sealed class JetStart : Component
 
     /// <summary>The countdown is being held for the take-off.</summary>
     public bool Holding => holding;
+
+    bool Airborne => flight != null && Spot != null && flight.Transform.Position.Y > Spot.Position.Y + AirborneHeight;
+
+    protected override void OnDisable() => Hint?.SetActive(false);
 
     protected override void Start()
     {
@@ -48,7 +51,7 @@ public sealed class JetStart : Component
             GameManager.Instance.PauseTimer();
             holding = true;
         }
-        Notice?.Show(TakeOffHint);
+        Hint?.SetActive(true);
     }
 
     protected override void Update()
@@ -60,10 +63,10 @@ public sealed class JetStart : Component
             if (controls?.Throttle is { SlideValue.X: > 0.01f } || airport is { OnRunway: false }) braking = false;
             else flight.StandStill();
         }
-        if (holding && flight.Transform.Position.Y > Spot.Position.Y + AirborneHeight)
-        {
-            holding = false;
-            GameManager.Instance.ResumeTimer();
-        }
+        if (!Airborne) return;
+        Hint?.SetActive(false);
+        if (!holding) return;
+        holding = false;
+        GameManager.Instance.ResumeTimer();
     }
 }
