@@ -48,6 +48,10 @@ public static class JetContent
         icon.IconSize = 18f;
         icon.IconColor = new Color(0.3f, 0.9f, 1f);
         jet.View.GameObject.Tag = Camera.MainCameraTag;
+        // Blasts and hits shake both flight cameras, after their own controllers have placed them.
+        jet.View.GameObject.AddComponent<Cameras.CameraShake>().MaxOffset = 0.35f;
+        jet.Cockpit.GameObject.AddComponent<Cameras.CameraShake>().MaxOffset = 0.05f;
+        jet.Jet.AddComponent<Weapons.HitFlash>().Glow = new Color(0.5f, 0.08f, 0.05f);
 
         var (animation, animator) = TransformationRig.Build(engine);
         var robotPanel = WrapRobotControls(hud);
