@@ -13,7 +13,7 @@ namespace Ironshift.WindowScenes;
 /// Moments of the real gameplay scene, played with a fixed frame time and photographed at chosen
 /// frames, for looking at motion frame by frame: an explosion from flash to smoke, the robot
 /// firing, the objective's waypoint at the screen's edge, the jet's head-up display.
-///   Ironshift.WindowScenes --feel explosion|firing|waypoint|jet-hud --out DIR [--data-dir DIR]
+///   Ironshift.WindowScenes --feel explosion|firing|waypoint|jet-hud|town --out DIR [--data-dir DIR]
 /// </summary>
 public static class FeelShowcase
 {
@@ -43,7 +43,7 @@ public static class FeelShowcase
         };
         if (script == null || output == null)
         {
-            Console.Error.WriteLine("WindowScenes: --feel explosion|firing|waypoint|jet-hud --out DIR");
+            Console.Error.WriteLine("WindowScenes: --feel explosion|firing|waypoint|jet-hud|town --out DIR");
             return 2;
         }
         Directory.CreateDirectory(output);
@@ -160,15 +160,7 @@ public static class FeelShowcase
         return new Script(at + 320, [at + 1, at + 3, at + 8, at + 16, at + 30, at + 60, at + 120, at + 240, at + 310], (engine, frame) =>
         {
             if (frame < at) Place(engine, feet, look, 8f);
-            if (frame == at)
-            {
-                var go = WeaponSpawner.Spawn(engine, Template(engine, "Big Explosion"), blast, Quaternion.Identity, 2f);
-                foreach (var part in (Environment.GetEnvironmentVariable("FEEL_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-                    go.Transform.Find(part)?.GameObject.SetActive(false);
-                if (Environment.GetEnvironmentVariable("FEEL_NOSPIN") != null)
-                    foreach (var ps in go.GetComponentsInChildren<Ironshift.Platform.Particles.ParticleSystem>())
-                    { ps.StartRotation = 0f; ps.AngularVelocity = 0f; ps.Stop(clear: true); ps.Play(); }
-            }
+            if (frame == at) WeaponSpawner.Spawn(engine, Template(engine, "Big Explosion"), blast, Quaternion.Identity, 2f);
         });
     }
 }
