@@ -242,7 +242,7 @@ public sealed class FireMissionTests : IDisposable
             var distance = to.Length();
             if (stop ? distance < 1.2f || (distance < 6f && Vector3.Dot(to, Forward()) < 0f) : distance < 7f) break;
             var angle = MathX.SignedAngle(Forward(), to, Vector3.UnitY);
-            var cruise = stop ? MathX.Clamp(distance * 0.5f, 2.5f, 11f) : distance < 30f ? 3.5f : 11f;
+            var cruise = stop ? MathX.Clamp(distance * 0.5f, 2.5f, 15f) : distance < 30f ? 3.5f : 15f;
             // Round a corner at walking pace.
             if (MathF.Abs(angle) > 25f) cruise = 3.5f;
             Host.SetAxis(TruckControls.Steer, MathX.Clamp(angle / 20f, -1f, 1f));
@@ -275,7 +275,7 @@ public sealed class FireMissionTests : IDisposable
         var smasher = Engine.FindObjectOfType<HulkAttack>()!;
         Assert.True(Host.StepUntil(() => cars.Count(c => c.IsDestroyed) == 1, 60 * 50), "the smasher reaches the first car");
         Assert.False(Controller.Game_Elements.LevelFailed!.ActiveSelf);
-        Assert.True(Host.StepUntil(() => Controller.Game_Elements.LevelFailed!.ActiveSelf, 240 * 50), "the level is lost");
+        Assert.True(Host.StepUntil(() => Controller.Game_Elements.LevelFailed!.ActiveSelf, 150 * 50), "the level is lost");
         Assert.All(cars, c => Assert.True(c.IsDestroyed));
         Assert.Equal(FireLevels.CarsLostReason, Controller.Game_Elements.GameOverText!.Content);
         Assert.Equal(GameManager.LostStatus, GameManager.Instance.GameStatus);

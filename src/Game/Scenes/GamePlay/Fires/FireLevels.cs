@@ -125,15 +125,15 @@ public static class FireLevels
 
     public static readonly Vector3 RampageStartPoint = new(60f, 0f, -30f);
     public static readonly Vector3 RampageSpawn = new(24f, 0f, -30f);
-    /// <summary>The smasher's walk: up the main road from south of the crossing, then east along the street at z = 280.</summary>
-    public static readonly Vector3[] SmasherPath = [new(0f, 0f, -20f), new(0f, 0f, 280f), new(300f, 0f, 280f)];
+    /// <summary>The smasher's walk: up the main road from south of the crossing, then east along the street at z = 140.</summary>
+    public static readonly Vector3[] SmasherPath = [new(0f, 0f, -20f), new(0f, 0f, 140f), new(250f, 0f, 140f)];
     /// <summary>The cars in its way, parked on both sides of its road.</summary>
     public static readonly (Vector3 At, float Yaw)[] Cars =
     [
-        (new(3.5f, 0f, 40f), 0f), (new(-3.5f, 0f, 110f), 180f), (new(3.5f, 0f, 200f), 0f),
-        (new(80f, 0f, 282.5f), 90f), (new(180f, 0f, 277.5f), 270f), (new(290f, 0f, 282.5f), 90f),
+        (new(3.5f, 0f, 30f), 0f), (new(-3.5f, 0f, 95f), 180f),
+        (new(60f, 0f, 142.5f), 90f), (new(165f, 0f, 137.5f), 270f), (new(240f, 0f, 142.5f), 90f),
     ];
-    public static readonly Vector3[] RampageFires = [new(130f, 0f, 140f), new(260f, 0f, 140f), new(130f, 0f, 420f), new(260f, 0f, 420f)];
+    public static readonly Vector3[] RampageFires = [new(130f, 0f, 280f), new(260f, 0f, 280f), new(390f, 0f, 140f), new(130f, 0f, 420f)];
 
     public static LevelTable.Entry Rampage { get; } = new("RAMPAGE",
         "MISSION 10: RAMPAGE\nA giant is smashing its way through the town's cars while fires burn. Stop it before it wrecks every car (the jet's guns bring it down) and put out the fires with your hose.",
@@ -150,7 +150,7 @@ public static class FireLevels
         return new Level_Data
         {
             Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = Spawn(c.Engine, root, RampageSpawn, 0f) }],
-            Objectives = Countdown(RampageFires.Length + 1, Beacon(c.Engine, root, new Vector3(130f, 0f, 280f)),
+            Objectives = Countdown(RampageFires.Length + 1, Beacon(c.Engine, root, new Vector3(130f, 0f, 140f)),
                 "Rampage: bring down the car smasher (shoot it from the jet, T) and put out the fires with your hose, {0} left."),
             GiveReward = true,
             RewardLevels = [Bracket(0, 100, 400)],

@@ -21,7 +21,7 @@ public static class SmasherPrefab
 {
     public const string SmasherName = "Car smasher";
     public const int HitPoints = 100;
-    public const float WalkSpeed = 4f;
+    public const float WalkSpeed = 4.5f;
 
     static readonly Material burnt = new(Color.White) { Name = "Smashed car" };
 
