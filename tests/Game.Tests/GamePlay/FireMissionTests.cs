@@ -267,6 +267,40 @@ public sealed class FireMissionTests : IDisposable
     }
 
     [Fact]
+    public void In_the_harbour_the_robot_s_fire_button_sprays_water_that_puts_a_fire_out_and_completes_it_once()
+    {
+        Start(FireLevels.HarbourLevel);
+        var fire = Engine.FindObjectsOfType<particleWork>().Single(f => Vector3.Distance(f.Transform.Position, FireLevels.DockFires[0]) < 1f);
+        var objectives = GameManager.Instance.Objectives;
+        // The robot stands eight metres south of the fire, facing it, the camera looking a little down at it.
+        Robot.Transform.Position = FireLevels.DockFires[0] + new Vector3(0f, HeroPrefab.OriginHeight + 0.1f, -8f);
+        Robot.Transform.Rotation = Quaternion.Identity;
+        var orbit = Manager.MainCamera!.GetComponent<Ironshift.Game.Cameras.ThirdPersonOrbitCam>()!;
+        orbit.tempAngleH = 0f;
+        orbit.tempAngleV = -8f;
+        Seconds(1f);
+        var changer = Engine.FindObjectOfType<Transformation>()!;
+        Assert.False(changer.fire_shoot_Robo!.ActiveSelf);
+        Assert.True(changer.water_shoot_Robo!.ActiveSelf);
+
+        Host.HoldMouse(MouseButton.Left);
+        Assert.True(Host.StepUntil(() => fire.IsOut, 8 * 50), $"the fire still burns at {fire.value}");
+        Host.ReleaseMouse(MouseButton.Left);
+        Host.Step(2);
+        Assert.False(changer.RobotShoot_water!.ActiveSelf);
+        Assert.Equal(objectives, GameManager.Instance.Objectives);
+        Seconds(2.6f);
+        Assert.Equal(objectives - 1, GameManager.Instance.Objectives);
+        // A fire that is out takes no more water and completes nothing more.
+        Host.HoldMouse(MouseButton.Left);
+        Seconds(4f);
+        Host.ReleaseMouse(MouseButton.Left);
+        Seconds(3f);
+        Assert.Equal(objectives - 1, GameManager.Instance.Objectives);
+        Assert.True(fire.value <= 0f && fire.value > -0.2f);
+    }
+
+    [Fact]
     public void The_rampage_is_lost_when_the_smasher_has_wrecked_every_car()
     {
         Start(FireLevels.RampageLevel);
