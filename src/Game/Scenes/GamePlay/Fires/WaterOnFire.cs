@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Particles;
 
@@ -15,6 +16,9 @@ public sealed class WaterOnFire : Component
     public List<ParticleSystem> Water = new();
 
     [NonSerialized] readonly List<FireSpot> fires = new();
+    // Each jet's particles lie in a box, found once per step, so a fire far from a jet skips its particles.
+    [NonSerialized] Vector3[] low = [];
+    [NonSerialized] Vector3[] high = [];
 
     public IReadOnlyList<FireSpot> Fires => fires;
 
@@ -27,6 +31,8 @@ public sealed class WaterOnFire : Component
 
     protected override void FixedUpdate()
     {
+        if (fires.Count == 0) return;
+        MeasureJets();
         for (var i = 0; i < fires.Count; i++)
         {
             var spot = fires[i];
@@ -36,16 +42,46 @@ public sealed class WaterOnFire : Component
         }
     }
 
+    void MeasureJets()
+    {
+        if (low.Length < Water.Count)
+        {
+            low = new Vector3[Water.Count];
+            high = new Vector3[Water.Count];
+        }
+        for (var w = 0; w < Water.Count; w++)
+        {
+            low[w] = new Vector3(float.MaxValue);
+            high[w] = new Vector3(float.MinValue);
+            var jet = Water[w];
+            if (jet == null || !jet.IsActiveAndEnabled) continue;
+            var particles = jet.Particles;
+            for (var p = 0; p < particles.Length; p++)
+            {
+                var at = jet.WorldPosition(particles[p]);
+                low[w] = Vector3.Min(low[w], at);
+                high[w] = Vector3.Max(high[w], at);
+            }
+        }
+    }
+
     bool Wet(FireSpot spot)
     {
+        var foot = spot.Transform.Position;
+        var reachLow = foot - new Vector3(spot.Radius, FireSpot.Below, spot.Radius);
+        var reachHigh = foot + new Vector3(spot.Radius, spot.Height, spot.Radius);
         for (var w = 0; w < Water.Count; w++)
         {
             var jet = Water[w];
             if (jet == null || !jet.IsActiveAndEnabled || jet.ParticleCount == 0) continue;
+            if (!Overlaps(low[w], high[w], reachLow, reachHigh)) continue;
             var particles = jet.Particles;
             for (var p = 0; p < particles.Length; p++)
                 if (spot.Contains(jet.WorldPosition(particles[p]))) return true;
         }
         return false;
     }
+
+    static bool Overlaps(Vector3 aLow, Vector3 aHigh, Vector3 bLow, Vector3 bHigh) =>
+        aLow.X <= bHigh.X && aHigh.X >= bLow.X && aLow.Y <= bHigh.Y && aHigh.Y >= bLow.Y && aLow.Z <= bHigh.Z && aHigh.Z >= bLow.Z;
 }
