@@ -97,7 +97,7 @@ public static class TruckModel
             b.Tube(new Vector3(0f, 0f, 0.42f), new Vector3(90f, 0f, 0f), 0.16f, 0.8f, new Color(0.85f, 0.7f, 0.2f));
             b.Cone(new Vector3(0f, 0f, 0.9f), new Vector3(90f, 0f, 0f), 0.2f, 0.22f, Chrome.Shade(0.8f));
         });
-        monitor.Transform.LocalEulerAngles = new Vector3(-5f, 0f, 0f);
+        monitor.Transform.LocalEulerAngles = new Vector3(-8f, 0f, 0f);
         ModelKit.Joint(monitor, "Nozzle", new Vector3(0f, 0f, 1.02f));
     }
 

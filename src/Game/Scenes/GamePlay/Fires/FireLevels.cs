@@ -124,7 +124,9 @@ public static class FireLevels
     // ---- 10: RAMPAGE ----
 
     public static readonly Vector3 RampageStartPoint = new(60f, 0f, -30f);
-    public static readonly Vector3 RampageSpawn = new(24f, 0f, -30f);
+    /// <summary>Beside the main road, facing across it at the first car in the smasher's way.</summary>
+    public static readonly Vector3 RampageSpawn = new(-16f, 0f, 40f);
+    public const float RampageSpawnYaw = 112f;
     /// <summary>The smasher's walk: up the main road from south of the crossing, then east along the street at z = 140.</summary>
     public static readonly Vector3[] SmasherPath = [new(0f, 0f, -20f), new(0f, 0f, 140f), new(250f, 0f, 140f)];
     /// <summary>The cars in its way, parked on both sides of its road.</summary>
@@ -149,7 +151,7 @@ public static class FireLevels
         foreach (var at in RampageFires) FirePrefab.Build(c.Engine, root.Transform, at);
         return new Level_Data
         {
-            Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = Spawn(c.Engine, root, RampageSpawn, 0f) }],
+            Items = [new ItemSpawner { Item = c.Hero.GameObject, SpawnPoint = Spawn(c.Engine, root, RampageSpawn, RampageSpawnYaw) }],
             Objectives = Countdown(RampageFires.Length + 1, Beacon(c.Engine, root, new Vector3(130f, 0f, 140f)),
                 "Rampage: bring down the car smasher (shoot it from the jet, T) and put out the fires with your hose, {0} left."),
             GiveReward = true,

@@ -19,7 +19,7 @@ public sealed class FireLook : Component
     public Light? Glow;
     public MapIcon? Icon;
     public float SmokeRate = 14f;
-    public float SteamRate = 30f;
+    public float SteamRate = 40f;
     public float GlowIntensity = 2.4f;
     public float SteamSeconds = 4f;
 

@@ -84,7 +84,7 @@ public static class FirePrefab
 
     static ParticleSystem Smoke(GameObject fire, float size) => Cloud(fire, "Smoke", size, new Color(0.16f, 0.15f, 0.14f, 0.55f), lifetime: 4f, rise: -0.25f, prewarm: true);
 
-    static ParticleSystem Steam(GameObject fire, float size) => Cloud(fire, "Steam", size, new Color(0.92f, 0.94f, 0.96f, 0.6f), lifetime: 2.6f, rise: -0.4f, prewarm: false);
+    static ParticleSystem Steam(GameObject fire, float size) => Cloud(fire, "Steam", size * 1.3f, new Color(0.95f, 0.96f, 0.98f, 0.75f), lifetime: 2.6f, rise: -0.4f, prewarm: false);
 
     static ParticleSystem Cloud(GameObject fire, string name, float size, Color colour, float lifetime, float rise, bool prewarm)
     {

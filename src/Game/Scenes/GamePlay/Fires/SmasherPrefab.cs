@@ -116,9 +116,9 @@ public static class SmasherPrefab
     {
         var b = new MeshBuilder();
         var burnt = new Color(0.25f, 0.23f, 0.22f);
-        b.Box(new Vector3(0f, 0.3f, 0f), new Vector3(2.3f, 0.45f, 4.6f), new Vector3(0f, 8f, 3f), burnt);
-        b.Box(new Vector3(0.1f, 0.62f, -0.4f), new Vector3(1.8f, 0.25f, 2f), new Vector3(4f, -6f, -5f), burnt.Shade(0.7f));
-        b.Box(new Vector3(-0.3f, 0.75f, 0.9f), new Vector3(0.9f, 0.2f, 0.8f), new Vector3(-15f, 30f, 10f), burnt.Shade(1.3f));
+        b.Box(new Vector3(0f, 0.3f, 0f), new Vector3(0f, 8f, 3f), new Vector3(2.3f, 0.45f, 4.6f), burnt);
+        b.Box(new Vector3(0.1f, 0.62f, -0.4f), new Vector3(4f, -6f, -5f), new Vector3(1.8f, 0.25f, 2f), burnt.Shade(0.7f));
+        b.Box(new Vector3(-0.3f, 0.75f, 0.9f), new Vector3(-15f, 30f, 10f), new Vector3(0.9f, 0.2f, 0.8f), burnt.Shade(1.3f));
         foreach (var (x, z) in new[] { (-1.2f, 1.6f), (1.15f, 1.3f), (-1.1f, -1.5f), (1.25f, -1.6f) })
             b.Tube(new Vector3(x, 0.3f, z), new Vector3(20f, 0f, 70f), 0.7f, 0.28f, new Color(0.06f, 0.06f, 0.06f));
         return b.Build("Smashed car");

@@ -84,6 +84,10 @@ public static class TruckContent
         var chase = go.AddComponent<VehicleCamera>();
         chase.Target = truck.Transform;
         chase.ViewButton = TruckControls.View;
+        // High enough to see a fire over the water jet.
+        chase.Height = 6f;
+        chase.LookHeight = 2.2f;
+        chase.Distance = 12f;
         go.SetActive(false);
         return chase;
     }

@@ -119,17 +119,17 @@ public static class TruckPrefab
         water.EmissionRate = 260f;
         water.MaxParticles = 900;
         water.StartLifetime = new FloatRange(1.1f, 1.5f);
-        water.StartSpeed = new FloatRange(19f, 23f);
-        water.StartSize = new FloatRange(0.3f, 0.5f);
-        water.StartColor = new Color(0.78f, 0.9f, 1f, 0.85f);
+        water.StartSpeed = new FloatRange(22f, 26f);
+        water.StartSize = new FloatRange(0.18f, 0.3f);
+        water.StartColor = new Color(0.62f, 0.8f, 1f, 0.9f);
         water.Shape = ParticleShape.Cone;
         water.ConeAngle = 3.5f;
         water.Radius = 0.06f;
         water.GravityModifier = 0.85f;
         water.SimulationSpace = ParticleSimulationSpace.World;
-        water.SizeOverLifetime = LifetimeCurve.Linear(1f, 2.6f);
+        water.SizeOverLifetime = LifetimeCurve.Linear(1f, 3.2f);
         water.ColorOverLifetime = LifetimeGradient.FadeOut(Color.White);
-        water.VelocityStretch = 0.03f;
+        water.VelocityStretch = 0.05f;
         jet.SetActive(false);
         return (jet, water);
     }
