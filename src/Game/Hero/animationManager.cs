@@ -60,7 +60,8 @@ public sealed class animationManager : Component
         if (TruckToRobot != null && Truck != null) TruckToRobot.Transform.LocalPosition = Truck.Transform.LocalPosition;
         if (robot != null && Truck != null)
         {
-            robot.Transform.LocalRotation = Truck.Transform.LocalRotation;
+            // The robot stands upright on the truck's heading: a truck's lean on a slope (or on its side) would tilt a walker.
+            robot.Transform.LocalRotation = MathX.Euler(0f, Truck.Transform.LocalEulerAngles.Y, 0f);
             robot.Transform.LocalPosition = Truck.Transform.LocalPosition;
         }
         Truck?.SetActive(false);

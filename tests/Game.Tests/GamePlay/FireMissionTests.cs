@@ -177,6 +177,21 @@ public sealed class FireMissionTests : IDisposable
         Assert.Same(Robot.Transform, Map.Target);
     }
 
+    [Fact]
+    public void A_truck_on_its_side_turns_back_into_a_robot_standing_upright_on_its_heading()
+    {
+        Start(FireLevels.BrigadeLevel);
+        PressTransform();
+        Seconds(2.5f);
+        Truck.GetComponent<Ironshift.Platform.Physics.RigidBody>()!.Rotation = MathX.Euler(10f, 35f, 80f);
+        Host.Step();
+        var heading = Truck.Transform.EulerAngles.Y;
+        PressTransform();
+        var up = Vector3.Transform(Vector3.UnitY, Robot.Transform.Rotation);
+        Assert.True(up.Y > 0.999f, $"the robot leans: up {up}");
+        Assert.Equal(0f, MathX.DeltaAngle(heading, Robot.Transform.EulerAngles.Y), 0.5f);
+    }
+
     [Theory]
     [InlineData(FireLevels.BrigadeLevel, true)]
     [InlineData(FireLevels.HarbourLevel, false)]
