@@ -316,6 +316,47 @@ public sealed class FireMissionTests : IDisposable
     }
 
     [Fact]
+    public void The_rampage_is_won_by_bringing_the_smasher_down_and_hosing_out_the_fires()
+    {
+        Start(FireLevels.RampageLevel);
+        var smasher = Engine.FindObjectOfType<HulkAttack>()!.GameObject;
+        var mover = smasher.GetComponent<Ironshift.Platform.Kit.Waypoints.WaypointMover>()!;
+        Seconds(3f);
+        Assert.True(mover.IsMoving);
+        // Shots strike it as the jet's bullets do, 20 at a time.
+        for (var i = 0; i < SmasherPrefab.HitPoints / 20; i++) smasher.SendMessage("ApplyDamage", 20);
+        Assert.True(Host.StepUntil(() => smasher.GetComponent<SmasherDeath>()!.IsDead, 100), "it dies");
+        var objectives = GameManager.Instance.Objectives;
+        Assert.Equal(FireLevels.RampageFires.Length, objectives);
+        Assert.True(mover.IsStopped);
+        Assert.Null(smasher.GetComponent<HulkAttack>());
+        var at = smasher.Transform.Position;
+        Seconds(3f);
+        Assert.Equal(at, smasher.Transform.Position);
+        Assert.True(smasher.GetComponent<Animator>()!.IsInState(0, HeroTarget.DeathState));
+
+        // The robot stands south of each fire, aims north at it over the shoulder (which turns it to the view) and hoses it.
+        var orbit = Manager.MainCamera!.GetComponent<Ironshift.Game.Cameras.ThirdPersonOrbitCam>()!;
+        foreach (var fire in Engine.FindObjectsOfType<particleWork>())
+        {
+            Robot.Transform.Position = fire.Transform.Position + new Vector3(0f, HeroPrefab.OriginHeight + 0.1f, -8f);
+            // The camera settles behind the teleported robot first, then the mouse swings it north.
+            Seconds(0.2f);
+            orbit.tempAngleH = 0f;
+            orbit.tempAngleV = -8f;
+            Host.HoldMouse(MouseButton.Right);
+            Seconds(1f);
+            Host.HoldMouse(MouseButton.Left);
+            Assert.True(Host.StepUntil(() => fire.IsOut, 8 * 50), $"the fire at {fire.Transform.Position} still burns ({fire.value})");
+            Host.ReleaseMouse(MouseButton.Left);
+            Host.ReleaseMouse(MouseButton.Right);
+            Seconds(0.5f);
+        }
+        Assert.True(Host.StepUntil(() => Controller.Game_Elements.LevelComplete!.ActiveSelf, 300), "the level is won");
+        Assert.Null(GameManager.Instance.GameStatus);
+    }
+
+    [Fact]
     public void The_rampage_is_lost_when_the_smasher_has_wrecked_every_car()
     {
         Start(FireLevels.RampageLevel);
