@@ -13,6 +13,9 @@ public class MissionPlayTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void The_mission_panel_shows_the_whole_briefing_in_its_body_text_clear_of_any_heading(int level)
     {
         using var world = new GamePlayWorld();
@@ -23,7 +26,7 @@ public class MissionPlayTests
         var card = world.MissionPanel.Transform.GetChild(0).GameObject;
         var shown = card.GetComponentInChildren<Ironshift.Platform.UI.Text>()!;
         Assert.Equal("Mission text", shown.GameObject.Name);
-        Assert.Equal(LevelTable.Entries[level - 1].Briefing, shown.Content);
+        Assert.Equal(LevelTable.ForLevel(level)!.Briefing, shown.Content);
         // Room for every line of the briefing once wrapped (about four lines at this size).
         Assert.True(shown.RectTransform.Size.Y >= 4 * shown.FontSize * 1.2f, $"body height {shown.RectTransform.Size.Y}");
         foreach (var image in card.GetComponentsInChildren<Ironshift.Platform.UI.Image>())
@@ -200,7 +203,8 @@ public class MissionPlayTests
     [InlineData(2, false, "Retry", 2)]
     [InlineData(4, true, "Retry", 4)]
     [InlineData(2, true, "Next", 3)]
-    [InlineData(6, true, "Next", 1)]
+    [InlineData(5, true, "Next", 6)]
+    [InlineData(10, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
     {
         using var world = new GamePlayWorld(level);

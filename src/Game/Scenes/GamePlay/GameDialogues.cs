@@ -22,7 +22,9 @@ public sealed class GameDialogues
         "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
         "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY    Jet: T\n" +
         "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
-        "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.";
+        "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.\n" +
+        "Fire truck (mission 8, T): W S drive, brake and reverse    A D steer    Space or BRAKE: handbrake\n" +
+        "Spray: left mouse button, Left Ctrl or WATER    Turn the monitor: mouse    View: C or VIEW";
 
     /// <summary>The first dialogue on the canvas: panels added later that belong under every dialogue go before it.</summary>
     public const string LowestName = "Level complete";
@@ -44,7 +46,7 @@ public sealed class GameDialogues
         reason.SetActive(false);
         Row(lost, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
-        var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(900f, 360f));
+        var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(980f, 420f));
         Message(help, HelpText, 22);
         var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(740f, 300f));
         // The help opens from the pause dialogue, so it is drawn over it.
@@ -114,7 +116,7 @@ public sealed class GameDialogues
     static Action PlayNext(Zarn_GameController controller) => () =>
     {
         var level = controller.ActiveLevel;
-        GamePlayScene.RequestLevel(level <= 0 ? null : level >= GamePlayScene.PlayableLevels ? 1 : level + 1);
+        GamePlayScene.RequestLevel(level <= 0 ? null : LevelTable.After(level));
         controller.NextLevel();
     };
 

@@ -20,7 +20,7 @@ public static class GamePlayScene
     /// <summary>Asks the next build of the scene to start mission <paramref name="level"/> at once (once).</summary>
     public static void RequestLevel(int? level) => requestedLevel = level;
 
-    public static int PlayableLevels => LevelTable.Entries.Count;
+    public static int PlayableLevels => LevelTable.Count;
 
     public static void Build(Engine engine)
     {
@@ -34,6 +34,7 @@ public static class GamePlayScene
         var robot = HeroPrefab.Build(engine, hud, weapons);
         var hero = robot.Hero;
         var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
+        var truck = Truck.TruckContent.Build(engine, hud, robot, jet);
         var recovery = hero.GetComponent<Hero.HeroRecovery>()!;
         recovery.Forms = jet.Transformation;
 
@@ -67,6 +68,7 @@ public static class GamePlayScene
         controller.GameWinDelay = 1.5f;
         controller.GameLooseDelay = 1.5f;
         controller.PlayableLevels = PlayableLevels;
+        truck.Offer.Controller = controller;
         controller.Recovery = recovery;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);

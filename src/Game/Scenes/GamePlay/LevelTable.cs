@@ -9,6 +9,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// The missions of the open world, in level order. Each entry places its start point and builds its
 /// level: the level's own objects (under one root that only that level keeps), its objectives in
 /// order, its items, its countdown and its reward brackets. Later missions are added as entries.
+/// An entry takes the number after the one before it unless it names its own (<see cref="Entry.Number"/>):
+/// a number that no entry takes is a gap, with no start point and an empty level.
 /// </summary>
 public static class LevelTable
 {
@@ -21,7 +23,11 @@ public static class LevelTable
         public required Transform Hero;
     }
 
-    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
+    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build)
+    {
+        /// <summary>The level's own number; 0 takes the one after the entry before it.</summary>
+        public int Number { get; init; }
+    }
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
@@ -35,22 +41,59 @@ public static class LevelTable
             WorldMap.StartPoints[3], Uprising),
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
+        Fires.FireLevels.Brigade,
+        Fires.FireLevels.Harbour,
+        Fires.FireLevels.Rampage,
     ];
 
-    /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>
+    /// <summary>The level number of entry <paramref name="index"/>.</summary>
+    public static int NumberAt(int index)
+    {
+        var number = 0;
+        for (var i = 0; i <= index; i++)
+        {
+            var own = Entries[i].Number;
+            if (own != 0 && own <= number) throw new InvalidOperationException($"Level table: \"{Entries[i].Title}\" is numbered {own}, which is not after level {number}.");
+            number = own != 0 ? own : number + 1;
+        }
+        return number;
+    }
+
+    /// <summary>The number of levels: the highest level number.</summary>
+    public static int Count => Entries.Count == 0 ? 0 : NumberAt(Entries.Count - 1);
+
+    /// <summary>The mission after level <paramref name="number"/>, past any gap; after the last, the first.</summary>
+    public static int After(int number)
+    {
+        for (var next = number + 1; next <= Count; next++)
+            if (ForLevel(next) != null) return next;
+        return 1;
+    }
+
+    /// <summary>The entry of level <paramref name="number"/>, or null for a gap.</summary>
+    public static Entry? ForLevel(int number)
+    {
+        for (var i = 0; i < Entries.Count; i++)
+            if (NumberAt(i) == number) return Entries[i];
+        return null;
+    }
+
+    /// <summary>The failure reasons: the losses every mission shares are reason 0; a mission's own losses follow.</summary>
     public static GameOver[] Reasons() =>
     [
         new GameOver { Icon = Icons.Failure, Reason = "Your robot was lost: destroyed, crashed, fallen into the water, or out of time." },
+        new GameOver { Icon = Icons.Failure, Reason = Fires.FireLevels.CarsLostReason },
     ];
 
     public static Level_Data[] Build(Context context)
     {
-        var levels = new Level_Data[Entries.Count];
-        for (var i = 0; i < levels.Length; i++)
+        var levels = new Level_Data[Count];
+        for (var n = 1; n <= levels.Length; n++)
         {
-            var root = new GameObject(context.Engine, $"Level {i + 1}: {Entries[i].Title}");
-            levels[i] = Entries[i].Build(context, root);
-            levels[i].LevelObject = root;
+            var entry = ForLevel(n);
+            var root = new GameObject(context.Engine, entry != null ? $"Level {n}: {entry.Title}" : $"Level {n}: none yet");
+            levels[n - 1] = entry != null ? entry.Build(context, root) : new Level_Data { Objectives = [] };
+            levels[n - 1].LevelObject = root;
             root.SetActive(false);
         }
         return levels;
