@@ -5,10 +5,10 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Soak;
 
-/// <summary>The scenes walked and the dialogues seen open during a soak, to show how deep the monkey got.</summary>
+/// <summary>The scenes walked and the dialogues (and the jet) seen during a soak, to show how deep the monkey got.</summary>
 public sealed class SoakCoverage
 {
-    /// <summary>A dialogue or panel by the name of its object; optional ones need a long game (or luck) to open.</summary>
+    /// <summary>A dialogue or panel by the name of its object; optional ones need a long session (or luck) to open.</summary>
     public sealed record Screen(string Scene, string Label, string ObjectName, bool Optional = false);
 
     public static readonly IReadOnlyList<Screen> Screens =
@@ -27,8 +27,8 @@ public sealed class SoakCoverage
         new(GameScenes.GamePlay, "mission panel", "Mission panel"),
         new(GameScenes.GamePlay, "mission complete", GameDialogues.LowestName),
         new(GameScenes.GamePlay, "mission failed", "Level failed"),
-        new(GameScenes.GamePlay, "every mission complete", "Final complete", Optional: true),
         new(GameScenes.GamePlay, "paint shop", "Hero popup"),
+        new(GameScenes.GamePlay, "the jet form", Framework.LvlStrtScrpt.JetName),
     ];
 
     readonly HashSet<string> scenes = new(StringComparer.Ordinal);

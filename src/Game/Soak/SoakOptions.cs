@@ -14,7 +14,7 @@ public sealed record SoakOptions
     /// <summary>At most this many events per walk; a scene change or the game's exit ends a walk sooner.</summary>
     public int EventsPerWalk { get; init; } = 500;
     /// <summary>A session follows the game from scene to scene for at most this many walks.</summary>
-    public int WalksPerSession { get; init; } = 4;
+    public int WalksPerSession { get; init; } = 8;
     /// <summary>Runs only this session (a replay of a finding); null runs sessions 0, 1, 2, ...</summary>
     public int? Session { get; init; }
     public double SlowFrameSeconds { get; init; } = 1.0;

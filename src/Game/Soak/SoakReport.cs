@@ -10,6 +10,7 @@ public sealed class SoakReport(int seed)
     readonly List<SoakFinding> findings = new();
     readonly Dictionary<MonkeyWalkEnd, int> ends = new();
     readonly SortedDictionary<string, (int Events, long Frames, double Seconds)> scenes = new(StringComparer.Ordinal);
+    readonly Dictionary<int, ulong> fingerprints = new();
 
     public int Seed => seed;
     public int Sessions { get; internal set; }
@@ -19,6 +20,8 @@ public sealed class SoakReport(int seed)
     /// <summary>Faults found, repeats within a walk included.</summary>
     public int FaultCount { get; private set; }
     public IReadOnlyList<SoakFinding> Findings => findings;
+    /// <summary>Per session, the world's state after each of its walks folded into one number: equal numbers, equal sessions.</summary>
+    public IReadOnlyDictionary<int, ulong> Fingerprints => fingerprints;
     public IReadOnlyDictionary<MonkeyWalkEnd, int> Ends => ends;
     public SoakCoverage Coverage { get; } = new();
     public double SlowestFrameSeconds { get; private set; }
@@ -37,8 +40,9 @@ public sealed class SoakReport(int seed)
         findings.Add(finding);
     }
 
-    internal void AddWalk(int session, SoakStart start, int walkIndex, string scene, MonkeyWalk walk, MonkeyWalkEnd end)
+    internal void AddWalk(int session, SoakStart start, int walkIndex, string scene, MonkeyWalk walk, MonkeyWalkEnd end, ulong worldAfter)
     {
+        fingerprints[session] = unchecked(fingerprints.GetValueOrDefault(session) * 1099511628211UL ^ worldAfter);
         Walks++;
         Events += walk.Monkey.Events;
         Frames += walk.Frames;
@@ -65,7 +69,7 @@ public sealed class SoakReport(int seed)
         text.Append("dialogues seen: ").AppendJoin(", ", SoakCoverage.Screens.Where(Coverage.Seen.Contains).Select(s => s.Label)).Append('\n');
         var missing = SoakCoverage.Screens.Where(s => !Coverage.Seen.Contains(s)).Select(s => s.Label).ToList();
         if (missing.Count > 0) text.Append("dialogues not seen: ").AppendJoin(", ", missing).Append('\n');
-        text.Append(c, $"faults: {FaultCount}\n");
+        text.Append(c, $"faults: {FaultCount} (a fault that lasts is counted at every event)\n");
         foreach (var group in findings.GroupBy(f => (f.Fault.Kind, Headline(f.Fault.Message))))
         {
             var first = group.First();

@@ -58,7 +58,7 @@ public static class SoakRun
                 report.Coverage.BeginWalk(engine);
                 walk.AfterEvent = report.Coverage.Look;
                 var end = walk.Run(Math.Min(o.EventsPerWalk, o.Events - report.Events));
-                report.AddWalk(index, start, w, scene, walk, end);
+                report.AddWalk(index, start, w, scene, walk, end, WorldHash.Compute(engine));
                 o.AfterWalk?.Invoke(report);
                 if (end != MonkeyWalkEnd.SceneChanged) break;
             }
