@@ -36,7 +36,8 @@ public sealed class MonkeySoakTests(ITestOutputHelper output)
     {
         var seed = Setting("IRONSHIFT_MONKEY_SEED") ?? DefaultSeed;
         var session = Setting("IRONSHIFT_MONKEY_SESSION");
-        var report = SoakRun.Run(new SoakOptions { Seed = seed, Session = session, Events = Setting("IRONSHIFT_MONKEY_EVENTS") ?? DefaultEvents });
+        var events = Setting("IRONSHIFT_MONKEY_EVENTS") ?? DefaultEvents;
+        var report = SoakRun.Run(new SoakOptions { Seed = seed, Session = session, Events = events });
         output.WriteLine(report.Summary());
 
         var faults = report.Findings.ToList();
@@ -50,7 +51,7 @@ public sealed class MonkeySoakTests(ITestOutputHelper output)
             string.Join("\n", faults.Take(10)));
 
         if (session != null) return;
-        Assert.Equal(DefaultEvents, report.Events);
+        Assert.Equal(events, report.Events);
         Assert.Equal(SoakStart.Plan.Select(s => s.Scene).Distinct().Order(), report.Coverage.ScenesWalked.Order());
         Assert.Empty(report.Coverage.Missing().Select(s => $"{s.Scene}: {s.Label}"));
         // Scene changes and the game's exit end walks; the next walk goes on in the new scene, or in a new session.
