@@ -11,6 +11,7 @@ public sealed class SoakReport(int seed)
     readonly Dictionary<MonkeyWalkEnd, int> ends = new();
     readonly SortedDictionary<string, (int Events, long Frames, double Seconds)> scenes = new(StringComparer.Ordinal);
     readonly Dictionary<int, ulong> fingerprints = new();
+    readonly Dictionary<string, int> warnings = new(StringComparer.Ordinal);
 
     public int Seed => seed;
     public int Sessions { get; internal set; }
@@ -23,6 +24,8 @@ public sealed class SoakReport(int seed)
     /// <summary>Per session, the world's state after each of its walks folded into one number: equal numbers, equal sessions.</summary>
     public IReadOnlyDictionary<int, ulong> Fingerprints => fingerprints;
     public IReadOnlyDictionary<MonkeyWalkEnd, int> Ends => ends;
+    /// <summary>Warning lines by their first line, with how often each was logged.</summary>
+    public IReadOnlyDictionary<string, int> Warnings => warnings;
     public SoakCoverage Coverage { get; } = new();
     public double SlowestFrameSeconds { get; private set; }
     public string SlowestFrameScene { get; private set; } = "";
@@ -40,8 +43,9 @@ public sealed class SoakReport(int seed)
         findings.Add(finding);
     }
 
-    internal void AddWalk(int session, SoakStart start, int walkIndex, string scene, MonkeyWalk walk, MonkeyWalkEnd end, ulong worldAfter)
+    internal void AddWalk(int session, SoakStart start, string screenSize, int walkIndex, string scene, MonkeyWalk walk, MonkeyWalkEnd end, ulong worldAfter)
     {
+        foreach (var (line, count) in walk.Warnings) warnings[line] = warnings.GetValueOrDefault(line) + count;
         fingerprints[session] = unchecked(fingerprints.GetValueOrDefault(session) * 1099511628211UL ^ worldAfter);
         Walks++;
         Events += walk.Monkey.Events;
@@ -55,7 +59,7 @@ public sealed class SoakReport(int seed)
             SlowestFrameScene = scene;
         }
         FaultCount += walk.FaultCount - walk.Faults.Count;
-        foreach (var fault in walk.Faults) Add(new SoakFinding(seed, session, start, walkIndex, scene, fault));
+        foreach (var fault in walk.Faults) Add(new SoakFinding(seed, session, start, screenSize, walkIndex, scene, fault));
     }
 
     public string Summary()
@@ -69,6 +73,8 @@ public sealed class SoakReport(int seed)
         text.Append("dialogues seen: ").AppendJoin(", ", SoakCoverage.Screens.Where(Coverage.Seen.Contains).Select(s => s.Label)).Append('\n');
         var missing = SoakCoverage.Screens.Where(s => !Coverage.Seen.Contains(s)).Select(s => s.Label).ToList();
         if (missing.Count > 0) text.Append("dialogues not seen: ").AppendJoin(", ", missing).Append('\n');
+        text.Append(c, $"warnings: {warnings.Values.Sum()}\n");
+        foreach (var (line, count) in warnings.OrderByDescending(w => w.Value).Take(10)) text.Append(c, $"  {count}x {line}\n");
         text.Append(c, $"faults: {FaultCount} (a fault that lasts is counted at every event)\n");
         foreach (var group in findings.GroupBy(f => (f.Fault.Kind, Headline(f.Fault.Message))))
         {

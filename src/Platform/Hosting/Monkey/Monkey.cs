@@ -6,10 +6,11 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// A seeded random player. Each <see cref="Act"/> does one thing a player could do and steps the
-/// frames it takes: tap or hold a key, move, click, drag or scroll the pointer anywhere on the
-/// screen, click the centre of a control that is shown, interactable and on top, push a stick, a
-/// trigger or a button of the gamepad, let go of everything, or wait. Held keys and buttons are let
-/// go after a few events. The same seed, inputs and game give the same events.
+/// frames it takes: tap or hold a key of its list (now and then any key), move, click, drag or
+/// scroll the pointer anywhere on the screen, click the centre of a control that is shown,
+/// interactable and on top, push a stick, a trigger or a button of the gamepad, let go of
+/// everything, wait, or do one of the game's own actions. Held keys and buttons are let go after a
+/// few events. The same seed, inputs and game give the same events.
 /// </summary>
 public sealed class Monkey
 {
@@ -29,6 +30,8 @@ public sealed class Monkey
         (Kind.Stick, 80), (Kind.Trigger, 25), (Kind.TapPad, 50), (Kind.HoldPad, 30),
         (Kind.Wait, 10), (Kind.LetGo, 15),
     ];
+
+    static readonly Key[] allKeys = Enum.GetValues<Key>()[1..];
 
     enum HeldKind { Key, Mouse, Pad }
     record struct Held(HeldKind Kind, int Index, int EventsLeft);
@@ -246,10 +249,10 @@ public sealed class Monkey
 
     // ---- keys and the gamepad ----
 
+    // Now and then a key nobody bound: the game must not mind those either.
     void TapKey()
     {
-        if (inputs.Keys.Count == 0) { Wait(); return; }
-        var key = inputs.Keys[random.Next(inputs.Keys.Count)];
+        var key = inputs.Keys.Count == 0 || random.NextDouble() < 0.05 ? allKeys[random.Next(allKeys.Length)] : inputs.Keys[random.Next(inputs.Keys.Count)];
         LastEvent = $"tap {key}";
         device.KeysPressedThisFrame[(int)key] = true;
         step(Pause());

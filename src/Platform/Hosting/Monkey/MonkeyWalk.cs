@@ -7,7 +7,7 @@ namespace Ironshift.Platform;
 /// spent, the game quits (or its window is closed), a scene is loaded or an exception escapes a frame. It watches every frame
 /// for an exception, an error line in the log, a frame slower than <see cref="SlowFrameSeconds"/> of
 /// real time, and the rules added with <see cref="AddRule"/> (checked after every event). A fault
-/// already seen in this walk is counted, not listed again.
+/// already seen in this walk is counted, not listed again. Warning lines are tallied, not faults.
 /// </summary>
 public sealed class MonkeyWalk
 {
@@ -18,6 +18,7 @@ public sealed class MonkeyWalk
     readonly List<MonkeyFault> faults = new();
     readonly HashSet<string> seen = new(StringComparer.Ordinal);
     readonly List<(string Name, Func<string?> Check)> rules = new();
+    readonly Dictionary<string, int> warnings = new(StringComparer.Ordinal);
     MonkeyWalkEnd? end;
 
     public MonkeyWalk(Engine engine, MonkeyInputs inputs, int seed, float frameTime = 1f / 60f)
@@ -43,6 +44,8 @@ public sealed class MonkeyWalk
     public IReadOnlyList<MonkeyFault> Faults => faults;
     /// <summary>Faults found, repeats included.</summary>
     public int FaultCount { get; private set; }
+    /// <summary>Warning lines by their first line, with how often each was logged (not faults, but worth a look).</summary>
+    public IReadOnlyDictionary<string, int> Warnings => warnings;
 
     /// <summary>Called after every event (before the rules are checked).</summary>
     public Action? AfterEvent { get; set; }
@@ -105,6 +108,11 @@ public sealed class MonkeyWalk
     void OnLog(LogEntry entry)
     {
         if (entry.Level == LogLevel.Error) Report(MonkeyFaultKind.ErrorLine, "[error] " + entry.Text);
+        else if (entry.Level == LogLevel.Warning)
+        {
+            var headline = entry.Text.Split('\n', 2)[0];
+            warnings[headline] = warnings.GetValueOrDefault(headline) + 1;
+        }
     }
 
     void Report(MonkeyFaultKind kind, string message)
