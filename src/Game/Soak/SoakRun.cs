@@ -47,9 +47,10 @@ public static class SoakRun
         ForgetProcessState();
         var engine = (o.CreateEngine ?? Headless)(new EngineOptions { DataDirectory = directory, Seed = seed, LogToConsole = false });
         report.Sessions++;
+        var screen = $"{engine.ScreenWidth}x{engine.ScreenHeight}";
         try
         {
-            if (!Begin(engine, start, o, index, report)) return;
+            if (!Begin(engine, start, screen, o, index, report)) return;
             for (var w = 0; w < o.WalksPerSession && !Spent(o, report, clock); w++)
             {
                 var scene = engine.Scenes.ActiveSceneName;
@@ -58,7 +59,7 @@ public static class SoakRun
                 report.Coverage.BeginWalk(engine);
                 walk.AfterEvent = report.Coverage.Look;
                 var end = walk.Run(Math.Min(o.EventsPerWalk, o.Events - report.Events));
-                report.AddWalk(index, start, w, scene, walk, end, WorldHash.Compute(engine));
+                report.AddWalk(index, start, screen, w, scene, walk, end, WorldHash.Compute(engine));
                 o.AfterWalk?.Invoke(report);
                 if (end != MonkeyWalkEnd.SceneChanged) break;
             }
@@ -73,11 +74,11 @@ public static class SoakRun
     }
 
     // Sets the session up as the game starts (build list, settings, the start's scene); what goes wrong here is a finding too.
-    static bool Begin(Engine engine, SoakStart start, SoakOptions o, int index, SoakReport report)
+    static bool Begin(Engine engine, SoakStart start, string screen, SoakOptions o, int index, SoakReport report)
     {
         void OnLog(LogEntry e)
         {
-            if (e.Level == LogLevel.Error) report.Add(Setup(o, index, start, MonkeyFaultKind.ErrorLine, "[error] " + e.Text));
+            if (e.Level == LogLevel.Error) report.Add(Setup(o, index, start, screen, MonkeyFaultKind.ErrorLine, "[error] " + e.Text));
         }
         engine.Log.Written += OnLog;
         try
@@ -91,16 +92,24 @@ public static class SoakRun
         }
         catch (Exception e)
         {
-            report.Add(Setup(o, index, start, MonkeyFaultKind.Crash, e.ToString()));
+            report.Add(Setup(o, index, start, screen, MonkeyFaultKind.Crash, e.ToString()));
             return false;
         }
         finally { engine.Log.Written -= OnLog; }
     }
 
-    static SoakFinding Setup(SoakOptions o, int index, SoakStart start, MonkeyFaultKind kind, string message) =>
-        new(o.Seed, index, start, -1, start.Scene, new MonkeyFault(kind, message, 0, 0, "starting the session"));
+    static SoakFinding Setup(SoakOptions o, int index, SoakStart start, string screen, MonkeyFaultKind kind, string message) =>
+        new(o.Seed, index, start, screen, -1, start.Scene, new MonkeyFault(kind, message, 0, 0, "starting the session"));
 
-    static Engine Headless(EngineOptions options) => new(options, new HeadlessBackend());
+    // A window can have any size: half the headless sessions get the usual one, the others a common other size.
+    static readonly (int Width, int Height)[] screenSizes = [(1920, 1080), (1024, 768), (800, 600), (2560, 1440), (720, 1280), (640, 360)];
+
+    static Engine Headless(EngineOptions options)
+    {
+        var pick = (uint)(options.Seed ?? 0) >> 8;
+        var (width, height) = pick % 2 == 0 ? (1280, 720) : screenSizes[pick / 2 % (uint)screenSizes.Length];
+        return new Engine(options, new HeadlessBackend(width, height));
+    }
 
     static void ForgetProcessState()
     {
