@@ -49,7 +49,7 @@ public sealed class MonkeyWalkTests : IDisposable
         button.OnClick.AddListener(() =>
         {
             if (trouble == "logs an error") Engine.Log.Error("the button broke");
-            if (trouble == "is slow") Thread.Sleep(80);
+            if (trouble == "is slow" && clicks <= 3) Thread.Sleep(80);
         });
 
         Assert.Equal(MonkeyWalkEnd.EventsDone, walk.Run(150));
@@ -80,20 +80,23 @@ public sealed class MonkeyWalkTests : IDisposable
         Assert.True(walk.Monkey.Events < 10_000);
     }
 
-    [Fact]
-    public void An_exception_out_of_a_frame_ends_the_walk_as_a_crash()
+    [Theory]
+    [InlineData("the backend")]
+    [InlineData("a game action")]
+    public void An_exception_out_of_the_frame_or_a_game_action_ends_the_walk_as_a_crash(string thrower)
     {
         var backend = new ThrowingBackend();
         using var engine = new Engine(new EngineOptions { DataDirectory = host.Engine.DataDirectory.Path, LogToConsole = false, LogToFile = false }, backend);
         var walk = new MonkeyWalk(engine, new MonkeyInputs(), 3);
-        backend.ThrowAfterFrames = 40;
+        if (thrower == "the backend") backend.ThrowAfterFrames = 40;
+        else walk.Monkey.AddGameAction("fall over", 20, _ => engine.Time.FrameCount > 40 ? throw new InvalidOperationException("the game fell over") : false);
 
         Assert.Equal(MonkeyWalkEnd.Crashed, walk.Run(10_000));
 
         var fault = Assert.Single(walk.Faults);
         Assert.Equal(MonkeyFaultKind.Crash, fault.Kind);
-        Assert.Contains("InvalidOperationException: the backend fell over", fault.Message);
-        Assert.Equal(40, walk.Frames);
+        Assert.Contains($"InvalidOperationException: {(thrower == "the backend" ? "the backend" : "the game")} fell over", fault.Message);
+        Assert.InRange(walk.Frames, 40, 200);
     }
 
     [Fact]

@@ -60,8 +60,18 @@ public sealed class MonkeyWalk
         {
             while (end == null && Monkey.Events < events)
             {
-                Monkey.Act();
-                AfterEvent?.Invoke();
+                try
+                {
+                    Monkey.Act();
+                    AfterEvent?.Invoke();
+                }
+                // A game action runs game code between frames, where no hook catches what it throws.
+                catch (Exception e)
+                {
+                    Report(MonkeyFaultKind.Crash, e.ToString());
+                    end = MonkeyWalkEnd.Crashed;
+                    break;
+                }
                 CheckRules();
             }
         }
