@@ -55,9 +55,9 @@ public static class MonkeyBench
             Duration = TimeSpan.FromMinutes(options.Minutes),
             Until = window == null ? null : () => window.CloseRequested,
             CreateEngine = window == null ? null : o => InWindow(window, o),
-            AfterWalk = report =>
+            AfterSession = report =>
             {
-                if (clock.Elapsed - samples[^1].At < interval) return;
+                if (samples.Count > 1 && clock.Elapsed - samples[^1].At < interval) return;
                 samples.Add(Measure(clock, report.Events, report.Sessions));
                 Console.WriteLine(Line(samples[^1]));
             },
@@ -71,7 +71,8 @@ public static class MonkeyBench
         Console.WriteLine(result.Summary());
         if (result.Findings.Count > 0)
             Console.WriteLine($"replay one: dotnet run -c Release --project bench/Bench -- monkey --seed {result.Seed} --session N (N from the list above)");
-        var bench = Figures(result, samples[0], samples[^1]);
+        // The first figures are taken once the first session has built the process's caches.
+        var bench = Figures(result, samples[Math.Min(1, samples.Count - 1)], samples[^1]);
         Console.WriteLine(bench);
         return bench.WithinBudget ? 0 : 1;
     }
@@ -95,12 +96,13 @@ public static class MonkeyBench
             ("frames over a second", $"{r.Count(MonkeyFaultKind.SlowFrame)}", "0", r.Count(MonkeyFaultKind.SlowFrame) == 0),
             ("broken rules", $"{r.Count(MonkeyFaultKind.BrokenRule)}", "0", r.Count(MonkeyFaultKind.BrokenRule) == 0),
             ("slowest frame", string.Create(c, $"{r.SlowestFrameSeconds * 1000:0} ms"), "(reported)", true),
-            ("RSS at start / end", string.Create(c, $"{first.RssMb:0} / {last.RssMb:0} MB"), "(reported)", true),
-            ("managed heap at start / end", string.Create(c, $"{first.HeapMb:0.0} / {last.HeapMb:0.0} MB"), "(reported)", true),
+            ("RSS after the first session / at the end", string.Create(c, $"{first.RssMb:0} / {last.RssMb:0} MB"), "(reported)", true),
+            ("managed heap after the first session / at the end", string.Create(c, $"{first.HeapMb:0.0} / {last.HeapMb:0.0} MB"), "(reported)", true),
         ]);
     }
 
-    // The managed heap after a full collection: what is still alive, so a leak shows as a climb.
+    // Between sessions, no engine is alive: the managed heap after a full collection is what the
+    // process keeps (caches, and anything leaked), so a leak shows as a climb.
     static Sample Measure(Stopwatch clock, int events, int sessions)
     {
         var heap = GC.GetTotalMemory(forceFullCollection: true);

@@ -59,6 +59,14 @@ public sealed class SoakCoverage
         }
     }
 
+    /// <summary>Lets go of the walk's engine (a soak must not keep a scene alive).</summary>
+    public void EndWalk()
+    {
+        engine = null;
+        watched.Clear();
+        absent.Clear();
+    }
+
     /// <summary>After an event: notes every watched dialogue now open; one made on demand (the rate popup) is looked for until it exists.</summary>
     public void Look()
     {

@@ -20,6 +20,6 @@ public sealed record SoakOptions
     public double SlowFrameSeconds { get; init; } = 1.0;
     /// <summary>Makes a session's engine from its options; the backend must be scripted. Headless when null.</summary>
     public Func<EngineOptions, Engine>? CreateEngine { get; init; }
-    /// <summary>Called after every walk with the report so far (the benchmark samples memory here).</summary>
-    public Action<SoakReport>? AfterWalk { get; init; }
+    /// <summary>Called after every session, its engine gone, with the report so far (the benchmark samples memory here).</summary>
+    public Action<SoakReport>? AfterSession { get; init; }
 }

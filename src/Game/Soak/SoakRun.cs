@@ -25,6 +25,7 @@ public static class SoakRun
         {
             RunSession(options, session, report, clock);
             report.Elapsed = clock.Elapsed;
+            options.AfterSession?.Invoke(report);
             if (options.Session != null) break;
         }
         report.Elapsed = clock.Elapsed;
@@ -59,8 +60,8 @@ public static class SoakRun
                 report.Coverage.BeginWalk(engine);
                 walk.AfterEvent = report.Coverage.Look;
                 var end = walk.Run(Math.Min(o.EventsPerWalk, o.Events - report.Events));
+                report.Coverage.EndWalk();
                 report.AddWalk(index, start, screen, w, scene, walk, end, WorldHash.Compute(engine));
-                o.AfterWalk?.Invoke(report);
                 if (end != MonkeyWalkEnd.SceneChanged) break;
             }
         }
