@@ -96,8 +96,8 @@ public static class MonkeyBench
             ("frames over a second", $"{r.Count(MonkeyFaultKind.SlowFrame)}", "0", r.Count(MonkeyFaultKind.SlowFrame) == 0),
             ("broken rules", $"{r.Count(MonkeyFaultKind.BrokenRule)}", "0", r.Count(MonkeyFaultKind.BrokenRule) == 0),
             ("slowest frame", string.Create(c, $"{r.SlowestFrameSeconds * 1000:0} ms"), "(reported)", true),
-            ("RSS after the first session / at the end", string.Create(c, $"{first.RssMb:0} / {last.RssMb:0} MB"), "(reported)", true),
-            ("managed heap after the first session / at the end", string.Create(c, $"{first.HeapMb:0.0} / {last.HeapMb:0.0} MB"), "(reported)", true),
+            ("RSS, first session / end", string.Create(c, $"{first.RssMb:0} / {last.RssMb:0} MB"), "(reported)", true),
+            ("managed heap, first session / end", string.Create(c, $"{first.HeapMb:0.0} / {last.HeapMb:0.0} MB"), "(reported)", true),
         ]);
     }
 
