@@ -25,6 +25,23 @@ public sealed class DeviceState
     /// <summary>Characters typed this frame.</summary>
     public readonly List<int> Characters = new();
 
+    /// <summary>Gives this frame's readings to the engine's device state (as a backend's poll does) and starts the next frame.</summary>
+    public void HandOver(DeviceState target)
+    {
+        Array.Copy(Keys, target.Keys, Keys.Length);
+        Array.Copy(KeysPressedThisFrame, target.KeysPressedThisFrame, KeysPressedThisFrame.Length);
+        Array.Copy(MouseButtons, target.MouseButtons, MouseButtons.Length);
+        Array.Copy(MousePressedThisFrame, target.MousePressedThisFrame, MousePressedThisFrame.Length);
+        Array.Copy(GamepadAxes, target.GamepadAxes, GamepadAxes.Length);
+        Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtons.Length);
+        target.MousePosition = MousePosition;
+        target.Wheel = Wheel;
+        target.GamepadConnected = GamepadConnected;
+        target.Acceleration = Acceleration;
+        target.Characters.AddRange(Characters);
+        ClearFrameEvents();
+    }
+
     public void ClearFrameEvents()
     {
         Array.Clear(KeysPressedThisFrame);

@@ -44,6 +44,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Graphics in draw order (bottom first) from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
 
+    /// <summary>Enabled controls on shown canvases, in layout order, from the last layout (interactable or not).</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
+
     // Made here, not in a frame step: the engine must not gain systems while it walks them.
     protected internal override void OnAttached() => screen = Engine.GetSystem<Drawing2DSystem>();
 
