@@ -39,6 +39,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     {
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        NativeMessages.Install();
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
         displayMode = new DisplayModeApplier(options);
@@ -59,6 +60,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     /// <summary>Connects the backend to the engine it draws: the text measurer and whatever else needs the engine.</summary>
     public void Attach(Engine engine)
     {
+        NativeMessages.Attach(engine.Log);
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
@@ -201,6 +203,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         audio?.Dispose();
         audio = null;
         Raylib.CloseWindow();
+        if (attached != null) NativeMessages.Detach(attached.Log);
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -32,6 +32,7 @@ internal sealed class RaylibInput
         if (float.IsFinite(mouse.X) && float.IsFinite(mouse.Y)) lastMouse = mouse;
         d.MousePosition = lastMouse;
         d.Wheel += Raylib.GetMouseWheelMove();
+        d.TouchPoints = Raylib.GetTouchPointCount();
 
         PollGamepad(d);
         d.Acceleration = accelerometer.Update(dt, AccelerometerEmulator.TargetFrom(d));

@@ -30,6 +30,7 @@ public sealed class HeadlessBackend : IPlatformBackend
         target.Wheel = Device.Wheel;
         target.GamepadConnected = Device.GamepadConnected;
         target.Acceleration = Device.Acceleration;
+        target.TouchPoints = Device.TouchPoints;
         target.Characters.AddRange(Device.Characters);
         Device.ClearFrameEvents();
     }
