@@ -34,6 +34,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     bool disposed;
     Engine? attached;
     bool cursorLocked;
+    string? tapsProblem;
 
     public DesktopBackend(DesktopOptions? options = null)
     {
@@ -64,6 +65,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
+        if (tapsProblem != null) engine.Log.Debug($"A mouse press released within one frame may be missed: {tapsProblem}.");
         attached = engine;
     }
 
@@ -103,6 +105,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         finally { Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         Raylib.SetExitKey(KeyboardKey.Null);
+        tapsProblem = MouseTaps.Install();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetTargetFPS(o.FrameRateCap is > 0 and var cap ? cap : 0);
     }

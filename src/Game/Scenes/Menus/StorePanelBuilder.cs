@@ -116,7 +116,8 @@ public static class StorePanelBuilder
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
         Widgets.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
-        var priceBar = Widgets.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
+        // Dark under coin prices, so a price the balance cannot cover reads in red.
+        var priceBar = Widgets.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.Track : MenuStyle.SteelLight, 10f, catchesTouches: false);
         priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 34f), new Vector2(0.5f, 1f));
         var price = Widgets.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
         price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 34f), new Vector2(0.5f, 1f));
