@@ -123,19 +123,31 @@ public sealed class UiSystem : EngineSystem
             canvas.ScaleFactor = scale;
             LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
         }
+        // The modal dialogue on show is drawn last, over everything of the retained UI, so nothing competes with it.
+        if (modalAt is { } m)
+        {
+            modalAt = null;
+            LayOut(m.Transform, m.ParentRect, m.Unit, m.State, isRoot: false, modalPass: true);
+        }
     }
 
     Dialogue? topModal;
+    (Transform Transform, Rect ParentRect, Vector2 Unit, GroupState State)? modalAt;
 
     /// <summary>What a subtree inherits: canvas-group effects, masks, its canvas, and whether the pointer and the focus reach it.</summary>
     readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Canvas Canvas, bool Pointer, bool Focus);
 
-    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot)
+    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot, bool modalPass = false)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var rt = go.GetComponent<RectTransform>();
         if (rt?.Dialogue is { Covered: true }) return;
+        if (!modalPass && topModal != null && ReferenceEquals(rt?.Dialogue, topModal))
+        {
+            modalAt = (t, parentRect, unit, state);
+            return;
+        }
         var rect = parentRect;
         if (rt != null)
         {

@@ -103,7 +103,7 @@ public class DialogueStackTests
     }
 
     [Fact]
-    public void While_a_modal_dialogue_shows_nothing_outside_it_takes_the_pointer_even_on_a_canvas_above()
+    public void While_a_modal_dialogue_shows_it_is_drawn_over_everything_and_nothing_outside_it_takes_the_pointer()
     {
         using var ui = new UiFixture();
         var overlay = new GameObject(ui.Engine, "Overlay").AddComponent<Canvas>();
@@ -118,6 +118,7 @@ public class DialogueStackTests
         var dialogue = card.AddComponent<Dialogue>();
         dialogue.Open();
         ui.Host.Step();
+        Assert.Same(card.GetComponent<Image>(), ui.Ui.DrawOrder[^1]); // over the canvas above, too
 
         ui.Click(new Vector2(100, 60));
         Assert.Equal(0, clicks);

@@ -24,7 +24,7 @@ public sealed class GameDialogues
         "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
         "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY    Jet: T\n" +
         "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
-        "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.";
+        "Sonar: Q or SONAR    Pause: Escape    Controls: F1    A gamepad works too.";
 
     /// <summary>The first dialogue on the canvas: panels added later that belong under every dialogue go before it.</summary>
     public const string LowestName = "Level complete";
@@ -49,6 +49,7 @@ public sealed class GameDialogues
         var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(900f, 360f));
         Message(help, HelpText, 22);
         var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(740f, 300f));
+        Message(pause, "The mission waits for you.");
         // The help opens from the pause dialogue, so it is drawn over it.
         help.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
         var exit = HudStyle.Dialogue(canvas.Transform, "Exit", "LEAVE THE MISSION?", cardSize);
