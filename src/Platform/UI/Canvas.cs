@@ -28,6 +28,11 @@ public sealed class Canvas : UiBehaviour
     /// dialogue they always do). A gameplay HUD turns it off, so the arrows, Enter and Tab stay the game's.
     /// </summary>
     public bool KeyboardNavigation = true;
+    /// <summary>
+    /// Laid out after the modal dialogue on show, so it is drawn over it: for passing notices that
+    /// take no touches (the pointer and the focus never reach it while a modal dialogue shows).
+    /// </summary>
+    public bool OverDialogues;
     /// <summary>How the focus is drawn on this canvas's controls (<see cref="UI.FocusLook.Default"/> when none).</summary>
     public FocusLook? FocusLook;
 

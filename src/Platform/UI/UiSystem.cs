@@ -107,28 +107,31 @@ public sealed class UiSystem : EngineSystem
         steps.Clear();
         laidOutFrame = Engine.Time.FrameCount;
         SortCanvases();
-        var w = Engine.ScreenWidth;
-        var h = Engine.ScreenHeight;
-        var screen = new Rect(0f, 0f, w, h);
+        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
         topModal = Dialogues.Top;
         foreach (var canvas in sorted)
-        {
-            var state = new GroupState(1f, true, true, false, default, canvas, topModal == null, topModal == null && canvas.KeyboardNavigation);
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
-                continue;
-            }
-            var scale = canvas.ComputeScale(w, h);
-            canvas.ScaleFactor = scale;
-            LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
-        }
-        // The modal dialogue on show is drawn last, over everything of the retained UI, so nothing competes with it.
+            if (!canvas.OverDialogues) LayOut(canvas, screen);
+        // The modal dialogue on show is drawn over everything of the retained UI, so nothing competes with it.
         if (modalAt is { } m)
         {
             modalAt = null;
             LayOut(m.Transform, m.ParentRect, m.Unit, m.State, isRoot: false, modalPass: true);
         }
+        foreach (var canvas in sorted)
+            if (canvas.OverDialogues) LayOut(canvas, screen);
+    }
+
+    void LayOut(Canvas canvas, Rect screen)
+    {
+        var state = new GroupState(1f, true, true, false, default, canvas, topModal == null, topModal == null && canvas.KeyboardNavigation);
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+        {
+            LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
+            return;
+        }
+        var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height);
+        canvas.ScaleFactor = scale;
+        LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
     }
 
     Dialogue? topModal;

@@ -116,9 +116,13 @@ public class DialogueStackTests
         card.SetActive(false);
         card.AddComponent<Image>();
         var dialogue = card.AddComponent<Dialogue>();
+        var notices = new GameObject(ui.Engine, "Notices").AddComponent<Canvas>();
+        notices.OverDialogues = true;
+        var toast = ui.Image("Toast", new Rect(440, 20, 400, 50), notices.Transform);
         dialogue.Open();
         ui.Host.Step();
-        Assert.Same(card.GetComponent<Image>(), ui.Ui.DrawOrder[^1]); // over the canvas above, too
+        // Over the canvas above, too; only a canvas of passing notices comes after it.
+        Assert.Equal([card.GetComponent<Image>()!, toast], ui.Ui.DrawOrder.TakeLast(2));
 
         ui.Click(new Vector2(100, 60));
         Assert.Equal(0, clicks);

@@ -46,7 +46,7 @@ public static class MainMenuScene
         var side = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         side.RectTransform.AnchorMax = new Vector2(0.55f, 1f);
         Brand(root);
-        var notice = Notice(root);
+        var notice = Notice(engine);
         var store = StorePanelBuilder.Build(root, notice, coinPacks: phone);
         var settings = SettingsPanelBuilder.Build(root);
         var help = Help(root);
@@ -58,7 +58,7 @@ public static class MainMenuScene
         BottomRow(root, menu, publisher, notice, reset, phone);
         Coins(root);
         // Panels draw above the menu: move them after it.
-        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, controls, notice.GameObject })
+        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, controls })
             panel.Transform.SetSiblingIndex(root.ChildCount - 1);
 
         menu.HelpScreen = help;
@@ -255,9 +255,12 @@ public static class MainMenuScene
         return panel.GameObject;
     }
 
-    static MenuNotice Notice(Transform root)
+    // On a canvas of its own, drawn over the dialogues: a pack pressed in the store says why nothing happened.
+    static MenuNotice Notice(Engine engine)
     {
-        var toast = Widgets.Panel(root, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
+        var canvas = MenuStyle.Canvas(engine, "Notice Canvas");
+        canvas.OverDialogues = true;
+        var toast = Widgets.Panel(canvas.Transform, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
         toast.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(620f, 56f), new Vector2(0.5f, 0f));
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Show(false);
