@@ -164,6 +164,8 @@ public sealed class UiFocus
     /// <summary>
     /// The candidate that way whose rectangle is nearest: the gap along the direction plus twice the
     /// sideways gap (zero when the two overlap sideways), the centres' sideways offset breaking ties.
+    /// Only candidates whose centre lies within about 60 degrees of the direction count, so a push
+    /// sideways never jumps up or down a screen.
     /// </summary>
     Selectable? InDirection(Rect from, Vector2 direction)
     {
@@ -181,6 +183,7 @@ public sealed class UiFocus
                 : (direction.Y > 0f ? to.Y - from.YMax : from.Y - to.YMax);
             var side = horizontal ? Gap(from.Y, from.YMax, to.Y, to.YMax) : Gap(from.X, from.XMax, to.X, to.XMax);
             var offset = horizontal ? MathF.Abs(to.Center.Y - from.Center.Y) : MathF.Abs(to.Center.X - from.Center.X);
+            if (offset > 2f * ahead) continue;
             var score = MathF.Max(gap, 0f) + 2f * side + 0.01f * offset;
             if (score < bestScore) { bestScore = score; best = c; }
         }

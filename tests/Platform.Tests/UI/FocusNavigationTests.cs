@@ -54,6 +54,7 @@ public class FocusNavigationTests
     public void The_first_arrow_shows_the_focus_on_the_preferred_control_and_the_next_ones_move_it_by_geometry()
     {
         using var m = new Menu();
+        m.Add("Far", new Rect(900, 520, 200, 60)); // below the column's bottom, but far off to the side
         m.Focus.Preferred = m.Store;
         m.Host.Step();
         Assert.Null(m.Focus.Focused);
@@ -68,7 +69,8 @@ public class FocusNavigationTests
             m.Tap(key);
             path.Add(m.Focused);
         }
-        // Down at the bottom stays; Right from Exit finds the side button, Left comes back to the column's nearest.
+        // Down at the bottom stays (the far button lies too much to the side); Right from Exit finds the side
+        // button, Left comes back to the column's nearest.
         Assert.Equal(["Exit", "Exit", "Store", "Side", "Store", "Play", "Play"], path);
         Assert.Empty(m.Pressed);
     }
