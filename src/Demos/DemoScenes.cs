@@ -20,6 +20,9 @@ public static class DemoScenes
         (PracticeScene.Name, PracticeScene.Build),
     ];
 
+    /// <summary>The demos' names in build order.</summary>
+    public static IEnumerable<string> Names => BuildList.Select(s => s.Name);
+
     /// <summary>Adds the demos to the end of the engine's build list, after <see cref="GameScenes.Register"/>.</summary>
     public static void Register(Engine engine)
     {

@@ -234,7 +234,7 @@ public static class PracticeScene
 
     static void BuildHud(Engine engine, RobotHeroPrefab.Parts hero)
     {
-        var canvas = Widgets.Canvas(engine, "HUD").Transform;
+        var canvas = HudStyle.Canvas(engine, "HUD").Transform;
 
         var mapPanel = Widgets.Node(canvas, "Minimap").Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(220f, 220f));
         var map = mapPanel.GameObject.AddComponent<Minimap>();

@@ -34,11 +34,13 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     bool disposed;
     Engine? attached;
     bool cursorLocked;
+    string? tapsProblem;
 
     public DesktopBackend(DesktopOptions? options = null)
     {
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        NativeMessages.Install();
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
         (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
@@ -60,9 +62,11 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     /// <summary>Connects the backend to the engine it draws: the text measurer and whatever else needs the engine.</summary>
     public void Attach(Engine engine)
     {
+        NativeMessages.Attach(engine.Log);
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
+        if (tapsProblem != null) engine.Log.Debug($"A mouse press released within one frame may be missed: {tapsProblem}.");
         attached = engine;
     }
 
@@ -110,6 +114,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         finally { Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         Raylib.SetExitKey(KeyboardKey.Null);
+        tapsProblem = MouseTaps.Install();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetTargetFPS(o.FrameRateCap is > 0 and var cap ? cap : 0);
     }
@@ -210,6 +215,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         audio?.Dispose();
         audio = null;
         Raylib.CloseWindow();
+        if (attached != null) NativeMessages.Detach(attached.Log);
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -9,7 +9,8 @@ namespace Ironshift.Game.Settings;
 /// The player's settings, kept in the stored preferences under "settings.*" and applied at once:
 /// master and music volume, fullscreen and vertical sync (the window), mouse sensitivity and inverted
 /// look (the "Mouse X" and "Mouse Y" axes), and whether the on-screen controls are shown (read by the
-/// HUD from <see cref="OnScreenControlsKey"/>). Input and sound settings are applied again after every
+/// HUD from <see cref="OnScreenControlsKey"/>; until the player chooses, they show on phones and once a
+/// touch screen is touched, not on the desktop). Input and sound settings are applied again after every
 /// scene load, since a scene may bring its own bindings and players. Changes are written when no
 /// pointer button is held, so dragging a slider writes the preferences once, when it is let go.
 /// </summary>
@@ -39,7 +40,10 @@ public sealed class PlayerSettings : EngineSystem
     bool fullscreen;
     bool vSync = true;
     bool invertLookY;
-    bool onScreenControls = true;
+    bool onScreenControls;
+    bool onScreenChosen;
+    bool touchSeen;
+    ApplicationInfo? application;
     bool tiltSteering;
     bool displayChosen;
     bool dirty;
@@ -85,9 +89,19 @@ public sealed class PlayerSettings : EngineSystem
 
     public bool ShowOnScreenControls
     {
-        get => onScreenControls;
-        set => Change(ref onScreenControls, value, null);
+        get => onScreenChosen ? onScreenControls : TouchFirst;
+        set
+        {
+            if (onScreenChosen && onScreenControls == value) return;
+            onScreenChosen = true;
+            onScreenControls = value;
+            dirty = true;
+            Changed?.Invoke();
+        }
     }
+
+    /// <summary>The device is played by touch: a phone, or a touch screen that has been touched.</summary>
+    bool TouchFirst => application is { IsMobile: true } || Engine.Input.TouchScreenSeen;
 
     /// <summary>The jet steers by tilt (the emulated accelerometer) instead of the joystick; read by the flight controls.</summary>
     public bool TiltSteering
@@ -113,6 +127,7 @@ public sealed class PlayerSettings : EngineSystem
 
     protected override void OnAttached()
     {
+        application = Engine.GetSystem<ApplicationInfo>();
         Load();
         ApplyInput();
         ApplySound();
@@ -129,6 +144,10 @@ public sealed class PlayerSettings : EngineSystem
     protected override void EndOfFrame()
     {
         if (dirty && !AnyPointerHeld()) Save();
+        // The first touch brings the on-screen controls out, unless the player has chosen.
+        if (touchSeen || !Engine.Input.TouchScreenSeen) return;
+        touchSeen = true;
+        if (!onScreenChosen) Changed?.Invoke();
     }
 
     protected override void Shutdown()
@@ -153,7 +172,8 @@ public sealed class PlayerSettings : EngineSystem
         vSync = p.GetInt(VSyncKey, display.VSync ? 1 : 0) != 0;
         mouseSensitivity = Math.Clamp(p.GetInt(MouseSensitivityKey, DefaultMouseSensitivity), MinMouseSensitivity, MaxMouseSensitivity);
         invertLookY = p.GetInt(InvertLookYKey) != 0;
-        onScreenControls = p.GetInt(OnScreenControlsKey, 1) != 0;
+        onScreenChosen = p.HasKey(OnScreenControlsKey);
+        onScreenControls = p.GetInt(OnScreenControlsKey) != 0;
         tiltSteering = p.GetInt(TiltSteeringKey) == 1;
     }
 
@@ -166,7 +186,7 @@ public sealed class PlayerSettings : EngineSystem
         p.SetInt(MusicVolumeKey, musicVolume);
         p.SetInt(MouseSensitivityKey, mouseSensitivity);
         p.SetInt(InvertLookYKey, invertLookY ? 1 : 0);
-        p.SetInt(OnScreenControlsKey, onScreenControls ? 1 : 0);
+        if (onScreenChosen) p.SetInt(OnScreenControlsKey, onScreenControls ? 1 : 0);
         p.SetInt(TiltSteeringKey, tiltSteering ? 1 : 0);
         if (!displayChosen) return;
         p.SetInt(FullscreenKey, fullscreen ? 1 : 0);

@@ -1,3 +1,4 @@
+using Ironshift.Game.Hero;
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Hosting;
@@ -18,6 +19,33 @@ public static class SoakRules
         walk.AddRule(OutcomeNeedsMission, () => OutcomeWithoutMission(engine));
         walk.Monkey.AddGameAction("a target of the mission is destroyed (its objective is reported done)", 8, _ => ReportObjectiveDone(engine));
         walk.Monkey.AddGameAction("the robot is lost (the mission is reported lost)", 2, _ => ReportLoss(engine));
+    }
+
+    /// <summary>A one-off game action, far likelier than any other, that brings the opening about as soon as the game allows it.</summary>
+    public static void AddOpening(MonkeyWalk walk, Engine engine, SoakOpening opening)
+    {
+        if (opening == SoakOpening.None) return;
+        var done = false;
+        walk.Monkey.AddGameAction($"opening: {opening}", 1_000, _ => !done && (done = Open(engine, opening)));
+    }
+
+    static bool Open(Engine engine, SoakOpening opening)
+    {
+        switch (opening)
+        {
+            case SoakOpening.MissionWon:
+                if (!MissionRunning(engine)) return false;
+                while (GameManager.Instance.Objectives > 0) GameManager.Instance.TaskComplete();
+                return true;
+            case SoakOpening.MissionLost:
+                return ReportLoss(engine);
+            case SoakOpening.Jet:
+                if (engine.Time.TimeScale <= 0f || engine.FindObjectOfType<Transformation>() is not { } change) return false;
+                change.TransfomationButton();
+                return true;
+            default:
+                return false;
+        }
     }
 
     static string? OutcomeWithoutMission(Engine engine)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
+using Ironshift.Game.Settings;
 using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Platform;
 using Ironshift.Platform.Hosting;
@@ -58,6 +59,7 @@ public static class SoakRun
                 var scene = engine.Scenes.ActiveSceneName;
                 var walk = new MonkeyWalk(engine, SoakInputs.For(engine), Mix(seed, w + 1), frameTime) { SlowFrameSeconds = o.SlowFrameSeconds };
                 SoakRules.AddTo(walk, engine);
+                if (w == 0) SoakRules.AddOpening(walk, engine, start.Opening);
                 report.Coverage.BeginWalk(engine);
                 walk.AfterEvent = report.Coverage.Look;
                 var end = walk.Run(Math.Min(o.EventsPerWalk, o.Events - report.Events));
@@ -89,6 +91,8 @@ public static class SoakRun
             GameScenes.Register(engine);
             // A headless engine only records the addresses it would open; a window would start a browser.
             if (!engine.Backend.IsHeadless) engine.GetSystem<AddressOpener>().Launcher = _ => { };
+            // Half the sessions play as on a phone, with the on-screen controls the desktop hides by default.
+            if (((uint)index & 1) == 1) engine.GetSystem<PlayerSettings>().ShowOnScreenControls = true;
             start.Begin(engine);
             return true;
         }

@@ -26,12 +26,14 @@ internal sealed class RaylibInput
         {
             var button = (Raylib_cs.MouseButton)b;
             d.MouseButtons[b] = Raylib.IsMouseButtonDown(button);
-            if (Raylib.IsMouseButtonPressed(button)) d.MousePressedThisFrame[b] = true;
+            // A press already released again shows only to the hook in front of raylib's.
+            if (Raylib.IsMouseButtonPressed(button) | MouseTaps.TakePress(b)) d.MousePressedThisFrame[b] = true;
         }
         var mouse = Raylib.GetMousePosition();
         if (float.IsFinite(mouse.X) && float.IsFinite(mouse.Y)) lastMouse = mouse;
         d.MousePosition = lastMouse;
         d.Wheel += Raylib.GetMouseWheelMove();
+        d.TouchPoints = Raylib.GetTouchPointCount();
 
         PollGamepad(d);
         d.Acceleration = accelerometer.Update(dt, AccelerometerEmulator.TargetFrom(d));

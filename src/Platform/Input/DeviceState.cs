@@ -22,6 +22,8 @@ public sealed class DeviceState
     public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
     /// <summary>Device tilt in g, as a phone reports it (lying flat: (0, 0, −1)); the desktop emulates it.</summary>
     public Vector3 Acceleration = new(0f, 0f, -1f);
+    /// <summary>Fingers on a touch screen this frame (a mouse is not one; 0 where there is no touch screen).</summary>
+    public int TouchPoints;
     /// <summary>Characters typed this frame.</summary>
     public readonly List<int> Characters = new();
 
@@ -38,6 +40,7 @@ public sealed class DeviceState
         target.Wheel = Wheel;
         target.GamepadConnected = GamepadConnected;
         target.Acceleration = Acceleration;
+        target.TouchPoints = TouchPoints;
         target.Characters.AddRange(Characters);
         ClearFrameEvents();
     }

@@ -45,6 +45,8 @@ public sealed class Input
     public Vector3 Acceleration => Device.Acceleration;
     public bool GamepadConnected => Device.GamepadConnected;
     public bool AnyKeyDown { get; private set; }
+    /// <summary>A touch screen has been touched since the game started (the mouse's touch does not count).</summary>
+    public bool TouchScreenSeen { get; private set; }
     /// <summary>When false the virtual axes and buttons ignore the physical devices (on-screen controls still work).</summary>
     public bool DevicesEnabled { get; set; } = true;
 
@@ -65,6 +67,35 @@ public sealed class Input
     public bool GetGamepadButton(GamepadButton b) => pads[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => padsDown[(int)b];
     public float GetGamepadAxis(GamepadAxis a) => Device.GamepadAxes[(int)a];
+
+    /// <summary>
+    /// Reads a key's down edge and takes it: for the rest of the frame neither the key nor the buttons
+    /// it feeds report it again, so the control that used a press (a menu's Enter) keeps later readers
+    /// from acting on it twice.
+    /// </summary>
+    public bool TakeKeyDown(Key k)
+    {
+        if (!keysDown[(int)k]) return false;
+        keysDown[(int)k] = false;
+        foreach (var binding in Map.Buttons)
+            if (Array.IndexOf(binding.Keys, k) >= 0) ClearDown(binding.Name);
+        return true;
+    }
+
+    /// <summary>The gamepad's side of <see cref="TakeKeyDown"/>.</summary>
+    public bool TakeGamepadButtonDown(GamepadButton b)
+    {
+        if (!padsDown[(int)b]) return false;
+        padsDown[(int)b] = false;
+        foreach (var binding in Map.Buttons)
+            if (Array.IndexOf(binding.GamepadButtons, b) >= 0) ClearDown(binding.Name);
+        return true;
+    }
+
+    void ClearDown(string button)
+    {
+        if (buttons.TryGetValue(button, out var s)) s.Down = false;
+    }
 
     /// <summary>The mouse acts as a single touch while its left button is held (and in the frame it is released).</summary>
     public int TouchCount => mouse[0] || mouseUp[0] ? 1 : 0;
@@ -140,6 +171,7 @@ public sealed class Input
             padsDown[i] = held && !pads[i];
             pads[i] = held;
         }
+        TouchScreenSeen |= d.TouchPoints > 0;
         PointerPosition = d.MousePosition;
         var settling = pointerSettleFrames > 0;
         if (settling) pointerSettleFrames--;

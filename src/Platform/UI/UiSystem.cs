@@ -12,7 +12,9 @@ namespace Ironshift.Platform.UI;
 /// The topmost graphic under the pointer that is a raycast target (inside blocking canvas groups and
 /// its masks) takes the press; the press goes to the nearest object at or above it that handles
 /// pointer events. A non-interactable control still takes the press, it simply ignores it. The GUI
-/// sits on top: while the pointer is over a GUI button the retained UI receives nothing.
+/// sits on top: while the pointer is over a GUI button the retained UI receives nothing. While a modal
+/// dialogue is on show (<see cref="Dialogues"/>), only what lies inside it takes the pointer. After the
+/// pointer, the keyboard and gamepad focus (<see cref="Focus"/>) acts on this frame's keys.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -23,7 +25,9 @@ public sealed class UiSystem : EngineSystem
     readonly List<DrawStep> steps = new();
     readonly PointerEventData pointer = new();
     Vector2 lastPointer;
+    bool pointerMoved;
     GameObject? pressObject;
+    GameObject? pressedThisFrame;
     GameObject? hoverObject;
     bool pressOnUi;
     long laidOutFrame = -1;
@@ -47,6 +51,18 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Enabled controls on shown canvases, in layout order, from the last layout (interactable or not).</summary>
     public IReadOnlyList<Selectable> Selectables => selectables;
 
+    /// <summary>The one owner of the dialogues: one modal dialogue on show at a time.</summary>
+    public DialogueStack Dialogues { get; }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; }
+
+    public UiSystem()
+    {
+        Dialogues = new DialogueStack(this);
+        Focus = new UiFocus(this);
+    }
+
     // Made here, not in a frame step: the engine must not gain systems while it walks them.
     protected internal override void OnAttached() => screen = Engine.GetSystem<Drawing2DSystem>();
 
@@ -61,6 +77,7 @@ public sealed class UiSystem : EngineSystem
     {
         Layout();
         RoutePointer();
+        Focus.Update(pressedThisFrame, pointerMoved);
     }
 
     protected internal override void EndOfFrame()
@@ -69,6 +86,13 @@ public sealed class UiSystem : EngineSystem
         ApplyTints();
         Record(screen.Ui);
     }
+
+    protected internal override void BeforeSceneUnload()
+    {
+        Dialogues.SceneUnloading();
+        Focus.SceneUnloading();
+    }
+
 
     // ---- layout ----
 
@@ -83,30 +107,50 @@ public sealed class UiSystem : EngineSystem
         steps.Clear();
         laidOutFrame = Engine.Time.FrameCount;
         SortCanvases();
-        var w = Engine.ScreenWidth;
-        var h = Engine.ScreenHeight;
-        var screen = new Rect(0f, 0f, w, h);
-        var state = new GroupState(1f, true, true, false, default);
+        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
+        topModal = Dialogues.Top;
         foreach (var canvas in sorted)
+            if (!canvas.OverDialogues) LayOut(canvas, screen);
+        // The modal dialogue on show is drawn over everything of the retained UI, so nothing competes with it.
+        if (modalAt is { } m)
         {
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
-                continue;
-            }
-            var scale = canvas.ComputeScale(w, h);
-            canvas.ScaleFactor = scale;
-            LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+            modalAt = null;
+            LayOut(m.Transform, m.ParentRect, m.Unit, m.State, isRoot: false, modalPass: true);
         }
+        foreach (var canvas in sorted)
+            if (canvas.OverDialogues) LayOut(canvas, screen);
     }
 
-    readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip);
+    void LayOut(Canvas canvas, Rect screen)
+    {
+        var state = new GroupState(1f, true, true, false, default, canvas, topModal == null, topModal == null && canvas.KeyboardNavigation);
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+        {
+            LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
+            return;
+        }
+        var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height);
+        canvas.ScaleFactor = scale;
+        LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+    }
 
-    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot)
+    Dialogue? topModal;
+    (Transform Transform, Rect ParentRect, Vector2 Unit, GroupState State)? modalAt;
+
+    /// <summary>What a subtree inherits: canvas-group effects, masks, its canvas, and whether the pointer and the focus reach it.</summary>
+    readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Canvas Canvas, bool Pointer, bool Focus);
+
+    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot, bool modalPass = false)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var rt = go.GetComponent<RectTransform>();
+        if (rt?.Dialogue is { Covered: true }) return;
+        if (!modalPass && topModal != null && ReferenceEquals(rt?.Dialogue, topModal))
+        {
+            modalAt = (t, parentRect, unit, state);
+            return;
+        }
         var rect = parentRect;
         if (rt != null)
         {
@@ -114,6 +158,7 @@ public sealed class UiSystem : EngineSystem
             var s = t.LocalScale;
             if (!isRoot && (s.X != 1f || s.Y != 1f)) unit *= new Vector2(s.X, s.Y);
             state = Apply(rt.Group, state);
+            if (topModal != null && ReferenceEquals(rt.Dialogue, topModal)) state = state with { Pointer = true, Focus = true };
             rt.ScreenRect = rect;
             rt.Scale = unit;
             rt.GroupAlpha = state.Alpha;
@@ -122,6 +167,9 @@ public sealed class UiSystem : EngineSystem
             rt.Clipped = state.Clipped;
             rt.ClipRect = state.Clip;
             rt.LaidOutFrame = laidOutFrame;
+            rt.OwnerCanvas = state.Canvas;
+            rt.PointerScope = state.Pointer;
+            rt.FocusScope = state.Focus;
             if (rt.Selectable is { IsActiveAndEnabled: true } sel) selectables.Add(sel);
             if (rt.Graphic is { IsActiveAndEnabled: true } g)
             {
@@ -213,7 +261,7 @@ public sealed class UiSystem : EngineSystem
         {
             var g = drawOrder[i];
             var rt = g.RectTransform;
-            if (!g.RaycastTarget || !rt.GroupBlocksRaycasts || !g.IsActiveAndEnabled) continue;
+            if (!g.RaycastTarget || !rt.GroupBlocksRaycasts || !rt.PointerScope || !g.IsActiveAndEnabled) continue;
             if (rt.Contains(screenPoint)) return g;
         }
         return null;
@@ -253,6 +301,8 @@ public sealed class UiSystem : EngineSystem
         var overGui = gui != null && gui.PointerOverGui;
         var hit = overGui ? null : Raycast(p);
         hoverObject = HandlerOf(hit);
+        pressedThisFrame = null;
+        pointerMoved = p != lastPointer;
         pointer.Delta = p - lastPointer;
         pointer.Position = p;
         lastPointer = p;
@@ -265,6 +315,7 @@ public sealed class UiSystem : EngineSystem
             pointer.PressTarget = pressObject;
             pointer.OverPressTarget = true;
             if (pressObject != null) Send(pressObject, PointerEvent.Down);
+            pressedThisFrame = pressObject;
         }
         else if (pressObject != null && input.GetMouseButton(0) && pointer.Delta != Vector2.Zero)
         {
@@ -314,7 +365,8 @@ public sealed class UiSystem : EngineSystem
 
     void ApplyTints()
     {
-        foreach (var s in selectables) s.ApplyTint(ReferenceEquals(hoverObject, s.GameObject));
+        var focused = Focus.Visible ? Focus.Focused : null;
+        foreach (var s in selectables) s.ApplyTint(ReferenceEquals(hoverObject, s.GameObject) || ReferenceEquals(focused, s));
     }
 
     // ---- drawing ----
@@ -337,5 +389,6 @@ public sealed class UiSystem : EngineSystem
             }
         }
         while (list.ClipDepth > 0) list.PopClip();
+        Focus.Draw(list);
     }
 }

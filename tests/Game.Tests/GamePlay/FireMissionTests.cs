@@ -27,6 +27,8 @@ public sealed class FireMissionTests : IDisposable
         host = new HeadlessHost(frameTime: 0.02f);
         GameScenes.Register(host.Engine);
         host.Engine.DataDirectory.EnsureExists();
+        // These tests press the on-screen buttons, which the desktop hides until the player shows them.
+        host.Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>().ShowOnScreenControls = true;
         host.LoadScene(GameScenes.GamePlay);
         host.Step(2);
         Assert.Equal(level, Controller.ActiveLevel);

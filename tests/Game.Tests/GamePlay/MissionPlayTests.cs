@@ -94,7 +94,7 @@ public class MissionPlayTests
     }
 
     [Fact]
-    public void Enter_acknowledges_the_lesson_on_show_while_the_pointer_is_captured_but_not_under_the_pause()
+    public void Enter_acknowledges_the_lesson_on_show_while_the_pointer_is_captured_and_under_the_pause_presses_resume()
     {
         using var world = new GamePlayWorld();
         var host = world.Host;
@@ -106,8 +106,10 @@ public class MissionPlayTests
         world.Click("Pause button");
         host.TapKey(Key.Enter);
         host.Step();
+        // Under the pause, Enter is the dialogue's: it presses the focused choice, Resume, and no more.
+        Assert.False(world.Dialogues.PauseMenu!.ActiveSelf);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
         Assert.NotNull(world.Engine.Find("Got it 1"));
-        world.Click("Resume");
 
         host.TapKey(Key.Enter);
         host.Step();
@@ -282,6 +284,7 @@ public class MissionPlayTests
     public void In_the_uprising_the_sonar_reveals_the_robots_hidden_from_the_minimap()
     {
         using var world = new GamePlayWorld(4);
+        world.Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>().ShowOnScreenControls = true;
         world.Host.Step(2);
         var robots = world.Engine.FindObjectsOfType<RobotControler>();
         Assert.Equal(6, robots.Count);

@@ -140,4 +140,34 @@ public sealed class LevelSelectionTests : MenuTest
         Click("BackButton");
         StepUntilScene(GameScenes.MainMenu, maxFrames: 2);
     }
+
+    [Fact]
+    public void The_board_s_cards_carry_their_missions_titles_from_the_level_table_and_stay_named_by_number()
+    {
+        StoredProgress(level: 3, coins: 0);
+        Open(GameScenes.LevelSelection);
+        var missions = Ironshift.Game.Scenes.GamePlay.LevelTable.Entries;
+        for (var level = 1; level <= Ironshift.Game.Scenes.Menus.LevelSelectionScene.LevelCount; level++)
+        {
+            var card = Object(level.ToString(System.Globalization.CultureInfo.InvariantCulture)).Transform;
+            var shown = card.Find(level <= 3 ? "Number" : "Lock")!;
+            var title = shown.Find("Title")!.GameObject.GetComponent<Text>()!.Content;
+            Assert.Equal(level <= missions.Count ? missions[level - 1].Title : "", title);
+            Assert.True(shown.GameObject.ActiveSelf, $"card {level} shows its {(level <= 3 ? "picture" : "padlock")}");
+        }
+        Assert.Equal(["TRAINING", "CHECKPOINT", "DEMOLITION"], missions.Take(3).Select(m => m.Title));
+    }
+
+    [Fact]
+    public void The_board_s_focus_starts_on_the_newest_open_mission()
+    {
+        StoredProgress(level: 3, coins: 0);
+        Open(GameScenes.LevelSelection);
+        Host.TapKey(Key.Down);
+        Host.Step();
+        Assert.Equal("3", Engine.GetSystem<UiSystem>().Focus.Focused?.Name);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.Equal(3, Session.CurrentLevel);
+    }
 }

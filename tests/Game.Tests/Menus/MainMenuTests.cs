@@ -118,8 +118,17 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void Remove_ads_and_restore_change_nothing_but_say_so()
+    public void Remove_ads_and_restore_are_not_offered_on_the_desktop()
     {
+        Open(GameScenes.MainMenu);
+        Assert.Null(Engine.Find("RemoveAdsButton", includeInactive: true));
+        Assert.Null(Engine.Find("RestoreButton", includeInactive: true));
+    }
+
+    [Fact]
+    public void On_a_phone_remove_ads_and_restore_change_nothing_but_say_so()
+    {
+        Engine.GetSystem<ApplicationInfo>().Platform = RuntimePlatform.Android;
         StoredProgress(level: 2, coins: 40);
         Open(GameScenes.MainMenu);
         var before = File.ReadAllText(Zarn_SaveLoad.GetSavePath());

@@ -21,6 +21,8 @@ public sealed class MonkeyFindingsTests : IDisposable
         host = new HeadlessHost(frameTime: FrameTime);
         GameScenes.Register(host.Engine);
         host.Engine.DataDirectory.EnsureExists();
+        // The monkey pressed the on-screen buttons, which the desktop hides until the player shows them.
+        host.Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>().ShowOnScreenControls = true;
         host.LoadScene(GameScenes.GamePlay);
         host.Step();
     }

@@ -31,9 +31,35 @@ public sealed class PlayerSettingsTests : IDisposable
     {
         var host = Run();
         var s = host.Engine.GetSystem<PlayerSettings>();
-        Assert.Equal((100, 70, 100, false, true), (s.MasterVolume, s.MusicVolume, s.MouseSensitivity, s.InvertLookY, s.ShowOnScreenControls));
+        Assert.Equal((100, 70, 100, false, false), (s.MasterVolume, s.MusicVolume, s.MouseSensitivity, s.InvertLookY, s.ShowOnScreenControls));
         Assert.Equal(0, host.Engine.GetSystem<DisplaySettings>().Version);
         Assert.Equal(0.1f, Axis(host, "Mouse X").MouseScale, 5);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer, false, false)]
+    [InlineData(RuntimePlatform.WindowsPlayer, true, true)]
+    [InlineData(RuntimePlatform.Android, false, true)]
+    public void Until_the_player_chooses_the_on_screen_controls_show_where_the_game_is_played_by_touch(RuntimePlatform platform, bool touched, bool shown)
+    {
+        var host = Run();
+        host.Engine.GetSystem<ApplicationInfo>().Platform = platform;
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        var changes = 0;
+        s.Changed += () => changes++;
+        host.Device.TouchPoints = touched ? 1 : 0;
+        host.Step();
+        Assert.Equal(shown, s.ShowOnScreenControls);
+        Assert.Equal(touched ? 1 : 0, changes); // the first touch tells the HUD at once
+        Assert.False(host.Engine.Preferences.HasKey(PlayerSettings.OnScreenControlsKey));
+
+        s.ShowOnScreenControls = !shown;
+        host.Device.TouchPoints = 1;
+        host.Step(2);
+        Assert.Equal(!shown, s.ShowOnScreenControls);
+        host.Dispose();
+        hosts.Remove(host);
+        Assert.Equal(!shown, Run().Engine.GetSystem<PlayerSettings>().ShowOnScreenControls);
     }
 
     [Theory]

@@ -9,7 +9,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The dialogues of the gameplay scene, wired to the level controller: level won (next, retry,
 /// menu), level lost with the reason's picture and text (retry, menu), pause (resume, retry, help,
-/// menu), help, leave, the loading screen, and the mission panel of the start points.
+/// menu), help, leave, the loading screen, and the mission panel of the start points. One shows at a
+/// time (help and leave cover the pause and return to it); each has its safe choice focused and
+/// lit, and Escape presses its way back (resume, close, stay, decline) where it has one.
 /// </summary>
 public sealed class GameDialogues
 {
@@ -22,7 +24,7 @@ public sealed class GameDialogues
         "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
         "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY    Jet: T\n" +
         "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
-        "Sonar: Q or SONAR    Pause: Escape    A gamepad works too.\n" +
+        "Sonar: Q or SONAR    Pause: Escape    Controls: F1    A gamepad works too.\n" +
         "Fire truck (mission 8, T): W S drive, brake and reverse    A D steer    Space or BRAKE: handbrake\n" +
         "Spray: left mouse button, Left Ctrl or WATER    Turn the monitor: mouse    View: C or VIEW";
 
@@ -34,7 +36,7 @@ public sealed class GameDialogues
         var cardSize = new Vector2(660f, 330f);
         var won = HudStyle.Dialogue(canvas.Transform, LowestName, "MISSION COMPLETE", cardSize, titleColor: new Color(0.45f, 0.95f, 0.5f));
         Message(won, "Well done, the area is safe again. Your progress is saved.");
-        Row(won, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)), ("Next", "Next mission", PlayNext(controller)));
+        Row(won, 2, NoCancel, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)), ("Next", "Next mission", PlayNext(controller)));
 
         var lost = HudStyle.Dialogue(canvas.Transform, "Level failed", "MISSION FAILED", cardSize, titleColor: new Color(1f, 0.4f, 0.3f));
         var reason = Widgets.Node(HudStyle.CardOf(lost), "Reason").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(580f, 90f)).GameObject;
@@ -44,23 +46,24 @@ public sealed class GameDialogues
         var reasonText = HudStyle.Label(reason.Transform, "Reason text", "", 24, TextAnchor.MiddleLeft);
         reasonText.RectTransform.Stretch(100f, 0f, 0f, 0f);
         reason.SetActive(false);
-        Row(lost, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
+        Row(lost, 1, NoCancel, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
         var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(980f, 420f));
         Message(help, HelpText, 22);
         var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(740f, 300f));
+        Message(pause, "The mission waits for you.");
         // The help opens from the pause dialogue, so it is drawn over it.
         help.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
         var exit = HudStyle.Dialogue(canvas.Transform, "Exit", "LEAVE THE MISSION?", cardSize);
         Message(exit, "Progress of this attempt will be lost.");
 
-        Row(pause,
+        Row(pause, 0, 0,
             ("Resume", "Resume", () => { pause.SetActive(false); controller.ResumeGame(); }),
             ("Pause retry", "Retry", Replay(controller)),
             ("Help button", "Help", () => help.SetActive(true)),
             ("Leave", "Leave", () => exit.SetActive(true)));
-        Row(help, ("Close help", "Close", () => help.SetActive(false)));
-        Row(exit, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", ToMenu(controller)));
+        Row(help, 0, 0, ("Close help", "Close", () => help.SetActive(false)));
+        Row(exit, 0, 0, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", ToMenu(controller)));
         hud.PauseButton.OnClick.AddListener(() =>
         {
             if (pause.ActiveSelf) return;
@@ -69,10 +72,11 @@ public sealed class GameDialogues
         });
 
         var loading = Widgets.Panel(canvas.Transform, "Loading screen", new Color(0.03f, 0.04f, 0.07f));
+        loading.GameObject.AddComponent<Dialogue>();
         HudStyle.Label(loading.Transform, "Loading", "LOADING...", 44).Color = HudStyle.Accent;
 
         var finalComplete = HudStyle.Dialogue(canvas.Transform, "Final complete", "EVERY MISSION COMPLETE", cardSize);
-        Row(finalComplete, ("Final menu", "Menu", ToMenu(controller)));
+        Row(finalComplete, 0, NoCancel, ("Final menu", "Menu", ToMenu(controller)));
 
         // The briefing brings its own heading line, so the panel has no title or stripe of its own:
         // the start point writes into the card's first text, and the briefing needs the card's height.
@@ -82,7 +86,7 @@ public sealed class GameDialogues
         missionCard.Find("Stripe")!.GameObject.SetActive(false);
         var missionText = HudStyle.Label(missionCard, "Mission text", "", 26);
         missionText.RectTransform.Stretch(40f, 30f, 40f, 100f);
-        var buttons = Row(mission, ("Decline", "Decline", null), ("Accept", "Accept", null));
+        var buttons = Row(mission, 1, 0, ("Decline", "Decline", null), ("Accept", "Accept", null));
 
         var elements = new Game_Dialogues
         {
@@ -132,8 +136,13 @@ public sealed class GameDialogues
         label.RectTransform.Stretch(40f, 100f, 40f, 90f);
     }
 
-    /// <summary>A row of buttons along the card's bottom, left to right.</summary>
-    static Button[] Row(GameObject dialogue, params (string Name, string Caption, Action? OnClick)[] entries)
+    const int NoCancel = -1;
+
+    /// <summary>
+    /// A row of buttons along the card's bottom, left to right. The <paramref name="primary"/> one is lit and
+    /// has the focus when the dialogue opens; Escape presses the <paramref name="cancel"/> one (none: Escape does nothing).
+    /// </summary>
+    static Button[] Row(GameObject dialogue, int primary, int cancel, params (string Name, string Caption, Action? OnClick)[] entries)
     {
         var card = HudStyle.CardOf(dialogue);
         var size = new Vector2(150f, 56f);
@@ -143,12 +152,14 @@ public sealed class GameDialogues
         for (var i = 0; i < entries.Length; i++)
         {
             var x = -width * 0.5f + size.X * 0.5f + i * (size.X + gap);
-            var accent = i == entries.Length - 1;
-            var button = HudStyle.TextButton(card, entries[i].Name, entries[i].Caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), size, accent ? HudStyle.Accent : null);
+            var button = HudStyle.TextButton(card, entries[i].Name, entries[i].Caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), size, i == primary ? HudStyle.Accent : null);
             button.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
             if (entries[i].OnClick is { } click) button.OnClick.AddListener(() => click());
             result[i] = button;
         }
+        var owner = HudStyle.DialogueOf(dialogue);
+        owner.DefaultSelection = result[primary];
+        owner.CancelButton = cancel == NoCancel ? null : result[cancel];
         return result;
     }
 }

@@ -40,7 +40,7 @@ public sealed class GameHud
 
     public static GameHud Build(Engine engine)
     {
-        var canvasObject = Widgets.Canvas(engine, "HUD Canvas").GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "HUD Canvas").GameObject;
 
         // Armour, top left.
         var armour = Widgets.Panel(canvasObject.Transform, "Armour", HudStyle.GlassColor, 10f);

@@ -1,9 +1,14 @@
 using Ironshift.Game.Framework;
 using Ironshift.Platform;
+using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
-/// <summary>The keyboard and gamepad side of the pause button: Escape or Start pauses and resumes, F1 shows the controls.</summary>
+/// <summary>
+/// The keyboard and gamepad side of the pause button: Escape or Start pauses; F1 shows the controls
+/// over the pause (and closes them again). Inside a dialogue Escape belongs to the dialogue (it presses
+/// its way back: resume, close, stay), and Start resumes from the pause.
+/// </summary>
 public sealed class GameKeys : Component
 {
     public const Key PauseKey = Key.Escape;
@@ -22,24 +27,34 @@ public sealed class GameKeys : Component
     protected override void Update()
     {
         if (controller == null || dialogues == null) return;
-        var ui = dialogues.Elements;
-        if (Input.GetKeyDown(HelpKey)) ui.HelpScreen?.SetActive(!ui.HelpScreen.ActiveSelf);
-        if (!Input.GetKeyDown(PauseKey) && !Input.GetGamepadButtonDown(PausePadButton)) return;
-        // The end dialogues and the mission panel stay until one of their buttons is used.
-        if (ui.LevelComplete?.ActiveSelf == true || ui.LevelFailed?.ActiveSelf == true || dialogues.MissionPanel.ActiveSelf) return;
-        var pause = ui.PauseMenu;
-        if (pause == null) return;
-        if (pause.ActiveSelf)
+        var ui = Engine.GetSystem<UiSystem>();
+        if (Input.GetKeyDown(HelpKey)) ToggleHelp(ui.Dialogues.Top);
+        if (ui.Focus.CancelUsedThisFrame) return;
+        var escape = Input.GetKeyDown(PauseKey);
+        var start = Input.GetGamepadButtonDown(PausePadButton);
+        if (!escape && !start) return;
+        var top = ui.Dialogues.Top;
+        if (top == null) Pause();
+        else if (start && top.GameObject == dialogues.Elements.PauseMenu) top.CancelButton?.Press();
+    }
+
+    void Pause()
+    {
+        controller!.PauseGame();
+        dialogues!.Elements.PauseMenu?.SetActive(true);
+    }
+
+    // The controls open over the pause, so closing them leaves the game paused for the player to resume.
+    void ToggleHelp(Dialogue? top)
+    {
+        var help = dialogues!.Elements.HelpScreen;
+        if (help == null) return;
+        if (help.ActiveSelf)
         {
-            pause.SetActive(false);
-            ui.HelpScreen?.SetActive(false);
-            ui.GameExit?.SetActive(false);
-            controller.ResumeGame();
+            help.SetActive(false);
+            return;
         }
-        else
-        {
-            controller.PauseGame();
-            pause.SetActive(true);
-        }
+        if (top == null) Pause();
+        help.SetActive(true);
     }
 }

@@ -23,22 +23,25 @@ public static class LevelTable
         public required Transform Hero;
     }
 
+    /// <summary>A mission: its title (the level board's card shows it), briefing, start point and builder.</summary>
     public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build)
     {
         /// <summary>The level's own number; 0 takes the one after the entry before it.</summary>
         public int Number { get; init; }
+        /// <summary>The picture on its card.</summary>
+        public Ui.MissionPicture Picture { get; init; }
     }
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
         new("TRAINING", "MISSION 1: TRAINING\nLearn to move, look, run, jump, fly, fire and use the sonar on the training ground.",
-            WorldMap.StartPoints[0], Training),
+            WorldMap.StartPoints[0], Training) { Picture = Ui.MissionPicture.Training },
         new("CHECKPOINT", "MISSION 2: CLEAR THE CHECKPOINT\nEnemy armour has closed the west road. Destroy every tank and gun at the checkpoint.",
-            WorldMap.StartPoints[1], Checkpoint),
+            WorldMap.StartPoints[1], Checkpoint) { Picture = Ui.MissionPicture.Armour },
         new("DEMOLITION", "MISSION 3: DEMOLITION\nBlow up the fuel tanks, the ammunition depots and the radar in the base before the clock runs out. The faster, the bigger the reward.",
-            WorldMap.StartPoints[2], Demolition),
+            WorldMap.StartPoints[2], Demolition) { Picture = Ui.MissionPicture.Demolition },
         new("UPRISING", "MISSION 4: ROBOT UPRISING\nRogue robots have taken the docks. Defeat them all; some hide from the minimap until your sonar finds them.",
-            WorldMap.StartPoints[3], Uprising),
+            WorldMap.StartPoints[3], Uprising) { Picture = Ui.MissionPicture.Robots },
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
         Fires.FireLevels.Brigade,

@@ -11,18 +11,18 @@ namespace Ironshift.Game.Scenes.Menus;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
-/// Level selection: a mission board of ten level buttons named 1 to 10 (locked ones show a padlock,
-/// cleared ones a tick), the back button, and the loading screen that takes over once a level is chosen.
+/// Level selection: a mission board of ten level buttons named 1 to 10, each card showing its
+/// mission's title and picture from the level table (locked ones show a padlock, cleared ones a
+/// star), the back button, and the loading screen that takes over once a level is chosen.
 /// </summary>
 public static class LevelSelectionScene
 {
     public const int LevelCount = 10;
-    static readonly string[] Areas = ["Harbour", "Old Town", "Rail Yard", "Airfield", "Downtown", "Industrial Park", "Bridges", "Refinery", "Docks Ablaze", "Skyline"];
 
     public static void Build(Engine engine)
     {
         engine.GetSystem<PlayerSettings>();
-        var canvas = Widgets.Canvas(engine, "Level Canvas");
+        var canvas = MenuStyle.Canvas(engine, "Level Canvas");
         var root = canvas.Transform;
         Backdrop(root);
 
@@ -85,18 +85,23 @@ public static class LevelSelectionScene
         var band = Widgets.Panel(go.Transform, "Band", MenuStyle.OrangeDeep, 16f, catchesTouches: false);
         band.RectTransform.AnchorMax = new Vector2(1f, 0.1f);
 
+        var mission = level <= GamePlay.LevelTable.Entries.Count ? GamePlay.LevelTable.Entries[level - 1] : null;
+        var title = mission?.Title.ToUpperInvariant() ?? "";
         var open = Widgets.Node(go.Transform, "Number");
-        var digits = Widgets.Label(open.Transform, "Digits", level.ToString("00", CultureInfo.InvariantCulture), 64, MenuStyle.Text);
-        digits.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
-        digits.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(180f, 80f), new Vector2(0.5f, 0f));
-        Widgets.Label(open.Transform, "Area", Areas[(level - 1) % Areas.Length].ToUpperInvariant(), MenuStyle.SmallSize - 1, MenuStyle.TextMuted)
-            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
+        var digits = Widgets.Label(open.Transform, "Digits", level.ToString("00", CultureInfo.InvariantCulture), 22, MenuStyle.TextMuted, TextAnchor.UpperLeft);
+        digits.RectTransform.Place(Vector2.Zero, new Vector2(14f, 28f), new Vector2(60f, 30f));
+        Widgets.Picture(open.Transform, "Picture", MissionPictures.Of(mission?.Picture ?? MissionPicture.Mission), Color.White)
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(88f, 88f), new Vector2(0.5f, 0f));
+        Widgets.Label(open.Transform, "Title", title, MenuStyle.SmallSize + 1, MenuStyle.Text)
+            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(184f, 28f), new Vector2(0.5f, 1f));
 
         var locked = Widgets.Node(go.Transform, "Lock");
         Widgets.Picture(locked.Transform, "Padlock", MenuTextures.Padlock, Color.White)
-            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
-        Widgets.Label(locked.Transform, "Caption", "LOCKED", MenuStyle.SmallSize, MenuStyle.TextMuted)
-            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
+            .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(60f, 60f), new Vector2(0.5f, 0f));
+        Widgets.Label(locked.Transform, "Title", title, MenuStyle.SmallSize, MenuStyle.TextMuted)
+            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(184f, 26f), new Vector2(0.5f, 1f));
+        Widgets.Label(locked.Transform, "Caption", "LOCKED", MenuStyle.SmallSize - 3, MenuStyle.TextMuted.WithAlpha(0.7f))
+            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(184f, 22f), new Vector2(0.5f, 1f));
         locked.GameObject.SetActive(false);
 
         var cleared = Widgets.Picture(go.Transform, "Cleared", MenuTextures.Star, Color.White);

@@ -48,7 +48,7 @@ public static class PlayerSelectionScene
         selection.Players = players;
         var loader = controllerObject.AddComponent<SceneLoader>();
 
-        var canvas = Widgets.Canvas(engine, "Hero Canvas");
+        var canvas = MenuStyle.Canvas(engine, "Hero Canvas");
         var root = canvas.Transform;
         var shade = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFadeRight, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         shade.RectTransform.AnchorMin = new Vector2(0.45f, 0f);
@@ -66,6 +66,7 @@ public static class PlayerSelectionScene
         caption.Requirements = Requirements;
         Sheet(root, ui, caption, players[0]);
         Paging(root, selection, ui);
+        engine.GetSystem<UiSystem>().Focus.Preferred = ui.PlayBtn;
 
         var info = MenuStyle.Button(root, "FormsButton", "FORMS", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         info.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(150f, 52f), new Vector2(1f, 0f));
@@ -126,9 +127,12 @@ public static class PlayerSelectionScene
         return root;
     }
 
-    // The hero sheet on the right: name, role, stats, lock text and required level.
+    // The hero sheet on the right: name, role, stats, lock text and required level, on a backing of its own
+    // so the stats read clearly whatever part of the stage lies behind them.
     static void Sheet(Transform root, Selection_Elements ui, HeroCaption caption, PlayerAttributes first)
     {
+        Widgets.Panel(root, "Sheet Backing", MenuStyle.PanelFill, 18f, catchesTouches: false)
+            .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-36f, 126f), new Vector2(468f, 446f), new Vector2(1f, 0f));
         var sheet = Widgets.Node(root, "Hero Sheet").Place(new Vector2(1f, 0f), new Vector2(-60f, 150f), new Vector2(420f, 420f), new Vector2(1f, 0f));
         caption.NameText = Widgets.Label(sheet.Transform, "HeroName", first.Name, 56, MenuStyle.Text, TextAnchor.MiddleLeft);
         caption.NameText.ShadowColor = new Color(0f, 0f, 0f, 0.5f);

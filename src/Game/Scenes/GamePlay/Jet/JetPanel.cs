@@ -34,7 +34,7 @@ public static class JetPanel
 
     public static JetPanelParts Build(Engine engine, PlayerController controls, FlightControlChoice choice)
     {
-        var canvasObject = Widgets.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
         var panelObject = Widgets.Node(canvasObject.Transform, "Jet Controls").GameObject;
         var panel = panelObject.AddComponent<CanvasGroup>();
         var buttonsObject = Widgets.Node(panelObject.Transform, "Jet buttons").GameObject;
