@@ -17,7 +17,7 @@ namespace Ironshift.Game.Hero;
 /// <see cref="GameManager.Jet"/> true while the hero is the jet, flipping it at the press. In the
 /// two water levels it also arms the robot with its water hose instead of its fire gun.
 /// </summary>
-public sealed class Transformation : Component
+public sealed class Transformation : Component, IHeroForm
 {
     public const string ForwardTrigger = "Frwd";
     public const string ReverseTrigger = "Reverse";
@@ -49,6 +49,9 @@ public sealed class Transformation : Component
     public GameObject? water_shoot_Robo;
 
     static GameManager Session => GameManager.Instance;
+
+    bool IHeroForm.InVehicle => Session.Jet || counter == 0;
+    GameObject? IHeroForm.FormButton => Changebutton?.GameObject;
 
     protected override void Start()
     {

@@ -196,7 +196,7 @@ public class MissionPlayTests
     [InlineData(2, false, "Retry", 2)]
     [InlineData(4, true, "Retry", 4)]
     [InlineData(2, true, "Next", 3)]
-    [InlineData(6, true, "Next", 1)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
     {
         using var world = new GamePlayWorld(level);

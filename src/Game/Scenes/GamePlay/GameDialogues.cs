@@ -114,7 +114,7 @@ public sealed class GameDialogues
     static Action PlayNext(Zarn_GameController controller) => () =>
     {
         var level = controller.ActiveLevel;
-        GamePlayScene.RequestLevel(level <= 0 ? null : level >= GamePlayScene.PlayableLevels ? 1 : level + 1);
+        GamePlayScene.RequestLevel(level <= 0 ? null : LevelTable.NextAfter(level));
         controller.NextLevel();
     };
 

@@ -1,4 +1,5 @@
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -30,10 +31,13 @@ public static class GamePlayScene
         var weapons = new WeaponPrefabs(engine);
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
 
+        // The hero chosen in hero selection plays, in its own paint and with its own stats.
+        var profile = HeroRoster.ForPlayer(GameManager.Instance.CurrentPlayer);
         var hud = GameHud.Build(engine);
-        var robot = HeroPrefab.Build(engine, hud, weapons);
+        var robot = HeroPrefab.Build(engine, hud, weapons, profile);
         var hero = robot.Hero;
-        var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
+        var jet = Jet.JetContent.Build(engine, hud, robot, weapons, profile);
+        var heli = Heli.HeliContent.Build(engine, hud, robot, jet.RobotControls, weapons, profile);
 
         _ = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
@@ -66,7 +70,16 @@ public static class GamePlayScene
         controller.PlayableLevels = PlayableLevels;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
-        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        controller.Levels = LevelTable.Build(new LevelTable.Context
+        {
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, RadarWarning = heli.Panel.Warning,
+        });
+        // Each level names its vehicle form; between missions the hero roams in its speciality's.
+        var forms = controllerObject.AddComponent<HeroForms>();
+        forms.Controller = controller;
+        forms.FreeRoam = profile.Speciality;
+        forms.Add(VehicleForm.Jet, jet.Transformation);
+        forms.Add(VehicleForm.Helicopter, heli.Transformation);
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
 
@@ -8,7 +9,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The missions of the open world, in level order. Each entry places its start point and builds its
 /// level: the level's own objects (under one root that only that level keeps), its objectives in
-/// order, its items, its countdown and its reward brackets. Later missions are added as entries.
+/// order, its items, its countdown and its reward brackets, and names the vehicle form the hero
+/// takes in it. Later missions are added as entries; a number kept for a mission that is not in
+/// this build is a reserved entry (no start point, nothing in it).
 /// </summary>
 public static class LevelTable
 {
@@ -19,9 +22,17 @@ public static class LevelTable
         public required EnemyPrefabs Enemies;
         public required GameObject Canvas;
         public required Transform Hero;
+        /// <summary>The helicopter panel's warning sign, for a level's radar to light.</summary>
+        public GameObject? RadarWarning;
     }
 
-    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
+    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build)
+    {
+        /// <summary>The vehicle form the hero takes in this level (none: on foot only).</summary>
+        public VehicleForm Form { get; init; }
+        /// <summary>The number is kept for a mission that is not in this build.</summary>
+        public bool Reserved { get; init; }
+    }
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
@@ -35,7 +46,22 @@ public static class LevelTable
             WorldMap.StartPoints[3], Uprising),
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
+        // Missions 7 (air combat) and 8 to 10 (the fire truck) come from their own tables.
+        Reserved(7), Reserved(8), Reserved(9), Reserved(10),
+        Heli.HeliLevels.LaunchSites,
     ];
+
+    /// <summary>A number kept for a mission that is not in this build.</summary>
+    static Entry Reserved(int number) =>
+        new($"MISSION {number}", "", Vector3.Zero, static (_, _) => new Level_Data()) { Reserved = true };
+
+    /// <summary>The mission after <paramref name="level"/> that this build plays (past the last one, the first).</summary>
+    public static int NextAfter(int level)
+    {
+        for (var next = level + 1; next <= Entries.Count; next++)
+            if (!Entries[next - 1].Reserved) return next;
+        return 1;
+    }
 
     /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>
     public static GameOver[] Reasons() =>
@@ -51,6 +77,7 @@ public static class LevelTable
             var root = new GameObject(context.Engine, $"Level {i + 1}: {Entries[i].Title}");
             levels[i] = Entries[i].Build(context, root);
             levels[i].LevelObject = root;
+            levels[i].Form = Entries[i].Form;
             root.SetActive(false);
         }
         return levels;

@@ -22,7 +22,8 @@ public static class MissionPoints
     public static GameObject Build(Engine engine, Zarn_GameController controller, GameDialogues dialogues, IReadOnlyList<LevelTable.Entry> missions)
     {
         var group = new GameObject(engine, GroupName);
-        for (var i = 0; i < missions.Count; i++) Point(engine, group, controller, dialogues, i + 1, missions[i]);
+        for (var i = 0; i < missions.Count; i++)
+            if (!missions[i].Reserved) Point(engine, group, controller, dialogues, i + 1, missions[i]);
         return group;
     }
 

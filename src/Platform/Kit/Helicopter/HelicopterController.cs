@@ -169,13 +169,8 @@ public sealed class HelicopterController : Component
         Drag(velocity);
     }
 
-    void ReadControls()
-    {
-        collective = Input.GetAxis(CollectiveAxis);
-        pitch = Input.GetAxis(PitchAxis);
-        roll = Input.GetAxis(RollAxis);
-        yaw = Input.GetAxis(YawAxis);
-    }
+    // Mouse axes are not bounded: a quick flick asks for no more than full pedal.
+    void ReadControls() => SetControls(Input.GetAxis(CollectiveAxis), Input.GetAxis(PitchAxis), Input.GetAxis(RollAxis), Input.GetAxis(YawAxis));
 
     void SpoolEngine(float dt)
     {
