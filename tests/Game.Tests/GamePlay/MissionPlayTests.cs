@@ -258,6 +258,7 @@ public class MissionPlayTests
     [InlineData(2, 4, false)]
     [InlineData(3, 5, true)]
     [InlineData(4, 6, false)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, 4, true)]
     public void Every_mission_of_the_table_sets_up_cleanly(int level, int objectives, bool timed)
     {
         using var world = new GamePlayWorld(level);

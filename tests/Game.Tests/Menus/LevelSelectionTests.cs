@@ -7,6 +7,7 @@ using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Menus;
 
+using Board = Ironshift.Game.Scenes.Menus.LevelSelectionScene;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 [Collection(SessionCollection.Name)]
@@ -80,6 +81,42 @@ public sealed class LevelSelectionTests : MenuTest
         var names = string.Join(',', Enumerable.Range(1, count));
         var selection = Selection(names, locked, playable, progress);
         Assert.Equal(open, string.Concat(selection.Buttons.Select(b => b.Interactable ? 'x' : '.')));
+    }
+
+    [Fact]
+    public void The_board_holds_a_card_per_mission_and_one_more_in_full_rows_all_on_screen_apart_and_under_the_title()
+    {
+        Open(GameScenes.LevelSelection);
+        Host.Step();
+        var buttons = Engine.FindObjectOfType<Zarn_LevelSelection>()!.Buttons;
+        var missions = Ironshift.Game.Scenes.GamePlay.GamePlayScene.PlayableLevels;
+        Assert.True(buttons.Count > missions, $"{buttons.Count} cards for {missions} missions");
+        Assert.Equal(0, buttons.Count % Board.Columns);
+        var screen = new System.Numerics.Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
+        var subtitle = Object("Subtitle").GetComponent<RectTransform>()!.ScreenRect;
+        var cards = buttons.Select(b => b.RectTransform.ScreenRect).ToList();
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            Assert.True(c.XMin >= 0f && c.YMin > subtitle.YMax && c.XMax <= screen.X && c.YMax <= screen.Y, $"card {i + 1} at {c} leaves the board");
+            for (var j = i + 1; j < cards.Count; j++)
+                Assert.False(c.XMin < cards[j].XMax && cards[j].XMin < c.XMax && c.YMin < cards[j].YMax && cards[j].YMin < c.YMax, $"cards {i + 1} and {j + 1} overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(6, 12)]
+    [InlineData(11, 12)]
+    [InlineData(12, 18)]
+    [InlineData(23, 24)]
+    public void The_board_grows_by_full_rows_and_its_cards_shrink_to_keep_inside_it(int missions, int cards)
+    {
+        var board = Board.BoardSize;
+        Assert.Equal(cards, Board.CardCount(missions));
+        var size = Board.CardSize(cards);
+        var rows = cards / Board.Columns;
+        Assert.True(rows * size.Y <= board.Y && Board.Columns * size.X <= board.X, $"{rows} rows of {size}");
+        Assert.True(size.Y >= 100f, $"cards of {size} are too small to read");
     }
 
     [Fact]

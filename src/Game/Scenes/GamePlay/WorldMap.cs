@@ -40,7 +40,7 @@ public static class WorldMap
     [
         new(-520f, 0f, -40f), new(-690f, 0f, 90f), new(-560f, 0f, 260f), new(-650f, 0f, 620f),
     ];
-    public const float ClearingRadius = 30f;
+    public const float ClearingRadius = 40f;
 
     /// <summary>Mission start points, by level number − 1; later levels add theirs.</summary>
     public static readonly Vector3[] StartPoints =
