@@ -18,6 +18,7 @@ public static class DemoScenes
         (WorldTourScene.Name, WorldTourScene.Build),
         (FlightDemoScene.Name, FlightDemoScene.Build),
         (PracticeScene.Name, PracticeScene.Build),
+        (HeliDemoScene.Name, HeliDemoScene.Build),
     ];
 
     /// <summary>Adds the demos to the end of the engine's build list, after <see cref="GameScenes.Register"/>.</summary>

@@ -37,8 +37,13 @@ public static class HelicopterModel
     // One see-through disc per rotor size, shared: each rotor fades its own copy of the material.
     static readonly Material blurMaterial = new(new Color(1f, 1f, 1f, 0f), transparent: true) { Name = "Rotor blur", Unlit = true };
     static readonly Material beamMaterial = new(new Color(1f, 0.97f, 0.85f, 0.1f), transparent: true) { Name = "Searchlight beam", Unlit = true };
-    static readonly Cached<Mesh> mainDisc = new(() => Mesh.CreateCylinder(RotorDiameter * 0.5f, 0.02f, 28));
-    static readonly Cached<Mesh> tailDisc = new(() => Mesh.CreateCylinder(TailRotorDiameter * 0.5f, 0.02f, 16));
+    // The disc's own colour is a faint grey: at full power (material opacity 0.8) it shows as a haze, not a lid.
+    static readonly Color BlurTint = new(0.92f, 0.93f, 0.95f, 0.4f);
+    static readonly Cached<Mesh> mainDisc = new(() => Disc("Main rotor blur", RotorDiameter));
+    static readonly Cached<Mesh> tailDisc = new(() => Disc("Tail rotor blur", TailRotorDiameter));
+
+    static Mesh Disc(string name, float diameter) =>
+        new MeshBuilder().Add(PrimitiveType.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(diameter, 0.02f, diameter), BlurTint).Build(name);
     static readonly Cached<Mesh> beam = new(() => new MeshBuilder().Add(PrimitiveType.Cone, new Vector3(0f, -8f, 0f), Vector3.Zero, new Vector3(4.5f, 16f, 4.5f), Color.White).Build("Searchlight beam"));
 
     /// <summary>A model of its own (for a display or a transformation), with its root at the skids.</summary>

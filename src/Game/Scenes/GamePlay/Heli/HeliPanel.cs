@@ -24,7 +24,7 @@ public sealed class HeliPanelParts
 
 /// <summary>
 /// The helicopter's panel on its own canvas, under the level's dialogues: the engine bar, height and
-/// speed at the bottom centre, and the on-screen controls (the left joystick tilts, the right one
+/// speed at the top left, and the on-screen controls (the left joystick tilts, the right one
 /// climbs, sinks and turns; fire, view and engine buttons), which follow the on-screen controls
 /// setting live.
 /// </summary>
@@ -60,7 +60,8 @@ public static class HeliPanel
     static HeliGauges Gauges(GameObject panel, HelicopterController heli)
     {
         var strip = Widgets.Panel(panel.Transform, "Heli gauges", HudStyle.GlassColor, 10f, catchesTouches: false);
-        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(380f, 58f), new Vector2(0.5f, 1f));
+        // Top left, under the armour bar and the pause button, clear of both sticks.
+        strip.RectTransform.Place(Vector2.Zero, new Vector2(14f, 128f), new Vector2(380f, 58f));
         HudStyle.Label(strip.Transform, "Engine label", "ENGINE", 14, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0f, 0f), new Vector2(12f, 6f), new Vector2(80f, 20f));
         var track = Widgets.Panel(strip.Transform, "Engine track", new Color(0f, 0f, 0f, 0.5f), 3f, catchesTouches: false);
         track.RectTransform.Place(new Vector2(0f, 1f), new Vector2(12f, -10f), new Vector2(110f, 12f), new Vector2(0f, 1f));
