@@ -10,6 +10,7 @@ using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Helicopter;
 using Ironshift.Platform.Rendering;
+using Ironshift.Platform.UI;
 using KestrineKit;
 
 namespace Ironshift.Game.Tests.Flight;
@@ -32,7 +33,7 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
     GameObject Heli => Changer.Heli!;
     HelicopterController Controller => Heli.GetComponent<HelicopterController>()!;
     Zarn_GameController Level => Engine.FindWithTag(GameManager.ControllerTag)!.GetComponent<Zarn_GameController>()!;
-    HeliPilot Pilot => new(Host, Controller, Heli.Transform.Find("Nose gun")!);
+    HeliPilot Pilot => new(Host, Controller, Heli.GetComponent<HeliGunSight>()!);
     bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds / Host.FrameTime));
 
     void PressTransform()
@@ -87,6 +88,17 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
         Host.StepSeconds(3f);
         Assert.True(Vector3.Distance(hover, Heli.Transform.Position) < 1f, $"it hovers hands-off: {hover} then {Heli.Transform.Position}");
 
+        // The gun sight shows where the nose gun's line meets the ground ahead, and not over the pause dialogue.
+        var sight = Heli.GetComponent<HeliGunSight>()!;
+        Host.Step();
+        Assert.True(Drawn(sight.Crosshair!), "the gun sight shows in flight");
+        Assert.InRange(Vector3.Distance(sight.AimPoint, Heli.Transform.Position), 20f, 200f);
+        Host.ClickUi("Pause button");
+        Host.Step();
+        Assert.False(Drawn(sight.Crosshair!), "the sight is drawn over the pause dialogue");
+        Host.ClickUi("Resume");
+        Host.Step();
+
         // The view button swaps the chase camera for the cabin's.
         var input = Heli.GetComponent<HeliInput>()!;
         Assert.False(input.InCabin);
@@ -104,6 +116,13 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
         Assert.True(Vector3.Distance(robotFeet, hover - new Vector3(0f, HeliPrefab.OriginHeight, 0f)) < 1.5f, $"the robot is at {Robot.Transform.Position}, the helicopter was at {hover}");
         Assert.True(Changer.TransformerCamera!.GetComponent<ThirdPersonOrbitCam>()!.Enabled);
         Assert.DoesNotContain(Host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    bool Drawn(Texture texture)
+    {
+        foreach (var command in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (command.Texture == texture) return true;
+        return false;
     }
 
     [Fact]

@@ -2,17 +2,16 @@ using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Helicopter;
-using Ironshift.Platform.Physics;
 
 namespace Ironshift.Game.Tests.Flight;
 
 /// <summary>
 /// A scripted pilot: each frame it sets the helicopter's virtual axes (as a joystick would) to fly
-/// to a point at a height, facing a point, and it can hold the fire button while the nose gun's line
-/// runs into what it wants to hit. It reads only what a player sees: where the helicopter is, how it
-/// moves and where its gun points.
+/// to a point at a height, facing a point, and it can hold the fire button while the gun sight sits
+/// on what it wants to hit. It reads only what a player sees: where the helicopter is, how it moves
+/// and where the sight is.
 /// </summary>
-sealed class HeliPilot(HeadlessHost host, HelicopterController heli, Transform gun)
+sealed class HeliPilot(HeadlessHost host, HelicopterController heli, HeliGunSight sight)
 {
     public const float CruiseSpeed = 20f;
 
@@ -55,16 +54,8 @@ sealed class HeliPilot(HeadlessHost host, HelicopterController heli, Transform g
         return done;
     }
 
-    /// <summary>What the nose gun's line runs into within <paramref name="range"/>, if anything.</summary>
-    public GameObject? InSights(float range = 300f)
-    {
-        var world = PhysicsWorld.Of(host.Engine);
-        var hits = new List<RaycastHit>();
-        world.RaycastAll(gun.Position, gun.Forward, hits, range, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
-        foreach (var hit in hits)
-            if (hit.RigidBody?.GameObject != heli.GameObject) return hit.GameObject;
-        return null;
-    }
+    /// <summary>What the gun sight shows the nose gun's line running into, if anything.</summary>
+    public GameObject? InSights() => sight.Aimed;
 
     public void Release()
     {

@@ -27,6 +27,7 @@ public sealed class HeliParts
     public required HeliPropeller TailRotor;
     public required WeaponLauncher Gun;
     public required HeliInput Input;
+    public required HeliGunSight Sight;
     /// <summary>The chase camera, on its own object that follows the helicopter.</summary>
     public required Camera Chase;
     public required Camera Cabin;
@@ -35,7 +36,7 @@ public sealed class HeliParts
 /// <summary>
 /// The helicopter hero: its model, body and colliders, the ready-made helicopter controller on the
 /// helicopter's controls, the two rotors (each a direct child with its trigger disc, a solid disc,
-/// sparks and blur disc), the engine sound, the nose gun, the chase and cabin cameras, its armour,
+/// sparks and blur disc), the engine sound, the nose gun and its sight, the chase and cabin cameras, its armour,
 /// its crash and its map arrow. Its origin is its centre of mass, <see cref="OriginHeight"/> over the skids.
 /// </summary>
 public static class HeliPrefab
@@ -83,6 +84,9 @@ public static class HeliPrefab
         weapons.ShowCrosshair = false;
         var attack = heli.AddComponent<AttackFigit>();
         attack.Weapon = gun;
+        var sight = heli.AddComponent<HeliGunSight>();
+        sight.Gun = gun.Transform;
+        sight.Crosshair = FlightTextures.Crosshair(48);
 
         var cabin = CabinCamera(heli);
         var chase = ChaseCamera(engine, heli);
@@ -102,7 +106,7 @@ public static class HeliPrefab
         JetShapes.Crash(heli, null);
         return new HeliParts
         {
-            Heli = heli, Controller = controller, Health = health, MainRotor = main, TailRotor = tail, Gun = gun, Input = input, Chase = chase, Cabin = cabin,
+            Heli = heli, Controller = controller, Health = health, MainRotor = main, TailRotor = tail, Gun = gun, Input = input, Sight = sight, Chase = chase, Cabin = cabin,
         };
     }
 
