@@ -94,13 +94,15 @@ public static class HeliLevels
         cover.PlayerFigit = c.Enemies.Jet;
         cover.Ceiling = RadarCeiling;
         cover.Range = 900f;
+        // Two seconds of warning before the guns open up: time to drop back under the trees.
+        cover.LockTime = 2f;
         cover.Warning = c.RadarWarning;
 
         var shell = e.Instantiate(c.Enemies.Weapons.Bullet, e.Templates.Transform);
         shell.Name = "Flak shell";
         var projectile = shell.GetComponent<Projectile>()!;
         projectile.Speed = cover.ShellSpeed;
-        projectile.Damage = 14;
+        projectile.Damage = 12;
         projectile.LifeTime = 2.6f;
         foreach (var post in GunPosts)
         {

@@ -50,7 +50,7 @@ public static class HeliPanel
         HoldButton(buttonsObject, "Heli engine", "ENGINE", HeliControls.Engine, new Vector2(-60f, -350f), 84f, Light);
 
         var warning = Widgets.Panel(canvasObject.Transform, "Heli warning", new Color(0.85f, 0.1f, 0.08f, 0.85f), 8f, catchesTouches: false);
-        warning.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 50f), new Vector2(0.5f, 0.5f));
+        warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(420f, 50f), new Vector2(0.5f, 0.5f));
         Widgets.Label(warning.Transform, "Text", "RADAR: FLY LOWER", 26, Color.White);
         warning.GameObject.AddComponent<Warning>();
         warning.GameObject.SetActive(false);
