@@ -47,6 +47,7 @@ public sealed class HeliTransformation : Component, IHeroForm
     public bool InHeli => inHeli;
     public bool InVehicle => inHeli || counter == 0;
     public GameObject? FormButton => Changebutton?.GameObject;
+    public GameObject? Vehicle => Heli;
 
     protected override void Start()
     {

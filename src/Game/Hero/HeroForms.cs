@@ -22,6 +22,20 @@ public sealed class HeroForms : Component
     /// <summary>The form whose change is offered now.</summary>
     public VehicleForm Offered => offered;
 
+    /// <summary>The forms' changes, in the order they joined.</summary>
+    public IReadOnlyList<(VehicleForm Form, IHeroForm Change)> Forms => forms;
+
+    /// <summary>The vehicle the hero is now (its object active), or none on foot and while changing.</summary>
+    public VehicleForm Current
+    {
+        get
+        {
+            foreach (var (form, change) in forms)
+                if (change.Vehicle is { ActiveInHierarchy: true }) return form;
+            return VehicleForm.None;
+        }
+    }
+
     /// <summary>Joins a form's change.</summary>
     public void Add(VehicleForm form, IHeroForm change)
     {

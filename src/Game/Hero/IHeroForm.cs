@@ -10,4 +10,7 @@ public interface IHeroForm
 
     /// <summary>The on-screen button (with its key) that starts the change; shown only while the change is offered.</summary>
     GameObject? FormButton { get; }
+
+    /// <summary>The vehicle's own object, active while the hero is the vehicle.</summary>
+    GameObject? Vehicle { get; }
 }

@@ -52,6 +52,7 @@ public sealed class Transformation : Component, IHeroForm
 
     bool IHeroForm.InVehicle => Session.Jet || counter == 0;
     GameObject? IHeroForm.FormButton => Changebutton?.GameObject;
+    GameObject? IHeroForm.Vehicle => Jet;
 
     protected override void Start()
     {

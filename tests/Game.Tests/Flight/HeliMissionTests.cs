@@ -118,6 +118,25 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
         Assert.DoesNotContain(Host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_flying_robot_turns_into_a_helicopter_that_comes_out_at_full_power_and_hovers_where_the_robot_flew()
+    {
+        Start();
+        Host.TapKey(Key.F);
+        Host.Step();
+        Host.StepSeconds(1.5f);
+        Assert.True(Robot.GetComponent<BasicBehaviour>()!.isflying);
+        var high = Robot.Transform.Position.Y;
+        Assert.True(high > 5f, $"the robot flies: {Robot.Transform.Position}");
+        ToHeli();
+        Assert.Equal(1f, Controller.EngineFraction);
+        Assert.InRange(Heli.Transform.Position.Y, high - 3f, high + 3f);
+        var from = Heli.Transform.Position.Y;
+        Host.StepSeconds(3f);
+        Assert.True(MathF.Abs(Heli.Transform.Position.Y - from) < 1.5f, $"it hovers: {from} then {Heli.Transform.Position.Y}");
+        Assert.False(Controller.Crashed);
+    }
+
     bool Drawn(Texture texture)
     {
         foreach (var command in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)

@@ -272,6 +272,15 @@ public class MissionPlayTests
     }
 
     [Fact]
+    public void Every_mission_of_the_table_is_briefed_under_its_own_number_and_the_helicopter_mission_is_eleven()
+    {
+        for (var i = 0; i < LevelTable.Entries.Count; i++)
+            if (!LevelTable.Entries[i].Reserved)
+                Assert.StartsWith($"MISSION {i + 1}:", LevelTable.Entries[i].Briefing);
+        Assert.Same(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.LaunchSites, LevelTable.Entries[Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number - 1]);
+    }
+
+    [Fact]
     public void In_the_uprising_the_sonar_reveals_the_robots_hidden_from_the_minimap()
     {
         using var world = new GamePlayWorld(4);

@@ -33,13 +33,11 @@ public sealed class HeroFormsTests
 
     static VehicleForm FormTaken(Engine engine)
     {
-        var jet = engine.FindObjectOfType<Transformation>()!;
-        var heli = engine.FindObjectOfType<HeliTransformation>()!;
-        Assert.False(jet.Jet!.ActiveSelf && heli.Heli!.ActiveSelf, "never two vehicles at once");
-        if (jet.Jet!.ActiveSelf) return VehicleForm.Jet;
-        if (heli.Heli!.ActiveSelf) return VehicleForm.Helicopter;
-        Assert.True(jet.Transformer!.ActiveSelf, "on foot, the robot stays");
-        return VehicleForm.None;
+        var forms = engine.FindObjectOfType<HeroForms>()!;
+        var active = forms.Forms.Count(f => f.Change.Vehicle is { ActiveSelf: true });
+        Assert.True(active <= 1, "never two vehicles at once");
+        if (forms.Current == VehicleForm.None) Assert.True(engine.FindObjectOfType<Transformation>()!.Transformer!.ActiveSelf, "on foot, the robot stays");
+        return forms.Current;
     }
 
     [Theory]
@@ -53,19 +51,20 @@ public sealed class HeroFormsTests
             var form = LevelTable.Entries[level - 1].Form;
             Assert.Equal(form, world.Controller.Levels[level - 1].Form);
             Assert.Equal(form, taken);
-            Assert.Equal(form, world.Engine.FindObjectOfType<HeroForms>()!.Offered);
-            var buttons = new[] { "Transform button", "Heli transform button" }.Where(n => world.Engine.Find(n) != null).ToArray();
-            Assert.Equal(form == VehicleForm.None ? 0 : 1, buttons.Length);
+            var forms = world.Engine.FindObjectOfType<HeroForms>()!;
+            Assert.Equal(form, forms.Offered);
+            var buttons = forms.Forms.Where(f => f.Change.FormButton is { ActiveSelf: true }).Select(f => f.Form).ToArray();
+            Assert.Equal(form == VehicleForm.None ? [] : [form], buttons);
         }
     }
 
+    public static TheoryData<int> EveryHero() => [.. Enumerable.Range(1, HeroRoster.Heroes.Count)];
+
     [Theory]
-    [InlineData(1, VehicleForm.Jet)]
-    [InlineData(3, VehicleForm.Helicopter)]
-    [InlineData(2, VehicleForm.None)]
-    public void Roaming_between_missions_a_hero_takes_the_form_of_its_own_speciality(int hero, VehicleForm speciality)
+    [MemberData(nameof(EveryHero))]
+    public void Roaming_between_missions_a_hero_takes_the_form_of_its_own_speciality(int hero)
     {
-        Assert.Equal(speciality, HeroRoster.ForPlayer(hero).Speciality);
+        var speciality = HeroRoster.ForPlayer(hero).Speciality;
         var (world, taken) = PressTransform(null, hero);
         using (world)
         {
