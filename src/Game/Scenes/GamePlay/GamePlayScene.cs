@@ -10,8 +10,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
-/// The gameplay scene: the open world with the robot hero, the head-up display and dialogues, the
-/// level controller with the level table, and the mission start points standing in the world.
+/// The gameplay scene: the open world with the robot hero (the one chosen in hero selection) and its
+/// vehicle forms, the head-up display and dialogues, the level controller with the level table, the
+/// choice of the form each level offers, and the mission start points standing in the world.
 /// </summary>
 public static class GamePlayScene
 {

@@ -10,8 +10,8 @@ namespace Ironshift.Game.Scenes.GamePlay.Heli;
 
 /// <summary>
 /// The helicopter mission of the level table, mission 11: launch sites hidden in clearings of the
-/// western woods, under the watch of a radar whose guns on the hills shoot at anything flying above
-/// the treetops. The robot is put down on a helipad north of the airport, turns into the helicopter
+/// western woods, under the watch of a radar whose guns along the woods' western edge shoot at
+/// anything flying above the treetops. The robot is put down on a helipad north of the airport, turns into the helicopter
 /// and hunts the sites low and slow (from higher up the canopy hides them, and the guns fire)
 /// before the countdown runs out and the missiles launch.
 /// </summary>
@@ -24,7 +24,7 @@ public static class HeliLevels
     /// <summary>Where the robot is put down: a helipad on the grass north of the airport.</summary>
     public static readonly Vector3 Helipad = new(-560f, 0f, -262f);
     public const float HelipadHeading = 0f;
-    /// <summary>The radar on its hill, west of the woods, and its guns.</summary>
+    /// <summary>The radar west of the woods, and its guns along their western edge and in the north.</summary>
     public static readonly Vector3 Radar = new(-770f, 0f, 200f);
     public static readonly Vector3[] GunPosts = [new(-770f, 0f, -60f), new(-775f, 0f, 420f), new(-560f, 0f, 740f)];
     public const float RadarCeiling = 40f;
@@ -38,7 +38,7 @@ public static class HeliLevels
 
     public static LevelTable.Entry LaunchSites { get; } = new("LAUNCH SITES",
         "MISSION 11: HIDDEN LAUNCH SITES\nMissile launchers hide in the clearings of the western woods. Turn into the helicopter (T) on the helipad, " +
-        "find them flying low and slow and destroy them before they fire. Stay below 40 m: radar guns on the hills shoot at anything higher.",
+        "find them flying low and slow and destroy them before they fire. Stay below 40 m: radar guns by the woods shoot at anything higher.",
         StartPoint, Build) { Form = VehicleForm.Helicopter };
 
     static Level_Data Build(LevelTable.Context c, GameObject root)
@@ -79,7 +79,7 @@ public static class HeliLevels
         };
     }
 
-    // The radar on its hill, and a gun on each hilltop post, firing fast shells it leads onto the hero.
+    // The radar, and a gun on each post, firing fast shells it leads onto the hero.
     static void RadarAndGuns(LevelTable.Context c, GameObject root)
     {
         var e = c.Engine;
