@@ -137,6 +137,32 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
         Assert.False(Controller.Crashed);
     }
 
+    [Fact]
+    public void Flying_the_helicopter_over_the_woods_of_mission_11_allocates_nothing_once_warm()
+    {
+        Start(level: HeliLevels.Number);
+        ToHeli();
+        TakeOff();
+        var pilot = Pilot;
+        // Over the woods south of the first site, out of its sight: nothing new is spotted meanwhile.
+        var target = new Vector3(-640f, 22f, -200f);
+        void Fly(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                pilot.Steer(target, target + new Vector3(0f, 0f, 100f));
+                Host.Step();
+            }
+        }
+        Fly(200);
+        // The countdown writes its one string a second; held, the rest of each frame is measured.
+        Session.PauseTimer();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fly(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Controller.GroundSpeed > 1f || Vector3.Distance(Heli.Transform.Position, target) < 5f, "it flew meanwhile");
+    }
+
     bool Drawn(Texture texture)
     {
         foreach (var command in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
