@@ -18,6 +18,7 @@ public static class DemoScenes
         (WorldTourScene.Name, WorldTourScene.Build),
         (FlightDemoScene.Name, FlightDemoScene.Build),
         (PracticeScene.Name, PracticeScene.Build),
+        (HeliDemoScene.Name, HeliDemoScene.Build),
     ];
 
     /// <summary>The demos' names in build order.</summary>

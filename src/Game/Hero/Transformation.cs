@@ -20,7 +20,7 @@ namespace Ironshift.Game.Hero;
 /// out of the world, and a routine it started then would never run. In the two water levels it also
 /// arms the robot with its water hose instead of its fire gun.
 /// </summary>
-public sealed class Transformation : Component
+public sealed class Transformation : Component, IHeroForm
 {
     public const string ForwardTrigger = "Frwd";
     public const string ReverseTrigger = "Reverse";
@@ -52,6 +52,10 @@ public sealed class Transformation : Component
     public GameObject? water_shoot_Robo;
 
     static GameManager Session => GameManager.Instance;
+
+    bool IHeroForm.InVehicle => Session.Jet || counter == 0;
+    GameObject? IHeroForm.FormButton => Changebutton?.GameObject;
+    GameObject? IHeroForm.Vehicle => Jet;
 
     protected override void Start() => ShowRobotForm();
 

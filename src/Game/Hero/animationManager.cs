@@ -14,7 +14,7 @@ namespace Ironshift.Game.Hero;
 /// that <see cref="counter"/> names, which during a change is still the old one. There is no lock:
 /// a second press during a change starts a second rig and routine, and the later one's end wins.
 /// </summary>
-public sealed class animationManager : Component
+public sealed class animationManager : Component, IHeroForm
 {
     public const string TruckBool = "Truck";
     public const string RobotBool = "Robot";
@@ -38,6 +38,16 @@ public sealed class animationManager : Component
     public GameObject? TruckShoot;
     public Minimap? map;
     public GameObject? Water_Hose;
+    /// <summary>The robot's truck button (under the minimap), offered by the level's form.</summary>
+    public GameObject? TruckButton;
+    /// <summary>The truck panel's robot button, the way back.</summary>
+    public GameObject? RobotButton;
+
+    bool Changing => RobotToTruck is { ActiveSelf: true } || TruckToRobot is { ActiveSelf: true };
+    bool IHeroForm.InVehicle => counter == 1 || Changing;
+    // The truck turns back through its own panel's robot button; the truck button is the robot's alone.
+    GameObject? IHeroForm.FormButton => counter == 0 ? TruckButton : RobotButton;
+    GameObject? IHeroForm.Vehicle => Truck;
 
     /// <summary>Bound to the robot's truck button.</summary>
     public void TranformationToTruck()
@@ -86,6 +96,7 @@ public sealed class animationManager : Component
             panel.BlocksRaycasts = false;
         }
         TruckControls?.SetActive(true);
+        TruckButton?.SetActive(false);
         counter = 1;
     }
 

@@ -206,7 +206,8 @@ public class MissionPlayTests
     [InlineData(4, true, "Retry", 4)]
     [InlineData(2, true, "Next", 3)]
     [InlineData(5, true, "Next", 6)]
-    [InlineData(10, true, "Next", 1)]
+    [InlineData(10, true, "Next", 11)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
     {
         using var world = new GamePlayWorld(level);
@@ -268,6 +269,7 @@ public class MissionPlayTests
     [InlineData(2, 4, false)]
     [InlineData(3, 5, true)]
     [InlineData(4, 6, false)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, 4, true)]
     public void Every_mission_of_the_table_sets_up_cleanly(int level, int objectives, bool timed)
     {
         using var world = new GamePlayWorld(level);
@@ -278,6 +280,14 @@ public class MissionPlayTests
         Assert.False(string.IsNullOrEmpty(world.Dialogues.InstructionText!.Content));
         Assert.DoesNotContain(world.Host.Log.Entries, e => e.Level != LogLevel.Information && !e.Text.StartsWith("No sound device", StringComparison.Ordinal));
         Assert.Equal(GamePlayScene.PlayableLevels, world.Controller.PlayableLevels);
+    }
+
+    [Fact]
+    public void Every_mission_of_the_table_is_briefed_under_its_own_number_and_the_helicopter_mission_is_eleven()
+    {
+        for (var i = 0; i < LevelTable.Entries.Count; i++)
+            Assert.StartsWith($"MISSION {LevelTable.NumberAt(i)}:", LevelTable.Entries[i].Briefing);
+        Assert.Same(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.LaunchSites, LevelTable.ForLevel(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number));
     }
 
     [Fact]

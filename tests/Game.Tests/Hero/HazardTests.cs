@@ -197,15 +197,16 @@ public class HazardTests() : SessionTest(objectives: 10)
     sealed class Models
     {
         public required TexturChange Changer;
-        public required MeshRenderer RobotArmour, RobotEyes, ModelArmour, HeliBody, HeliRotor, TransformBody;
+        public required MeshRenderer RobotArmour, RobotEyes, ModelArmour, HeliBody, HeliRotor, HeliLamp, HeliBlur, TransformBody;
         public required Material[] RobotPaints, JetPaints;
-        public required Material Painted, Glow;
+        public required Material Painted, Glow, SeeThrough;
     }
 
     static Models BuildModels(Engine engine)
     {
         var painted = new Material(Color.White);
         var glow = new Material(Color.Black) { Emission = new Color(0.3f, 0.9f, 1f) };
+        var seeThrough = new Material(new Color(1f, 1f, 1f, 0.4f), transparent: true);
         MeshRenderer Part(GameObject parent, string name, Material m)
         {
             var r = new GameObject(engine, name, parent.Transform).AddComponent<MeshRenderer>();
@@ -236,11 +237,14 @@ public class HazardTests() : SessionTest(objectives: 10)
                 ModelArmour = Part(robotani, "Armour", painted),
                 HeliBody = Part(jet, "Body", painted),
                 HeliRotor = rotor,
+                HeliLamp = Part(jet, "Lamp", glow),
+                HeliBlur = Part(jet, "Blur", seeThrough),
                 TransformBody = Part(jet1, "Body", painted),
                 RobotPaints = changer.robotMaterials,
                 JetPaints = changer.jetMaterials,
                 Painted = painted,
                 Glow = glow,
+                SeeThrough = seeThrough,
             };
         }
     }
@@ -260,6 +264,9 @@ public class HazardTests() : SessionTest(objectives: 10)
         Assert.Same(m.JetPaints[1], m.HeliBody.Material);
         Assert.Same(m.JetPaints[1], m.HeliRotor.Material);
         Assert.Same(m.JetPaints[1], m.TransformBody.Material);
+        // A lamp keeps its light and a blur disc stays see-through.
+        Assert.Same(m.Glow, m.HeliLamp.Material);
+        Assert.Same(m.SeeThrough, m.HeliBlur.Material);
     }
 
     [Theory]

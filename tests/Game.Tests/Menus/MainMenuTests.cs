@@ -94,7 +94,7 @@ public sealed class MainMenuTests : MenuTest
         StepUntilScene(GameScenes.LevelSelection);
         Host.Step();
         var buttons = Engine.FindObjectOfType<Zarn_LevelSelection>()!.Buttons;
-        Assert.Equal(10, buttons.Count);
+        Assert.Equal(Scenes.Menus.LevelSelectionScene.CardCount(Scenes.GamePlay.GamePlayScene.PlayableLevels), buttons.Count);
         Assert.True(buttons[0].Interactable);
         Assert.All(buttons.Skip(1), b => Assert.False(b.Interactable));
     }

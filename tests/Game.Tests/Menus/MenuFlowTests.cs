@@ -55,13 +55,10 @@ public sealed class MenuFlowTests : MenuTest
         StoredProgress(level: missions + 1, coins: 0);
         Open(GameScenes.LevelSelection);
         Host.Step();
-        // With a card for every mission there is no card past the last to try.
-        if (missions < Scenes.Menus.LevelSelectionScene.LevelCount)
-        {
-            Click((missions + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Host.Step(5);
-            Assert.Equal(GameScenes.LevelSelection, ActiveScene);
-        }
+        // The board always has a card past the last mission.
+        Click((missions + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Host.Step(5);
+        Assert.Equal(GameScenes.LevelSelection, ActiveScene);
         Click(missions.ToString(System.Globalization.CultureInfo.InvariantCulture));
         StepUntilScene(GameScenes.PlayerSelection, maxFrames: 20);
         Assert.Equal(missions, Session.CurrentLevel);

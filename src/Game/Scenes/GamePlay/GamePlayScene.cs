@@ -1,4 +1,5 @@
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -9,8 +10,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
-/// The gameplay scene: the open world with the robot hero, the head-up display and dialogues, the
-/// level controller with the level table, and the mission start points standing in the world.
+/// The gameplay scene: the open world with the robot hero (the one chosen in hero selection) and its
+/// vehicle forms, the head-up display and dialogues, the level controller with the level table, the
+/// choice of the form each level offers, and the mission start points standing in the world.
 /// </summary>
 public static class GamePlayScene
 {
@@ -30,10 +32,13 @@ public static class GamePlayScene
         var weapons = new WeaponPrefabs(engine);
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
 
+        // The hero chosen in hero selection plays, in its own paint and with its own stats.
+        var profile = HeroRoster.ForPlayer(GameManager.Instance.CurrentPlayer);
         var hud = GameHud.Build(engine);
-        var robot = HeroPrefab.Build(engine, hud, weapons);
+        var robot = HeroPrefab.Build(engine, hud, weapons, profile);
         var hero = robot.Hero;
-        var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
+        var jet = Jet.JetContent.Build(engine, hud, robot, weapons, profile);
+        var heli = Heli.HeliContent.Build(engine, hud, robot, jet.RobotControls, weapons, profile);
         var truck = Truck.TruckContent.Build(engine, hud, robot, jet);
         var recovery = hero.GetComponent<Hero.HeroRecovery>()!;
         recovery.Forms = jet.Transformation;
@@ -68,11 +73,20 @@ public static class GamePlayScene
         controller.GameWinDelay = 1.5f;
         controller.GameLooseDelay = 1.5f;
         controller.PlayableLevels = PlayableLevels;
-        truck.Offer.Controller = controller;
         controller.Recovery = recovery;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
-        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        controller.Levels = LevelTable.Build(new LevelTable.Context
+        {
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, RadarWarning = heli.Panel.Warning,
+        });
+        // Each level names its vehicle form; between missions the hero roams in its speciality's.
+        var forms = controllerObject.AddComponent<HeroForms>();
+        forms.Controller = controller;
+        forms.FreeRoam = profile.Speciality;
+        forms.Add(VehicleForm.Jet, jet.Transformation);
+        forms.Add(VehicleForm.Helicopter, heli.Transformation);
+        forms.Add(VehicleForm.FireTruck, truck.Manager);
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
 
@@ -8,7 +9,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The missions of the open world, in level order. Each entry places its start point and builds its
 /// level: the level's own objects (under one root that only that level keeps), its objectives in
-/// order, its items, its countdown and its reward brackets. Later missions are added as entries.
+/// order, its items, its countdown and its reward brackets, and names the vehicle form the hero
+/// takes in it. Later missions are added as entries.
 /// An entry takes the number after the one before it unless it names its own (<see cref="Entry.Number"/>):
 /// a number that no entry takes is a gap, with no start point and an empty level.
 /// </summary>
@@ -21,6 +23,8 @@ public static class LevelTable
         public required EnemyPrefabs Enemies;
         public required GameObject Canvas;
         public required Transform Hero;
+        /// <summary>The helicopter panel's warning sign, for a level's radar to light.</summary>
+        public GameObject? RadarWarning;
     }
 
     /// <summary>A mission: its title (the level board's card shows it), briefing, start point and builder.</summary>
@@ -30,6 +34,8 @@ public static class LevelTable
         public int Number { get; init; }
         /// <summary>The picture on its card.</summary>
         public Ui.MissionPicture Picture { get; init; }
+        /// <summary>The vehicle form the hero takes in this level (none: on foot only).</summary>
+        public VehicleForm Form { get; init; }
     }
 
     public static readonly IReadOnlyList<Entry> Entries =
@@ -47,6 +53,7 @@ public static class LevelTable
         Fires.FireLevels.Brigade,
         Fires.FireLevels.Harbour,
         Fires.FireLevels.Rampage,
+        Heli.HeliLevels.LaunchSites,
     ];
 
     /// <summary>The level number of entry <paramref name="index"/>.</summary>
@@ -97,6 +104,7 @@ public static class LevelTable
             var root = new GameObject(context.Engine, entry != null ? $"Level {n}: {entry.Title}" : $"Level {n}: none yet");
             levels[n - 1] = entry != null ? entry.Build(context, root) : new Level_Data { Objectives = [] };
             levels[n - 1].LevelObject = root;
+            levels[n - 1].Form = entry?.Form ?? VehicleForm.None;
             root.SetActive(false);
         }
         return levels;

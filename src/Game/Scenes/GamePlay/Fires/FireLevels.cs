@@ -1,3 +1,4 @@
+using Ironshift.Game.Hero;
 using System.Globalization;
 using System.Numerics;
 using Ironshift.Game.Framework;
@@ -22,9 +23,6 @@ public static class FireLevels
     public const int CarsLostReasonIndex = 1;
     public const string CarsLostReason = "The smasher wrecked every car.";
 
-    /// <summary>The levels where the robot turns into the fire truck (and not into the jet).</summary>
-    public static bool IsTruckLevel(int level) => level == BrigadeLevel;
-
     // ---- 8: FIRE BRIGADE ----
 
     public static readonly Vector3 BrigadeStartPoint = new(200f, 0f, -25f);
@@ -38,7 +36,7 @@ public static class FireLevels
 
     public static LevelTable.Entry Brigade { get; } = new("FIRE BRIGADE",
         "MISSION 8: FIRE BRIGADE\nFires are burning across the town. Turn into the fire truck (T), drive to each fire and put it out with the water monitor before the clock runs out.",
-        BrigadeStartPoint, BuildBrigade) { Number = BrigadeLevel };
+        BrigadeStartPoint, BuildBrigade) { Number = BrigadeLevel, Form = VehicleForm.FireTruck };
 
     static Level_Data BuildBrigade(LevelTable.Context c, GameObject root)
     {
@@ -67,7 +65,7 @@ public static class FireLevels
 
     public static LevelTable.Entry Harbour { get; } = new("HARBOUR BLAZE",
         "MISSION 9: HARBOUR BLAZE\nThe docks and two ships on the lake are ablaze. In this mission your robot's hose sprays water: put out every fire before the clock runs out, flying between them as the jet (T).",
-        HarbourStartPoint, BuildHarbour) { Number = HarbourLevel };
+        HarbourStartPoint, BuildHarbour) { Number = HarbourLevel, Form = VehicleForm.Jet };
 
     static Level_Data BuildHarbour(LevelTable.Context c, GameObject root)
     {
@@ -139,7 +137,7 @@ public static class FireLevels
 
     public static LevelTable.Entry Rampage { get; } = new("RAMPAGE",
         "MISSION 10: RAMPAGE\nA giant is smashing its way through the town's cars while fires burn. Stop it before it wrecks every car (the jet's guns bring it down) and put out the fires with your hose.",
-        RampageStartPoint, BuildRampage) { Number = RampageLevel };
+        RampageStartPoint, BuildRampage) { Number = RampageLevel, Form = VehicleForm.Jet };
 
     static Level_Data BuildRampage(LevelTable.Context c, GameObject root)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
@@ -42,11 +43,11 @@ public static class JetLevels
 
     public static LevelTable.Entry Drones { get; } = new("DRONES",
         "MISSION 5: DRONES OVER THE BAY\nEnemy drones circle over the bay east of the coast. Take off as the jet from the runway and shoot them all down.",
-        DronesStartPoint, BuildDrones) { Picture = Ui.MissionPicture.Drones };
+        DronesStartPoint, BuildDrones) { Picture = Ui.MissionPicture.Drones, Form = VehicleForm.Jet };
 
     public static LevelTable.Entry Rings { get; } = new("RING RACE",
         "MISSION 6: RING RACE\nTake off as the jet from the runway and fly through every ring over the town before the clock runs out. The faster, the bigger the reward.",
-        RingsStartPoint, BuildRings) { Picture = Ui.MissionPicture.Rings };
+        RingsStartPoint, BuildRings) { Picture = Ui.MissionPicture.Rings, Form = VehicleForm.Jet };
 
     static Level_Data BuildDrones(LevelTable.Context c, GameObject root)
     {

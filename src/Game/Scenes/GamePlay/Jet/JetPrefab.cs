@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -34,11 +35,11 @@ public static class JetPrefab
     public const string JetTag = "Player";
     public const int HitPoints = 200;
 
-    public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet")
+    public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet", RobotPaint? paint = null)
     {
         var jet = new GameObject(engine, name) { Tag = JetTag };
         jet.Transform.SetPositionAndRotation(position, rotation);
-        var model = JetShapes.Model(jet);
+        var model = JetShapes.Model(jet, paint ?? RobotPaint.Jet);
 
         jet.AddComponent<BoxCollider>().Size = new Vector3(5.6f, 1.4f, 7.6f);
         var body = jet.AddComponent<RigidBody>();

@@ -20,7 +20,6 @@ public sealed class TruckContentParts
     public required TruckRigParts Rigs;
     public required TruckPanelParts Panel;
     public required VehicleCamera Camera;
-    public required VehicleOffer Offer;
     public required WaterOnFire Water;
 }
 
@@ -61,17 +60,13 @@ public static class TruckContent
         key.Manager = manager;
         key.TruckButton = panel.TruckButton;
         key.RobotButton = panel.RobotButton;
-
-        var offer = manager.GameObject.AddComponent<VehicleOffer>();
-        offer.JetButton = jet.TransformButton.GameObject;
-        offer.JetKey = jet.Transformation.GetComponent<TransformKey>();
-        offer.TruckButton = panel.TruckButton.GameObject;
-        offer.TruckKey = key;
+        manager.TruckButton = panel.TruckButton.GameObject;
+        manager.RobotButton = panel.RobotButton.GameObject;
 
         var water = new GameObject(engine, "Water on fires").AddComponent<WaterOnFire>();
         if (jet.Water.Spray.GetComponent<ParticleSystem>() is { } spray) water.Water.Add(spray);
         water.Water.Add(truck.Water);
-        return new TruckContentParts { Manager = manager, Truck = truck, Rigs = rigs, Panel = panel, Camera = camera, Offer = offer, Water = water };
+        return new TruckContentParts { Manager = manager, Truck = truck, Rigs = rigs, Panel = panel, Camera = camera, Water = water };
     }
 
     static VehicleCamera DrivingCamera(Engine engine, GameObject truck)
