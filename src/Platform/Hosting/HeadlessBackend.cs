@@ -31,6 +31,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         target.GamepadConnected = Device.GamepadConnected;
         target.Acceleration = Device.Acceleration;
         target.Characters.AddRange(Device.Characters);
+        target.WindowFocused = Device.WindowFocused;
+        target.WindowMinimised = Device.WindowMinimised;
         Device.ClearFrameEvents();
     }
 

@@ -24,6 +24,12 @@ public sealed class DeviceState
     public Vector3 Acceleration = new(0f, 0f, -1f);
     /// <summary>Characters typed this frame.</summary>
     public readonly List<int> Characters = new();
+    /// <summary>The game's window has the keyboard focus (always, without a window).</summary>
+    public bool WindowFocused = true;
+    /// <summary>The game's window is minimised (iconified).</summary>
+    public bool WindowMinimised;
+    /// <summary>A rumble the game asked for, for the backend to play and clear: strength 0..1 and seconds.</summary>
+    public float VibrationStrength, VibrationSeconds;
 
     public void ClearFrameEvents()
     {

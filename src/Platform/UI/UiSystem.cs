@@ -41,6 +41,17 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The handler object under the pointer this frame, if any.</summary>
     public GameObject? HoveredObject => hoverObject;
 
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 1.5f;
+    float scale = 1f;
+
+    /// <summary>The player's UI scale (0.75 to 1.5) on top of each screen canvas's own scaling; world canvases keep theirs.</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinScale, MaxScale);
+    }
+
     /// <summary>Graphics in draw order (bottom first) from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
 
@@ -91,10 +102,18 @@ public sealed class UiSystem : EngineSystem
                 LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
                 continue;
             }
-            var scale = canvas.ComputeScale(w, h);
-            canvas.ScaleFactor = scale;
-            LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+            var unit = canvas.ComputeScale(w, h) * scale;
+            canvas.ScaleFactor = unit;
+            LayOut(canvas.Transform, screen, new Vector2(unit, unit), state, isRoot: true);
         }
+    }
+
+    static void Fit(RectTransform rt, Rect parent, ref Rect rect, ref Vector2 unit)
+    {
+        var fit = MathF.Min(parent.Width / MathF.Max(rect.Width, 1e-3f), parent.Height / MathF.Max(rect.Height, 1e-3f));
+        if (fit >= 1f) return;
+        unit *= fit;
+        rect = rt.Compute(parent, unit);
     }
 
     readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip);
@@ -108,6 +127,7 @@ public sealed class UiSystem : EngineSystem
         if (rt != null)
         {
             if (!isRoot) rect = rt.Compute(parentRect, unit);
+            if (!isRoot && rt.ShrinkToFit) Fit(rt, parentRect, ref rect, ref unit);
             var s = t.LocalScale;
             if (!isRoot && (s.X != 1f || s.Y != 1f)) unit *= new Vector2(s.X, s.Y);
             state = Apply(rt.Group, state);

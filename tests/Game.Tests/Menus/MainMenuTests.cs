@@ -145,7 +145,7 @@ public sealed class MainMenuTests : MenuTest
 
         Click("InvertLookY");
         Assert.True(settings.InvertLookY);
-        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.Invert);
+        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.MouseScale < 0f, "the mouse looks the other way up");
         Assert.Equal("ON", Object("InvertLookY").Transform.Find("State")!.GameObject.GetComponent<Text>()!.Content);
         Click("Fullscreen");
         Assert.True(Engine.GetSystem<DisplaySettings>().Fullscreen);

@@ -77,8 +77,6 @@ public sealed class PlayerSettingsTests : IDisposable
     {
         var host = Run();
         host.Engine.GetSystem<PlayerSettings>().InvertLookY = true;
-        Assert.True(Axis(host, "Mouse Y").Invert);
-        Assert.False(Axis(host, "Mouse X").Invert);
         host.MoveMouse(new(100f, 100f));
         host.Step();
         host.MoveMouse(new(100f, 140f));
@@ -96,7 +94,7 @@ public sealed class PlayerSettingsTests : IDisposable
         s.InvertLookY = true;
         host.LoadScene("Flight");
         Assert.Equal(0.15f, Axis(host, "Mouse X").MouseScale, 5);
-        Assert.True(Axis(host, "Mouse Y").Invert);
+        Assert.Equal(-0.15f, Axis(host, "Mouse Y").MouseScale, 5);
     }
 
     [Fact]
@@ -140,12 +138,23 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Stored_values_out_of_range_are_brought_back_in()
+    public void A_bad_stored_value_falls_back_to_its_default_with_a_warning_naming_it()
     {
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(Path.Combine(dataDirectory, "prefs.json"), $$"""
+            { "{{PlayerSettings.MouseSensitivityKey}}": -20, "{{PlayerSettings.MasterVolumeKey}}": 900, "{{PlayerSettings.FieldOfViewKey}}": "wide",
+              "{{PlayerSettings.FrameRateCapKey}}": 75, "{{PlayerSettings.UiScaleKey}}": 1.5, "{{PlayerSettings.QualityKey}}": 9,
+              "{{PlayerSettings.ResolutionKey}}": "big", "{{PlayerSettings.MusicVolumeKey}}": 40 }
+            """);
         var host = Run();
-        host.Engine.Preferences.SetInt(PlayerSettings.MouseSensitivityKey, -20);
-        host.Engine.Preferences.SetInt(PlayerSettings.MasterVolumeKey, 900);
         var s = host.Engine.GetSystem<PlayerSettings>();
-        Assert.Equal((PlayerSettings.MinMouseSensitivity, 100), (s.MouseSensitivity, s.MasterVolume));
+        Assert.Equal((PlayerSettings.DefaultMouseSensitivity, PlayerSettings.DefaultMasterVolume, PlayerSettings.DesignedFieldOfView, 0, 100),
+            (s.MouseSensitivity, s.MasterVolume, s.FieldOfView, s.FrameRateCap, s.UiScale));
+        Assert.Equal((QualityPreset.High, (Resolution?)null, 40), (s.Quality, s.Resolution, s.MusicVolume));
+        var warnings = host.Engine.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToList();
+        foreach (var (key, value) in new[] { (PlayerSettings.MouseSensitivityKey, "-20"), (PlayerSettings.MasterVolumeKey, "900"), (PlayerSettings.FieldOfViewKey, "\"wide\""),
+                     (PlayerSettings.FrameRateCapKey, "75"), (PlayerSettings.UiScaleKey, "1.5"), (PlayerSettings.QualityKey, "9"), (PlayerSettings.ResolutionKey, "\"big\"") })
+            Assert.Contains(warnings, w => w.Contains($"Preference {key} has a bad value ({value}); using the default"));
+        Assert.DoesNotContain(warnings, w => w.Contains(PlayerSettings.MusicVolumeKey));
     }
 }
