@@ -105,20 +105,22 @@ public sealed class ControlBindings : EngineSystem
 
     /// <summary>
     /// Resolves a conflict: the input goes to the asked-for slot and the holder takes that slot's old
-    /// binding, or loses the input where the old one cannot go there or is taken in its own tables.
+    /// binding, or is left without one where the old one cannot go there or is taken in its own
+    /// tables. Returns what the holder lost, or an empty text for a clean swap.
     /// </summary>
-    public void Swap(BindResult conflict)
+    public string Swap(BindResult conflict)
     {
-        if (conflict is not { Outcome: BindOutcome.Conflict, Action: { } action, Holder: { } holder, HolderTable: { } holderTable }) return;
+        if (conflict is not { Outcome: BindOutcome.Conflict, Action: { } action, Holder: { } holder, HolderTable: { } holderTable }) return "";
         var slots = Slots(action);
         var held = Slots(holder);
-        if (held[conflict.HolderSlot] != conflict.Input || !holder.CanChange(conflict.HolderSlot)) return;
+        if (held[conflict.HolderSlot] != conflict.Input || !holder.CanChange(conflict.HolderSlot)) return "";
         var old = slots[conflict.Slot];
         slots[conflict.Slot] = conflict.Input;
         held[conflict.HolderSlot] = InputBinding.None;
         var fits = !old.IsNone && Refusal(holder, conflict.HolderSlot, old) == null && Holder(holderTable, holder, old) == null;
         if (fits) held[conflict.HolderSlot] = old;
         Commit();
+        return fits ? "" : $"\"{holder.Does}\" no longer has {conflict.Input.Name(Engine.Input)}" + (old.IsNone ? "." : $" ({old.Name(Engine.Input)} is in use there).");
     }
 
     /// <summary>Empties a slot (the fixed Escape stays).</summary>
