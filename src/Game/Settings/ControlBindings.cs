@@ -150,10 +150,19 @@ public sealed class ControlBindings : EngineSystem
         return a.Name(Engine.Input) + " or " + b.Name(Engine.Input);
     }
 
+    string First(ControlAction action)
+    {
+        var (a, b) = (Get(action, 0), Get(action, 1));
+        return a.IsNone ? b.IsNone ? "(unbound)" : b.Name(Engine.Input) : a.Name(Engine.Input);
+    }
+
     /// <summary>The gamepad binding of an action, its stick, or "-".</summary>
     public string DescribePad(ControlAction action) => action.PadBindable ? Get(action, ControlAction.GamepadSlot).EnglishName : action.PadText ?? "-";
 
-    /// <summary>A text with "{table.action}" in it (a help line, a hint), each one replaced by that action's bindings.</summary>
+    /// <summary>
+    /// A text with "{table.action}" in it (a help line, a hint), each one replaced by that action's
+    /// bindings ("W or Up"); "{table.action:1}" names the first binding alone ("W").
+    /// </summary>
     public string Fill(string template)
     {
         if (!template.Contains('{')) return template;
@@ -166,7 +175,9 @@ public sealed class ControlBindings : EngineSystem
             if (close < 0) { text.Append(template, i, template.Length - i); break; }
             text.Append(template, i, open - i);
             var token = template[(open + 1)..close];
-            text.Append(Find(token) is { } found ? Describe(found.Action) : template[open..(close + 1)]);
+            var firstOnly = token.EndsWith(":1", StringComparison.Ordinal);
+            if (firstOnly) token = token[..^2];
+            text.Append(Find(token) is not { } found ? template[open..(close + 1)] : firstOnly ? First(found.Action) : Describe(found.Action));
             i = close + 1;
         }
         return text.ToString();

@@ -32,6 +32,7 @@ public sealed partial class PlayerSettings : EngineSystem
     protected override void OnAttached()
     {
         Engine.GetSystem<ControlBindings>();
+        Engine.GetSystem<FocusPause>();
         Load();
         ApplyInput();
         ApplySound();

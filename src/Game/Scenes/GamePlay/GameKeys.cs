@@ -1,10 +1,16 @@
 using Ironshift.Game.Framework;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
-/// <summary>The keyboard and gamepad side of the pause button: Escape or Start pauses and resumes, F1 shows the controls.</summary>
-public sealed class GameKeys : Component
+/// <summary>
+/// The keyboard and gamepad side of the pause button: the pause binding (Escape, Start) pauses and
+/// resumes, F1 shows the controls. While the settings panel is open it keeps Escape for itself. It is
+/// also the scene's focus pause: losing the window's focus opens the pause dialogue, and getting it
+/// back resumes, unless the player opened something else from it meanwhile.
+/// </summary>
+public sealed class GameKeys : Component, IFocusPauseHandler
 {
     [NonSerialized] Zarn_GameController? controller;
     [NonSerialized] GameDialogues? dialogues;
@@ -15,27 +21,60 @@ public sealed class GameKeys : Component
         dialogues = gameDialogues;
     }
 
+    protected override void OnEnable() => Engine.GetSystem<FocusPause>().Handler = this;
+
+    protected override void OnDisable()
+    {
+        var focus = Engine.GetSystem<FocusPause>();
+        if (focus.Handler == this) focus.Handler = null;
+    }
+
     protected override void Update()
     {
         if (controller == null || dialogues == null) return;
         var ui = dialogues.Elements;
         if (Input.GetKeyDown(Key.F1)) ui.HelpScreen?.SetActive(!ui.HelpScreen.ActiveSelf);
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.Start)) return;
-        // The end dialogues and the mission panel stay until one of their buttons is used.
-        if (ui.LevelComplete?.ActiveSelf == true || ui.LevelFailed?.ActiveSelf == true || dialogues.MissionPanel.ActiveSelf) return;
-        var pause = ui.PauseMenu;
-        if (pause == null) return;
-        if (pause.ActiveSelf)
-        {
-            pause.SetActive(false);
-            ui.HelpScreen?.SetActive(false);
-            ui.GameExit?.SetActive(false);
-            controller.ResumeGame();
-        }
-        else
-        {
-            controller.PauseGame();
-            pause.SetActive(true);
-        }
+        if (!Input.GetButtonDown(SharedControls.Pause) || SettingsOpen()) return;
+        if (ui.PauseMenu?.ActiveSelf == true) Resume();
+        else if (CanPause()) Pause();
+    }
+
+    // The panel closes itself on Escape, in this frame or an earlier one.
+    bool SettingsOpen() => dialogues!.Settings is { } s && (s.GameObject.ActiveInHierarchy || s.TookEscapeThisFrame);
+
+    // The end dialogues and the mission panel stay until one of their buttons is used.
+    bool CanPause()
+    {
+        var ui = dialogues!.Elements;
+        return ui.PauseMenu != null && ui.LevelComplete?.ActiveSelf != true && ui.LevelFailed?.ActiveSelf != true && !dialogues.MissionPanel.ActiveSelf;
+    }
+
+    void Pause()
+    {
+        controller!.PauseGame();
+        dialogues!.Elements.PauseMenu!.SetActive(true);
+    }
+
+    void Resume()
+    {
+        var ui = dialogues!.Elements;
+        ui.PauseMenu?.SetActive(false);
+        ui.HelpScreen?.SetActive(false);
+        ui.GameExit?.SetActive(false);
+        controller!.ResumeGame();
+    }
+
+    public bool PauseForFocusLoss()
+    {
+        if (controller == null || dialogues == null || dialogues.Elements.PauseMenu?.ActiveSelf != false || !CanPause()) return false;
+        Pause();
+        return true;
+    }
+
+    public void ResumeAfterFocusLoss()
+    {
+        var ui = dialogues?.Elements;
+        if (ui?.PauseMenu?.ActiveSelf != true || ui.HelpScreen?.ActiveSelf == true || ui.GameExit?.ActiveSelf == true || SettingsOpen()) return;
+        Resume();
     }
 }
