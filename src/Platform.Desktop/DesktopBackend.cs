@@ -148,7 +148,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
             var scaled = scaledWorld!.Begin(ScreenWidth, ScreenHeight, quality.ResolutionScale);
             world.Draw(render, camera, quality);
             if (engine.TryGetSystem<ParticleSystemManager>() is { } manager)
-                particles.Draw(manager, render.Settings, quality.FogDensity(render.Settings, camera), camera, world.Shadows.Texture);
+                particles.Draw(manager, render.Settings, quality.FogFor(render.Settings, camera), camera, world.Shadows.Texture);
             WorldRenderer.End3D();
             if (scaled) scaledWorld.EndAndStretch(ScreenWidth, ScreenHeight);
         }

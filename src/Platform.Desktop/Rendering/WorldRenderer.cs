@@ -72,7 +72,7 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view, projection, camera.NearClip, far);
 
         shader.Begin();
-        var fog = quality.FogDensity(settings, camera);
+        var fog = quality.FogFor(settings, camera);
         shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
             settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
         lights.Pick(system, cameraPosition);

@@ -8,6 +8,20 @@ public enum QualityPreset { Low, Medium, High, Custom }
 /// <summary>How much detail far scenery keeps: at lower levels it switches to its simpler meshes sooner.</summary>
 public enum FarDetail { Low, Medium, High }
 
+/// <summary>
+/// Distance fog, exponential squared: the scene's haze over the whole distance, plus an edge fog of
+/// <see cref="EdgeDensity"/> beyond <see cref="EdgeStart"/>; the thicker of the two counts.
+/// </summary>
+public readonly record struct Fog(float Density, float EdgeStart, float EdgeDensity)
+{
+    /// <summary>The share of a surface's colour the fog covers at <paramref name="distance"/> (0 to 1).</summary>
+    public float Amount(float distance)
+    {
+        var depth = MathF.Max(Density * distance, EdgeDensity * MathF.Max(0f, distance - EdgeStart));
+        return 1f - MathF.Exp(-depth * depth);
+    }
+}
+
 /// <summary>What a quality level sets: how far the world is drawn, far detail, blob shadows, particles and the 3D resolution.</summary>
 public readonly record struct QualityOptions(float DrawDistance, FarDetail FarDetail, bool Shadows, float ParticleDensity, float ResolutionScale)
 {
@@ -39,7 +53,9 @@ public sealed class GraphicsQuality : EngineSystem
     public static readonly QualityOptions High = new(QualityOptions.MaxDrawDistance, FarDetail.High, true, 1f, 1f);
 
     /// <summary>Fog of this optical depth (exponential squared) leaves under 1 % of a surface's colour: the edge of the drawn world cannot be seen.</summary>
-    const float FogDepthAtEdge = 2.15f;
+    public const float FogDepthAtEdge = 2.15f;
+    /// <summary>The share of the draw distance that stays clear of the edge's fog.</summary>
+    public const float ClearShare = 0.4f;
 
     readonly string[] names = ["Low", "Medium", "High", "Custom"];
     QualityOptions options = High;
@@ -97,14 +113,17 @@ public sealed class GraphicsQuality : EngineSystem
     public float FarClip(Camera camera) => MathF.Max(camera.NearClip + 1f, MathF.Min(camera.FarClip, options.DrawDistance));
 
     /// <summary>
-    /// The fog density to draw with (exponential squared; 0 for none): the scene's own, thickened
-    /// where the draw distance would cut the world off in view, so that the edge lies in full fog.
+    /// The fog to draw with: the scene's own haze, and where the draw distance cuts the world off in
+    /// view, a second fog that begins at <see cref="ClearShare"/> of the distance and is full at the
+    /// edge, so that nothing is seen to end.
     /// </summary>
-    public float FogDensity(RenderSettings settings, Camera camera)
+    public Fog FogFor(RenderSettings settings, Camera camera)
     {
-        var scene = settings.Fog ? settings.FogDensity : 0f;
-        if (options.DrawDistance >= camera.FarClip) return scene;
-        return MathF.Max(scene, FogDepthAtEdge / FarClip(camera));
+        var haze = settings.Fog ? settings.FogDensity : 0f;
+        if (options.DrawDistance >= camera.FarClip) return new Fog(haze, 0f, 0f);
+        var far = FarClip(camera);
+        var start = far * ClearShare;
+        return new Fog(haze, start, FogDepthAtEdge / (far - start));
     }
 
     /// <summary>The fraction of the view's half-height below which a mesh with a low-detail version uses it.</summary>
