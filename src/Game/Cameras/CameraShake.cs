@@ -26,7 +26,7 @@ public sealed class CameraShake : Component
     /// <summary>The offset of the last frame (zero at rest or with shake off).</summary>
     public Vector3 Offset { get; private set; }
 
-    protected override void Awake() => settings = Engine.TryGetSystem<PlayerSettings>();
+    protected override void Awake() => settings = Engine.GetSystem<PlayerSettings>();
 
     public void Add(float amount) => trauma = MathX.Clamp01(trauma + amount);
 
@@ -36,7 +36,7 @@ public sealed class CameraShake : Component
         Offset = Vector3.Zero;
         if (trauma <= 0f || dt <= 0f) return;
         trauma = MathF.Max(0f, trauma - dt / FadeTime);
-        if (settings is { CameraShake: false }) return;
+        if (!settings!.CameraShake) return;
         phase += dt * Frequency;
         var strength = trauma * trauma * Amplitude;
         Offset = new Vector3(MathF.Sin(phase * 1.3f), MathF.Sin(phase * 1.7f + 1f), MathF.Sin(phase * 0.9f + 2f) * 0.3f) * strength;

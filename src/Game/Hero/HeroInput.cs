@@ -36,10 +36,8 @@ public sealed class HeroInput : Component
         fly = GetComponent<FlyBehaviour>();
         ui = Engine.GetSystem<UiSystem>();
         mouseLock = MouseLock.Of(Engine);
-        settings = Engine.TryGetSystem<PlayerSettings>();
+        settings = Engine.GetSystem<PlayerSettings>();
     }
-
-    PressMode Mode(Func<PlayerSettings, PressMode> choice, PressMode fallback) => settings != null ? choice(settings) : fallback;
 
     protected override void OnDisable() => mouseLock!.Locked = false;
 
@@ -51,7 +49,7 @@ public sealed class HeroInput : Component
         var recaptured = UpdatePointer();
         UpdateRun();
         UpdateAim();
-        if (fly != null) fly.HoldToFly = Mode(static s => s.FlyMode, PressMode.Toggle) == PressMode.Hold;
+        if (fly != null) fly.HoldToFly = settings!.FlyMode == PressMode.Hold;
         if (Input.GetButton(HeroControls.Fire) && !recaptured && !pointerFreed && ui?.PointerOverUi != true) manager.FireWeapon();
         if (Input.GetButtonDown(HeroControls.Sonar) && SonarReady()) manager.SonarActivate();
     }
@@ -73,7 +71,7 @@ public sealed class HeroInput : Component
     // Toggled, each press switches the sprint; held, the press starts it and the release ends it.
     void UpdateRun()
     {
-        var hold = Mode(static s => s.SprintMode, PressMode.Toggle) == PressMode.Hold;
+        var hold = settings!.SprintMode == PressMode.Hold;
         if (Input.GetButtonDown(HeroControls.Run) && !(hold && manager!.SprintToggled)) manager!.RunToggle();
         else if (hold && Input.GetButtonUp(HeroControls.Run) && manager!.SprintToggled) manager.RunToggle();
     }
@@ -82,7 +80,7 @@ public sealed class HeroInput : Component
     // back. Toggled aim: each press switches the present form's toggle.
     void UpdateAim()
     {
-        var hold = Mode(static s => s.AimMode, PressMode.Hold) == PressMode.Hold;
+        var hold = settings!.AimMode == PressMode.Hold;
         if (Input.GetButtonDown(HeroControls.Aim))
         {
             if (manager!.isflying && fly != null) { fly.AimToggleFly(); aimingInFlight = hold; }

@@ -18,7 +18,7 @@ public sealed class HitFeedback : Component
 
     [NonSerialized] PlayerSettings? settings;
 
-    protected override void Awake() => settings = Engine.TryGetSystem<PlayerSettings>();
+    protected override void Awake() => settings = Engine.GetSystem<PlayerSettings>();
 
     public void ApplyDamage(int damage) => Hit();
 
@@ -27,7 +27,7 @@ public sealed class HitFeedback : Component
     void Hit()
     {
         if (GetComponent<DamageManager>() is { IsDead: true }) return;
-        if (settings?.Vibration ?? true) Input.Vibrate(Rumble, RumbleSeconds);
+        if (settings!.Vibration) Input.Vibrate(Rumble, RumbleSeconds);
         Shake?.Add(ShakePerHit);
     }
 }

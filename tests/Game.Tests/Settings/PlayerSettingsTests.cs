@@ -157,4 +157,61 @@ public sealed class PlayerSettingsTests : IDisposable
             Assert.Contains(warnings, w => w.Contains($"Preference {key} has a bad value ({value}); using the default"));
         Assert.DoesNotContain(warnings, w => w.Contains(PlayerSettings.MusicVolumeKey));
     }
+
+    [Fact]
+    public void A_quality_preset_sets_the_renderer_s_options_and_a_custom_mix_comes_back_in_the_next_run()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        var quality = host.Engine.GetSystem<GraphicsQuality>();
+        Assert.Equal(QualityPreset.High, quality.Preset);
+        s.Quality = QualityPreset.Low;
+        Assert.Equal((QualityPreset.Low, GraphicsQuality.Low), (quality.Preset, quality.Options));
+        s.QualityOptions = s.QualityOptions with { DrawDistance = 900f, FarDetail = FarDetail.Medium };
+        Assert.Equal((QualityPreset.Custom, 900f, 2f), (s.Quality, quality.DrawDistance, quality.DetailBias));
+        host.Step();
+
+        var next = Run().Engine;
+        var again = next.GetSystem<PlayerSettings>();
+        Assert.Equal(QualityPreset.Custom, again.Quality);
+        Assert.Equal(GraphicsQuality.Low with { DrawDistance = 900f, FarDetail = FarDetail.Medium }, next.GetSystem<GraphicsQuality>().Options);
+    }
+
+    [Fact]
+    public void Window_mode_resolution_and_frame_cap_are_asked_of_the_window_and_kept()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        s.WindowMode = WindowMode.Exclusive;
+        s.Resolution = new Resolution(1920, 1080);
+        s.FrameRateCap = 144;
+        s.FrameRateCap = 75;
+        var display = host.Engine.GetSystem<DisplaySettings>();
+        Assert.Equal((WindowMode.Exclusive, (Resolution?)new Resolution(1920, 1080), 0), (display.Mode, display.Resolution, display.FrameRateCap));
+        s.FrameRateCap = 144;
+        host.Step();
+
+        var next = Run();
+        next.Engine.GetSystem<PlayerSettings>();
+        var again = next.Engine.GetSystem<DisplaySettings>();
+        Assert.Equal((WindowMode.Exclusive, (Resolution?)new Resolution(1920, 1080), 144), (again.Mode, again.Resolution, again.FrameRateCap));
+    }
+
+    [Fact]
+    public void The_UI_scale_effects_volume_and_look_settings_apply_at_once()
+    {
+        var host = Run();
+        var s = host.Engine.GetSystem<PlayerSettings>();
+        s.UiScale = 125;
+        s.EffectsVolume = 30;
+        s.GamepadSensitivity = 200;
+        s.InvertGamepadY = true;
+        s.DeadZone = 40;
+        Assert.Equal(1.25f, host.Engine.GetSystem<Platform.UI.UiSystem>().Scale);
+        Assert.Equal(0.3f, host.Engine.GetSystem<Platform.Audio.AudioSystem>().EffectsVolume, 5);
+        var lookY = Axis(host, "Mouse Y");
+        Assert.Equal((1.2f, false, 0.4f), (lookY.GamepadScale, lookY.InvertGamepad, lookY.DeadZone));
+        Assert.Equal(0.4f, Axis(host, "Horizontal").DeadZone, 5);
+        Assert.Equal(1.2f, Axis(host, "Mouse X").GamepadScale, 5);
+    }
 }
