@@ -8,8 +8,8 @@ namespace Ironshift.Platform.Desktop.Glfw;
 /// video modes), called inside raylib's own library, where GLFW lives with the window it opened.
 /// raylib does not export them, so they are found through the library's symbol table (Linux, where
 /// the library keeps one): the exported InitWindow, looked up both ways, proves that the table
-/// belongs to the library in memory. Where that fails <see cref="Available"/> is false and callers
-/// use raylib's own answers.
+/// belongs to the library in memory. Where that fails <see cref="Available"/> is false, with the
+/// reason in <see cref="Problem"/>, and callers use raylib's own answers.
 /// </summary>
 internal static unsafe class RaylibGlfw
 {
@@ -25,70 +25,71 @@ internal static unsafe class RaylibGlfw
         public int Width, Height, RedBits, GreenBits, BlueBits, RefreshRate;
     }
 
+    /// <summary>The functions found (all or none), or why not.</summary>
+    sealed class Functions
+    {
+        public delegate* unmanaged<int, int, byte*> GetKeyName;
+        public delegate* unmanaged<int*, IntPtr*> GetMonitors;
+        public delegate* unmanaged<IntPtr, int*, VideoMode*> GetVideoModes;
+        public string? Problem;
+    }
+
     [DllImport("libc", EntryPoint = "dladdr")]
     static extern int DlAddr(IntPtr address, out DlInfo info);
 
-    static delegate* unmanaged<int, int, byte*> getKeyName;
-    static delegate* unmanaged<int*, IntPtr*> getMonitors;
-    static delegate* unmanaged<IntPtr, int*, VideoMode*> getVideoModes;
-    static bool tried;
+    // Resolved once per process: the library and its table do not change while it runs.
+    static readonly Cached<Functions> functions = new(Resolve);
 
-    /// <summary>Why the functions could not be reached, or null.</summary>
-    public static string? Problem { get; private set; }
+    public static string? Problem => functions.Value.Problem;
 
-    public static bool Available
-    {
-        get
-        {
-            if (!tried) Resolve();
-            return getKeyName != null;
-        }
-    }
+    public static bool Available => functions.Value.GetKeyName != null;
 
     /// <summary>The printed name of a key on the present layout (GLFW key codes are raylib's), or null.</summary>
     public static string? KeyName(int key)
     {
-        if (!Available) return null;
-        var name = getKeyName(key, 0);
+        var f = functions.Value;
+        if (f.GetKeyName == null) return null;
+        var name = f.GetKeyName(key, 0);
         return name == null ? null : Marshal.PtrToStringUTF8((IntPtr)name);
     }
 
     /// <summary>The video modes of the monitor at <paramref name="index"/> in GLFW's list (raylib's monitor numbers).</summary>
     public static VideoMode[] VideoModes(int index)
     {
-        if (!Available) return [];
+        var f = functions.Value;
+        if (f.GetMonitors == null) return [];
         int count;
-        var monitors = getMonitors(&count);
+        var monitors = f.GetMonitors(&count);
         if (monitors == null || index < 0 || index >= count) return [];
         int modeCount;
-        var modes = getVideoModes(monitors[index], &modeCount);
+        var modes = f.GetVideoModes(monitors[index], &modeCount);
         if (modes == null) return [];
         var result = new VideoMode[modeCount];
         for (var i = 0; i < modeCount; i++) result[i] = modes[i];
         return result;
     }
 
-    static void Resolve()
+    static Functions Resolve()
     {
-        tried = true;
-        if (!OperatingSystem.IsLinux()) { Problem = "the window system's key names are read on Linux only"; return; }
+        var f = new Functions();
+        if (!OperatingSystem.IsLinux()) { f.Problem = "the window system's key names are read on Linux only"; return f; }
         try
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) { Problem = "raylib's library was not found"; return; }
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) { f.Problem = "raylib's library was not found"; return f; }
             var initWindow = NativeLibrary.GetExport(library, "InitWindow");
-            if (DlAddr(initWindow, out var info) == 0 || info.FileName == IntPtr.Zero) { Problem = "raylib's library file is unknown"; return; }
-            var path = Marshal.PtrToStringUTF8(info.FileName)!;
-            var symbols = ElfSymbols.Functions(path, new HashSet<string> { "InitWindow", "glfwGetKeyName", "glfwGetMonitors", "glfwGetVideoModes" });
-            if (!symbols.TryGetValue("InitWindow", out var init) || (ulong)(initWindow - info.Base) != init) { Problem = "raylib's symbol table does not match the library in memory"; return; }
-            if (symbols.Count < 4) { Problem = "raylib's library keeps no GLFW symbols"; return; }
+            if (DlAddr(initWindow, out var info) == 0 || info.FileName == IntPtr.Zero) { f.Problem = "raylib's library file is unknown"; return f; }
+            var symbols = ElfSymbols.Functions(Marshal.PtrToStringUTF8(info.FileName)!, new HashSet<string> { "InitWindow", "glfwGetKeyName", "glfwGetMonitors", "glfwGetVideoModes" });
+            if (!symbols.TryGetValue("InitWindow", out var init) || (ulong)(initWindow - info.Base) != init) { f.Problem = "raylib's symbol table does not match the library in memory"; return f; }
+            if (symbols.Count < 4) { f.Problem = "raylib's library keeps no GLFW symbols"; return f; }
             var at = (nint)info.Base;
-            getMonitors = (delegate* unmanaged<int*, IntPtr*>)(at + (nint)symbols["glfwGetMonitors"]);
-            getVideoModes = (delegate* unmanaged<IntPtr, int*, VideoMode*>)(at + (nint)symbols["glfwGetVideoModes"]);
-            getKeyName = (delegate* unmanaged<int, int, byte*>)(at + (nint)symbols["glfwGetKeyName"]);
+            f.GetMonitors = (delegate* unmanaged<int*, IntPtr*>)(at + (nint)symbols["glfwGetMonitors"]);
+            f.GetVideoModes = (delegate* unmanaged<IntPtr, int*, VideoMode*>)(at + (nint)symbols["glfwGetVideoModes"]);
+            f.GetKeyName = (delegate* unmanaged<int, int, byte*>)(at + (nint)symbols["glfwGetKeyName"]);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Problem = e.Message;
+            f.Problem = e.Message;
         }
+        return f;
     }
 }
