@@ -18,6 +18,7 @@ public static class BenchRunner
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,
+        ["quality"] = QualityBench.Run,
     };
 
     public static int Run(string[] args)

@@ -23,6 +23,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     readonly Stopwatch pollClock = Stopwatch.StartNew();
     readonly string raylibScratch;
     WorldRenderer? world;
+    ScaledTarget? scaledWorld = new();
     readonly ParticlePass particles = new();
     GameFont? font;
     string? fontProblem;
@@ -67,6 +68,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
         if (tapsProblem != null) engine.Log.Debug($"A mouse press released within one frame may be missed: {tapsProblem}.");
+        if (Glfw.RaylibGlfw.Available) engine.Input.Layout = new Glfw.GlfwKeyboardLayout();
+        else engine.Log.Info($"Keys are named as on a US keyboard: {Glfw.RaylibGlfw.Problem}.");
         attached = engine;
     }
 
@@ -145,9 +148,14 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         var camera = render?.CurrentCamera;
         if (render != null && camera != null && world != null)
         {
-            world.Draw(render, camera);
-            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager) particles.Draw(manager, render.Settings, camera, world.Shadows.Texture);
+            var quality = engine.GetSystem<Display.GraphicsQuality>();
+            // Below full resolution the world goes to a smaller target, scaled up under the sharp 2D layers.
+            var scaled = scaledWorld!.Begin(ScreenWidth, ScreenHeight, quality.ResolutionScale);
+            world.Draw(render, camera, quality);
+            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager)
+                particles.Draw(manager, render.Settings, quality.FogFor(render.Settings, camera), camera, world.Shadows.Texture);
             WorldRenderer.End3D();
+            if (scaled) scaledWorld.EndAndStretch(ScreenWidth, ScreenHeight);
         }
         else
         {
@@ -206,6 +214,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         disposed = true;
         world?.Dispose();
         world = null;
+        scaledWorld?.Dispose();
+        scaledWorld = null;
         screen?.Dispose();
         screen = null;
         textures?.Dispose();

@@ -19,8 +19,6 @@ public static class HeliControls
     public const string Engine = "HeliEngine";
     public const string SwitchCamera = FlightInput.SwitchCamera;
     public const string Transform = FlightInput.Transform;
-    /// <summary>Frees or captures the pointer while flying.</summary>
-    public const Key MouseLockKey = FlightInput.MouseLockKey;
     /// <summary>Pedal per pixel of mouse motion: a brisk flick turns at the full rate.</summary>
     public const float MouseYawScale = 0.05f;
 

@@ -31,7 +31,7 @@ public sealed class HeliInput : Component
     {
         if (Input.GetButton(HeliControls.Fire)) Gun?.Attack();
         if (Input.GetButtonDown(HeliControls.SwitchCamera)) ShowCabin(!InCabin);
-        if (Input.GetKeyDown(HeliControls.MouseLockKey)) pointerFreed = !pointerFreed;
+        if (Input.GetButtonDown(FlightInput.FreePointer)) pointerFreed = !pointerFreed;
         MouseLock.Of(Engine).Locked = LockMouse && !pointerFreed && Time.TimeScale > 0f;
     }
 

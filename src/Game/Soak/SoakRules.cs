@@ -21,12 +21,17 @@ public static class SoakRules
         walk.Monkey.AddGameAction("the robot is lost (the mission is reported lost)", 2, _ => ReportLoss(engine));
     }
 
-    /// <summary>A one-off game action, far likelier than any other, that brings the opening about as soon as the game allows it.</summary>
+    /// <summary>Brings the opening about after the first event at which the game allows it, then plays on as usual.</summary>
     public static void AddOpening(MonkeyWalk walk, Engine engine, SoakOpening opening)
     {
         if (opening == SoakOpening.None) return;
         var done = false;
-        walk.Monkey.AddGameAction($"opening: {opening}", 1_000, _ => !done && (done = Open(engine, opening)));
+        var after = walk.AfterEvent;
+        walk.AfterEvent = () =>
+        {
+            if (!done) done = Open(engine, opening);
+            after?.Invoke();
+        };
     }
 
     static bool Open(Engine engine, SoakOpening opening)
@@ -41,8 +46,9 @@ public static class SoakRules
                 return ReportLoss(engine);
             case SoakOpening.Jet:
                 if (engine.Time.TimeScale <= 0f || engine.FindObjectOfType<Transformation>() is not { } change) return false;
+                // The change starts only while the joystick rests: until it has, try again at a later event.
                 change.TransfomationButton();
-                return true;
+                return GameManager.Instance.Jet;
             default:
                 return false;
         }

@@ -59,9 +59,9 @@ public static class SoakRun
                 var scene = engine.Scenes.ActiveSceneName;
                 var walk = new MonkeyWalk(engine, SoakInputs.For(engine), Mix(seed, w + 1), frameTime) { SlowFrameSeconds = o.SlowFrameSeconds };
                 SoakRules.AddTo(walk, engine);
-                if (w == 0) SoakRules.AddOpening(walk, engine, start.Opening);
                 report.Coverage.BeginWalk(engine);
                 walk.AfterEvent = report.Coverage.Look;
+                if (w == 0) SoakRules.AddOpening(walk, engine, start.Opening);
                 var end = walk.Run(Math.Min(o.EventsPerWalk, o.Events - report.Events));
                 report.Coverage.EndWalk();
                 report.AddWalk(index, start, screen, w, scene, walk, end, WorldHash.Compute(engine));

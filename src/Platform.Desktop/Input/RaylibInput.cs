@@ -37,6 +37,17 @@ internal sealed class RaylibInput
 
         PollGamepad(d);
         d.Acceleration = accelerometer.Update(dt, AccelerometerEmulator.TargetFrom(d));
+        d.WindowFocused = Raylib.IsWindowFocused();
+        d.WindowMinimised = Raylib.IsWindowMinimized();
+        PlayVibration(d);
+    }
+
+    // The game's last rumble request; a gamepad without motors ignores it.
+    static void PlayVibration(DeviceState d)
+    {
+        if (d.VibrationSeconds <= 0f) return;
+        if (d.GamepadConnected) Raylib.SetGamepadVibration(0, d.VibrationStrength, d.VibrationStrength, d.VibrationSeconds);
+        d.VibrationStrength = d.VibrationSeconds = 0f;
     }
 
     static void PollGamepad(DeviceState d)

@@ -30,6 +30,7 @@ internal static class LitShaderSource
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float fogDensity;
+        uniform vec2 edgeFog;
         uniform int pointCount;
         uniform vec4 pointPositionRange[8];
         uniform vec3 pointColor[8];
@@ -53,7 +54,8 @@ internal static class LitShaderSource
                 light += pointColor[i] * (fade * fade) * max(dot(n, d / max(dist, 1e-4)), 0.0);
             }
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit) + materialEmission, base.a);
-            float f = fogDensity * length(world.xyz - cameraPosition);
+            float distance = length(world.xyz - cameraPosition);
+            float f = max(fogDensity * distance, edgeFog.y * max(distance - edgeFog.x, 0.0));
             fragFog = (1.0 - exp(-f * f)) * fogAmount;
             gl_Position = viewProjection * world;
             // The sky is drawn last, just inside the far plane, so it only fills what nothing else covered.

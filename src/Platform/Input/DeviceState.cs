@@ -26,6 +26,12 @@ public sealed class DeviceState
     public int TouchPoints;
     /// <summary>Characters typed this frame.</summary>
     public readonly List<int> Characters = new();
+    /// <summary>The game's window has the keyboard focus (always, without a window).</summary>
+    public bool WindowFocused = true;
+    /// <summary>The game's window is minimised (iconified).</summary>
+    public bool WindowMinimised;
+    /// <summary>A rumble the game asked for, for the backend to play and clear: strength 0..1 and seconds.</summary>
+    public float VibrationStrength, VibrationSeconds;
 
     /// <summary>Gives this frame's readings to the engine's device state (as a backend's poll does) and starts the next frame.</summary>
     public void HandOver(DeviceState target)
@@ -41,6 +47,8 @@ public sealed class DeviceState
         target.GamepadConnected = GamepadConnected;
         target.Acceleration = Acceleration;
         target.TouchPoints = TouchPoints;
+        target.WindowFocused = WindowFocused;
+        target.WindowMinimised = WindowMinimised;
         target.Characters.AddRange(Characters);
         ClearFrameEvents();
     }

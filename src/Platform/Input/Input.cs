@@ -6,6 +6,9 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
+/// <summary>A gamepad rumble: strength 0..1 for a number of seconds.</summary>
+public readonly record struct Vibration(float Strength, float Seconds);
+
 /// <summary>
 /// This frame's input: keys, mouse, gamepad, the mouse as a single touch, the accelerometer, and the
 /// virtual axes and buttons fed by all devices and by on-screen controls together. Down and up edges
@@ -49,6 +52,54 @@ public sealed class Input
     public bool TouchScreenSeen { get; private set; }
     /// <summary>When false the virtual axes and buttons ignore the physical devices (on-screen controls still work).</summary>
     public bool DevicesEnabled { get; set; } = true;
+    /// <summary>The window has the keyboard focus (always true without a window).</summary>
+    public bool HasFocus => Device.WindowFocused;
+    /// <summary>The window is minimised.</summary>
+    public bool IsMinimised => Device.WindowMinimised;
+
+    /// <summary>Names keys as the player's keyboard layout prints them; the English names where it gives none.</summary>
+    public IKeyboardLayout? Layout { get; set; }
+
+    /// <summary>The name of the key at <paramref name="key"/>'s position on the player's layout (for instance "Z" for <see cref="Key.W"/> on AZERTY).</summary>
+    public string KeyName(Key key) => Layout?.NameOf(key) is { Length: > 0 } name ? name : KeyNames.English(key);
+
+    /// <summary>The last rumble asked for (what the gamepad plays where it has a motor).</summary>
+    public Vibration LastVibration { get; private set; }
+
+    /// <summary>Asks the gamepad to rumble at <paramref name="strength"/> (0..1) for <paramref name="seconds"/>; a stronger or longer request replaces a weaker one.</summary>
+    public void Vibrate(float strength, float seconds)
+    {
+        strength = Math.Clamp(strength, 0f, 1f);
+        if (strength <= 0f || !(seconds > 0f)) return;
+        LastVibration = new Vibration(strength, seconds);
+        Device.VibrationStrength = MathF.Max(Device.VibrationStrength, strength);
+        Device.VibrationSeconds = MathF.Max(Device.VibrationSeconds, seconds);
+    }
+
+    /// <summary>The first key that went down this frame (in key order), for binding a key to an action.</summary>
+    public bool TryGetKeyPressed(out Key key)
+    {
+        foreach (var k in KeyNames.AllKeys)
+            if (keysDown[(int)k]) { key = k; return true; }
+        key = Key.None;
+        return false;
+    }
+
+    public bool TryGetMouseButtonPressed(out MouseButton button)
+    {
+        for (var i = 0; i < 3; i++)
+            if (mouseDown[i]) { button = (MouseButton)i; return true; }
+        button = MouseButton.Left;
+        return false;
+    }
+
+    public bool TryGetGamepadButtonPressed(out GamepadButton button)
+    {
+        for (var i = 1; i < padsDown.Length; i++)
+            if (padsDown[i]) { button = (GamepadButton)i; return true; }
+        button = GamepadButton.None;
+        return false;
+    }
 
     readonly List<int> typed = new();
 

@@ -16,6 +16,8 @@ public sealed class Dialogue : UiBehaviour
     public Selectable? DefaultSelection;
     /// <summary>What Escape or B presses; none, and those keys do nothing while it shows.</summary>
     public Button? CancelButton;
+    /// <summary>While it is on top, every key is its own (a prompt waiting for a key to bind): the focus neither moves nor cancels.</summary>
+    public bool CapturesKeys;
 
     [NonSerialized] DialogueStack? stack;
     /// <summary>The focus when this dialogue opened, given back when it closes.</summary>

@@ -17,6 +17,11 @@ public sealed class RectTransform : Component
     public Vector2 Pivot = new(0.5f, 0.5f);
     public Vector2 AnchoredPosition;
     public Vector2 SizeDelta = new(100f, 100f);
+    /// <summary>
+    /// Shrinks this rectangle and everything in it, about its pivot, as far as it takes to fit inside
+    /// the parent's (a dialogue on a small window or under a large UI scale); never enlarges it.
+    /// </summary>
+    public bool ShrinkToFit;
 
     [NonSerialized] internal Graphic? Graphic;
     [NonSerialized] internal CanvasGroup? Group;

@@ -71,8 +71,8 @@ public sealed class UiFocus
         var input = ui.Engine.Input;
         if (pointerMoved || input.GetMouseButtonDown(0)) Visible = false;
         if (pressedByPointer?.GetComponent<Selectable>() is { } clicked && CanFocus(clicked)) Focus(clicked);
-        // A text field being typed into keeps every key, Enter and Escape included, for itself.
-        if (focused is InputField { IsFocused: true }) return;
+        // A text field being typed into, or a prompt waiting for a key, keeps every key, Enter and Escape included.
+        if (focused is InputField { IsFocused: true } || ui.Dialogues.Top is { CapturesKeys: true }) return;
         CollectCandidates();
         if (focused != null) KeepValid();
         Cancel(input);

@@ -45,6 +45,17 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The handler object under the pointer this frame, if any.</summary>
     public GameObject? HoveredObject => hoverObject;
 
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 1.5f;
+    float scale = 1f;
+
+    /// <summary>The player's UI scale (0.75 to 1.5) on top of each screen canvas's own scaling; world canvases keep theirs.</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinScale, MaxScale);
+    }
+
     /// <summary>Graphics in draw order (bottom first) from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
 
@@ -129,10 +140,19 @@ public sealed class UiSystem : EngineSystem
             LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
             return;
         }
-        var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height);
+        var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height) * this.scale;
         canvas.ScaleFactor = scale;
         LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
     }
+
+    static void Fit(RectTransform rt, Rect parent, ref Rect rect, ref Vector2 unit)
+    {
+        var fit = MathF.Min(parent.Width / MathF.Max(rect.Width, 1e-3f), parent.Height / MathF.Max(rect.Height, 1e-3f));
+        if (fit >= 1f) return;
+        unit *= fit;
+        rect = rt.Compute(parent, unit);
+    }
+
 
     Dialogue? topModal;
     (Transform Transform, Rect ParentRect, Vector2 Unit, GroupState State)? modalAt;
@@ -145,7 +165,8 @@ public sealed class UiSystem : EngineSystem
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var rt = go.GetComponent<RectTransform>();
-        if (rt?.Dialogue is { Covered: true }) return;
+        // A covered dialogue is hidden, unless the dialogue over it is one of its own (a question it asks).
+        if (rt?.Dialogue is { Covered: true } covered && !(topModal != null && topModal.Transform.IsChildOf(covered.Transform))) return;
         if (!modalPass && topModal != null && ReferenceEquals(rt?.Dialogue, topModal))
         {
             modalAt = (t, parentRect, unit, state);
@@ -155,6 +176,7 @@ public sealed class UiSystem : EngineSystem
         if (rt != null)
         {
             if (!isRoot) rect = rt.Compute(parentRect, unit);
+            if (!isRoot && rt.ShrinkToFit) Fit(rt, parentRect, ref rect, ref unit);
             var s = t.LocalScale;
             if (!isRoot && (s.X != 1f || s.Y != 1f)) unit *= new Vector2(s.X, s.Y);
             state = Apply(rt.Group, state);

@@ -149,16 +149,20 @@ public sealed class MainMenuTests : MenuTest
         var settings = Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>();
         settings.MouseSensitivity = 150;
         Click("SettingsButton");
+        Click("Tab LOOK & BUTTONS");
         Assert.Equal(150f, Find<Slider>("MouseSensitivity").Value);
         Assert.Equal("150%", Find<Text>("MouseSensitivity Value").Content);
 
         Click("InvertLookY");
         Assert.True(settings.InvertLookY);
-        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.Invert);
+        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.MouseScale < 0f, "the mouse looks the other way up");
         Assert.Equal("ON", Object("InvertLookY").Transform.Find("State")!.GameObject.GetComponent<Text>()!.Content);
-        Click("Fullscreen");
-        Assert.True(Engine.GetSystem<DisplaySettings>().Fullscreen);
+        Click("Tab DISPLAY");
+        Click("WindowMode");
+        Assert.Equal(WindowMode.Borderless, Engine.GetSystem<DisplaySettings>().Mode);
+        Assert.Equal("BORDERLESS", Find<SettingsChoice>("WindowMode").Value!.Content);
 
+        Click("Tab SOUND");
         Host.ClickAt(Host.ScreenCenterOf("MasterVolume") with { X = Find<Slider>("MasterVolume").RectTransform.ScreenRect.X + 1f });
         Assert.InRange(settings.MasterVolume, 0, 5);
         Assert.Equal(settings.MasterVolume, Engine.Preferences.GetInt(Ironshift.Game.Settings.PlayerSettings.MasterVolumeKey, -1));

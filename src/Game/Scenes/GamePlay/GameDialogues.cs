@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes.Menus;
+using Ironshift.Game.Settings;
 using Ironshift.Game.Scenes.Ui;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
@@ -9,9 +12,10 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The dialogues of the gameplay scene, wired to the level controller: level won (next, retry,
 /// menu), level lost with the reason's picture and text (retry, menu), pause (resume, retry, help,
-/// menu), help, leave, the loading screen, and the mission panel of the start points. One shows at a
-/// time (help and leave cover the pause and return to it); each has its safe choice focused and
-/// lit, and Escape presses its way back (resume, close, stay, decline) where it has one.
+/// settings, menu), help, the settings panel, leave, the loading screen, and the mission panel of the
+/// start points. One shows at a time (help, settings and leave cover the pause and return to it); each
+/// has its safe choice focused and lit, and Escape presses its way back (resume, close, stay, decline)
+/// where it has one.
 /// </summary>
 public sealed class GameDialogues
 {
@@ -19,13 +23,16 @@ public sealed class GameDialogues
     public required GameObject MissionPanel;
     public required Text MissionText;
     public required Button AcceptButton, DeclineButton;
+    /// <summary>The settings panel the pause dialogue opens.</summary>
+    public required SettingsPanel Settings;
 
+    /// <summary>The controls help; each "{table.action}" shows the player's binding (<see cref="ControlBindings.Fill"/>).</summary>
     public const string HelpText =
-        "Move: W A S D or the stick    Look: mouse or drag on the right\n" +
-        "Run: Left Shift or RUN    Jump: Space or JUMP    Fly: F or FLY    Jet: T\n" +
-        "Fire: left mouse button or FIRE    Punch: E or PUNCH    Aim: right mouse button or AIM\n" +
-        "Sonar: Q or SONAR    Pause: Escape    Controls: F1    A gamepad works too.\n" +
-        "Fire truck (mission 8, T): W S drive, brake and reverse    A D steer    Space or BRAKE: handbrake\n" +
+        "Move: {shared.forward:1} {shared.left:1} {shared.back:1} {shared.right:1} or the stick    Look: mouse or drag on the right\n" +
+        "Run: {robot.run} or RUN    Jump: {robot.jump} or JUMP    Fly: {robot.fly} or FLY    Jet: {shared.transform}\n" +
+        "Fire: {robot.fire} or FIRE    Punch: {robot.attack} or PUNCH    Aim: {robot.aim} or AIM\n" +
+        "Sonar: {robot.sonar} or SONAR    Pause: {shared.pause:1}    Controls: F1    A gamepad works too.\n" +
+        "Fire truck (mission 8, {shared.transform}): W S drive, brake and reverse    A D steer    Space or BRAKE: handbrake\n" +
         "Spray: left mouse button, Left Ctrl or WATER    Turn the monitor: mouse    View: C or VIEW";
 
     /// <summary>The first dialogue on the canvas: panels added later that belong under every dialogue go before it.</summary>
@@ -49,18 +56,21 @@ public sealed class GameDialogues
         Row(lost, 1, NoCancel, ("Menu", "Menu", ToMenu(controller)), ("Retry", "Retry", Replay(controller)));
 
         var help = HudStyle.Dialogue(canvas.Transform, "Help", "CONTROLS", new Vector2(980f, 420f));
-        Message(help, HelpText, 22);
-        var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(740f, 300f));
+        BindingText.Show(Message(help, HelpText, 22), HelpText);
+        var pause = HudStyle.Dialogue(canvas.Transform, "Pause menu", "PAUSED", new Vector2(900f, 300f));
         Message(pause, "The mission waits for you.");
         // The help opens from the pause dialogue, so it is drawn over it.
         help.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
         var exit = HudStyle.Dialogue(canvas.Transform, "Exit", "LEAVE THE MISSION?", cardSize);
         Message(exit, "Progress of this attempt will be lost.");
+        var settings = SettingsPanelBuilder.Build(canvas.Transform);
+        settings.Transform.SetSiblingIndex(pause.Transform.GetSiblingIndex() + 1);
 
         Row(pause, 0, 0,
             ("Resume", "Resume", () => { pause.SetActive(false); controller.ResumeGame(); }),
             ("Pause retry", "Retry", Replay(controller)),
             ("Help button", "Help", () => help.SetActive(true)),
+            ("Pause settings", "Settings", () => settings.GameObject.SetActive(true)),
             ("Leave", "Leave", () => exit.SetActive(true)));
         Row(help, 0, 0, ("Close help", "Close", () => help.SetActive(false)));
         Row(exit, 0, 0, ("Stay", "Stay", () => exit.SetActive(false)), ("Leave mission", "Leave", ToMenu(controller)));
@@ -106,7 +116,7 @@ public sealed class GameDialogues
         };
         foreach (var hidden in new[] { won, lost, help, pause, exit, loading.GameObject, finalComplete, mission })
             hidden.SetActive(false);
-        return new GameDialogues { Elements = elements, MissionPanel = mission, MissionText = missionText, AcceptButton = buttons[1], DeclineButton = buttons[0] };
+        return new GameDialogues { Elements = elements, MissionPanel = mission, MissionText = missionText, AcceptButton = buttons[1], DeclineButton = buttons[0], Settings = settings };
     }
 
     // The world reloads for a retry or the next mission; without a request it would start at
@@ -130,10 +140,11 @@ public sealed class GameDialogues
         controller.MainMenu();
     };
 
-    static void Message(GameObject dialogue, string text, int size = 24)
+    static Text Message(GameObject dialogue, string text, int size = 24)
     {
         var label = HudStyle.Label(HudStyle.CardOf(dialogue), "Message", text, size);
         label.RectTransform.Stretch(40f, 100f, 40f, 90f);
+        return label;
     }
 
     const int NoCancel = -1;

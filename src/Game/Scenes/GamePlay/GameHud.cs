@@ -35,6 +35,8 @@ public sealed class GameHud
     public required GameObject Crosshair;
     /// <summary>A short message over the world, faded in and out (the hero put back on its feet).</summary>
     public required MenuNotice Notice;
+    /// <summary>The captions of warning sounds, shown when the player turned captions on.</summary>
+    public required CaptionBoard Captions;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
@@ -70,6 +72,9 @@ public sealed class GameHud
         warning.Color = new Color(1f, 0.3f, 0.25f);
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(300f, 40f));
         warning.GameObject.AddComponent<Hero.Warning>();
+        var captions = BuildCaptions(engine);
+        warning.GameObject.AddComponent<SoundCaption>().Caption = CountdownCaption;
+        warning.GameObject.GetComponent<SoundCaption>()!.Board = captions;
         warning.GameObject.SetActive(false);
         timer.GameObject.SetActive(false);
 
@@ -88,6 +93,7 @@ public sealed class GameHud
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
+        canvasObject.AddComponent<HighContrastHud>();
 
         return new GameHud
         {
@@ -115,7 +121,24 @@ public sealed class GameHud
             InstructionBar = bar.GameObject,
             Crosshair = crosshair,
             Notice = notice,
+            Captions = captions,
         };
+    }
+
+    public const string CountdownCaption = "[Countdown beeping: time is running out]";
+    public const string AltitudeCaption = "[Altitude alarm: pull up]";
+
+    // On a canvas of its own, over the robot's and the jet's displays alike.
+    static CaptionBoard BuildCaptions(Engine engine)
+    {
+        var canvas = Widgets.Canvas(engine, "Captions Canvas", sortOrder: 50);
+        var backing = Widgets.Panel(canvas.Transform, "Captions", new Color(0f, 0f, 0f, 0.78f), 8f, catchesTouches: false);
+        backing.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 44f));
+        var line = Widgets.Label(backing.Transform, "Caption", "", 22, Color.White);
+        var board = backing.GameObject.AddComponent<CaptionBoard>();
+        board.Line = line;
+        board.Group = backing.GameObject.AddComponent<CanvasGroup>();
+        return board;
     }
 
     static GameObject BuildCrosshair(GameObject canvas)

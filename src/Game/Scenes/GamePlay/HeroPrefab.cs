@@ -56,6 +56,7 @@ public static class HeroPrefab
         health.Player = true;
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
+        hero.AddComponent<HitFeedback>().Shake = parts.Camera.GameObject.AddComponent<Cameras.CameraShake>();
         hero.AddComponent<PlayerCollision>();
         hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.

@@ -2,14 +2,15 @@ using System.Numerics;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Scenes.Menus;
 
 /// <summary>
-/// The controls card of the first start (hidden): the hero's keys from <see cref="HeroControls.Table"/>
-/// and the game's own (jet, pause, help, menus), on the keyboard and mouse and on a gamepad.
+/// The controls card of the first start (hidden): the shared and the hero's default keys from their
+/// control tables and the game's own (help, menus), on the keyboard and mouse and on a gamepad.
 /// </summary>
 public static class ControlsCardBuilder
 {
@@ -19,8 +20,7 @@ public static class ControlsCardBuilder
     /// <summary>The game's keys beyond the hero's table, in its three columns.</summary>
     public static readonly (string Does, string Desktop, string Gamepad)[] GameKeys =
     [
-        ("Turn into the jet and back", "T", "d-pad down"),
-        ("Pause, or back out of a dialogue", "Escape", "Start, or B"),
+        ("Back out of a dialogue", "Escape", "B"),
         ("Show the controls in play", "F1", "-"),
         ("Menus", "arrow keys, Enter, Tab", "d-pad or stick, A"),
     ];
@@ -30,14 +30,15 @@ public static class ControlsCardBuilder
 
     public static FirstStartCard Build(Transform parent, GameObject owner)
     {
-        var rows = HeroControls.Table.Count + GameKeys.Length;
+        var rows = SharedControls.Table.Actions.Count + HeroControls.Table.Actions.Count + GameKeys.Length;
         var size = new Vector2(980f, Top + rows * RowHeight + 110f);
         var card = MenuStyle.Dialog(parent, CardName, "CONTROLS", "", size);
         Header(card, "", 40f);
         Header(card, "KEYBOARD AND MOUSE", 400f);
         Header(card, "GAMEPAD", 700f);
         var y = Top;
-        foreach (var c in HeroControls.Table) Row(card, c.Does, c.Desktop, c.Gamepad, ref y);
+        foreach (var table in (ReadOnlySpan<ControlTable>)[SharedControls.Table, HeroControls.Table])
+            foreach (var a in table.Actions) Row(card, a.Does, ControlTable.DefaultDesktop(a), ControlTable.DefaultPad(a), ref y);
         foreach (var (does, desktop, gamepad) in GameKeys) Row(card, does, desktop, gamepad, ref y);
         var close = MenuStyle.Button(card.Transform, CloseName, "GOT IT", ButtonLook.Primary);
         MenuStyle.DialogButtons(card, close);

@@ -71,6 +71,15 @@ public static class MainMenuScene
         MenuAudio.Add(engine, canvas.GameObject);
     }
 
+    /// <summary>How to play; each "{table.action}" shows the player's binding (<see cref="ControlBindings.Fill"/>).</summary>
+    public const string HelpText =
+        "Move with {shared.forward:1} {shared.left:1} {shared.back:1} {shared.right:1} and look around with the mouse.\n" +
+        "Fire with {robot.fire}, aim with {robot.aim}, strike with {robot.attack}, jump with {robot.jump}, fly with {robot.fly}.\n" +
+        "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
+        "Press {shared.transform} to turn into the jet and fly across the city fast; press it again to land as a robot.\n" +
+        "Win missions to unlock the next level and earn coins for the store.\n" +
+        "In a mission, {shared.pause:1} pauses and F1 shows the controls; a gamepad works too.";
+
     public static readonly string[] ReminderTexts =
     [
         "The city needs you: new missions are waiting.",
@@ -195,14 +204,8 @@ public static class MainMenuScene
 
     static GameObject Help(Transform root)
     {
-        const string text =
-            "Move with W A S D or the arrow keys and look around with the mouse.\n" +
-            "Fire with the left mouse button, aim with the right, strike with E, jump with Space, fly with F.\n" +
-            "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
-            "Press T to turn into the jet and fly across the city fast; press T again to land as a robot.\n" +
-            "Win missions to unlock the next level and earn coins for the store.\n" +
-            "In a mission, Escape pauses and F1 shows the controls; a gamepad works too.";
-        var card = MenuStyle.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
+        var card = MenuStyle.Dialog(root, "HelpScreen", "HOW TO PLAY", HelpText, new Vector2(820f, 520f));
+        BindingText.Show(card.Transform.Find("Message")!.GameObject.GetComponent<Text>()!, HelpText);
         var panel = card.Transform.Parent!.GameObject;
         var close = MenuStyle.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
         close.OnClick.AddListener(() => panel.SetActive(false));

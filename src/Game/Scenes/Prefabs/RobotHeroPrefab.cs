@@ -132,6 +132,7 @@ public static class RobotHeroPrefab
         orbit.camOffset = new Vector3(1f, 0.5f, -8f);
         orbit.maxVerticalAngle = 35f;
         orbit.minVerticalAngle = -55f;
+        go.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         return camera;
     }
 

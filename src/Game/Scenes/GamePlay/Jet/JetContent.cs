@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
@@ -40,6 +41,9 @@ public static class JetContent
         var jet = JetPrefab.Build(engine, weapons, Parking, MathX.Euler(0f, 90f, 0f), JetName, hero.Paint);
         HeroTuning.Apply(jet.Flight, hero.Stats);
         jet.Flight.Healthbar = hud.HealthBar;
+        var caption = jet.Panel.Warning.AddComponent<SoundCaption>();
+        caption.Caption = GameHud.AltitudeCaption;
+        caption.Board = hud.Captions;
         jet.Jet.AddComponent<SeaCrash>();
         var icon = jet.Jet.AddComponent<MapIcon>();
         icon.Shape = MinimapIconShape.Arrow;

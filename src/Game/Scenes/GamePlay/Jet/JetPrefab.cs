@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Cameras;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Models;
@@ -160,6 +161,7 @@ public static class JetPrefab
         camera.FieldOfView = 70f;
         camera.NearClip = 0.2f;
         camera.FarClip = 3000f;
+        go.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         camera.Enabled = false;
         go.AddComponent<Ironshift.Platform.Audio.AudioListener>().Enabled = false;
         go.AddComponent<CameraSway>();
@@ -174,6 +176,7 @@ public static class JetPrefab
         var camera = rig.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 3000f;
+        rig.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         rig.AddComponent<Ironshift.Platform.Audio.AudioListener>();
         var view = rig.AddComponent<FlightView>();
         view.Target = jet;
