@@ -133,12 +133,21 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         {
             world.Draw(render, camera);
             if (engine.TryGetSystem<ParticleSystemManager>() is { } manager) particles.Draw(manager, render.Settings, camera, world.Shadows.Texture);
+            if (engine.TryGetSystem<DebugLines>() is { Lines.Count: > 0 } debug) DrawDebugLines(debug);
             WorldRenderer.End3D();
         }
         else
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
+    }
+
+    // Through raylib's batch, in the 3D camera still set: depth-tested, unlit.
+    static void DrawDebugLines(DebugLines debug)
+    {
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The retained UI, then the GUI (the UI waits for the GUI hooks, so both can come from one cached picture).</summary>

@@ -73,6 +73,7 @@ public sealed class GameManager
         instance = null;
         SaveData.Instance = null;
         KestrineKit.KestrineGame.ResetProcessState();
+        KestrineKit.Kestrine.ResetProcessState();
         ActiveEngine.Detach();
     }
 }
