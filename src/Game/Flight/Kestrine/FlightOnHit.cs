@@ -26,6 +26,11 @@ public sealed class FlightOnHit : Component
     public int Damage = 100;
     public List<AudioClip> SoundOnHit = [];
 
+    [NonSerialized] AudioSystem? audio;
+
+    // Looked up before any collision: a collision hook runs inside the physics step.
+    protected override void Awake() => audio = Engine.GetSystem<AudioSystem>();
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject.Tag;
@@ -45,7 +50,7 @@ public sealed class FlightOnHit : Component
         }
         if (!hurt) return;
         if (SoundOnHit.Count > 0)
-            Engine.GetSystem<AudioSystem>().PlayClipAtPoint(SoundOnHit[Random.Range(0, SoundOnHit.Count)], Transform.Position);
+            audio?.PlayClipAtPoint(SoundOnHit[Random.Range(0, SoundOnHit.Count)], Transform.Position);
         GameObject.SendMessageToRoot(DamageMessage, Damage);
     }
 
