@@ -3,15 +3,19 @@ namespace KestrineKit;
 /// <summary>
 /// Where the flight-combat components find one another. Each registers itself when it wakes (the
 /// last one to wake wins); readers test the reference before use, as a scene may lack any of them.
-/// The score keeper and the flight screens join this registry with their own components.
 /// </summary>
 public static class KestrineGame
 {
     public static PlayerController? playerController;
+    /// <summary>The flight score keeper (not the session's <c>Ironshift.Game.Framework.GameManager</c>).</summary>
+    public static GameManager? gameManager;
+    public static GameUI? gameUI;
 
     /// <summary>Forgets every registration (tests start from an empty registry).</summary>
     internal static void ResetProcessState()
     {
         playerController = null;
+        gameManager = null;
+        gameUI = null;
     }
 }

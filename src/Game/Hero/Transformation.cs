@@ -7,6 +7,7 @@ using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Hero;
 
