@@ -7,6 +7,7 @@ using Ironshift.Platform.Audio;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Flight;
 
