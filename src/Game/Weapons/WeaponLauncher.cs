@@ -33,6 +33,7 @@ public sealed class WeaponLauncher : WeaponBase
     public int AmmoMax = 10;
     public bool InfinityAmmo;
     public float ReloadTime = 1f;
+    /// <summary>The weapon's panel and its lock marks may be drawn.</summary>
     public bool ShowHUD = true;
     public int MaxAimRange = 10000;
     public bool ShowCrosshair;
@@ -316,7 +317,8 @@ public sealed class WeaponLauncher : WeaponBase
     {
         if (!OnActive || CurrentCamera == null || Time.TimeScale != 1f) return;
         if (GameManager.Instance.HideUI) return;
-        if (Seeker) DrawLockMarks(CurrentCamera);
+        // Lock marks belong to a weapon whose panel may show: an enemy's seeker (no HUD) locks on unseen.
+        if (Seeker && ShowHUD) DrawLockMarks(CurrentCamera);
         if (ShowCrosshair && OnScreen(CurrentCamera, AimPoint, out var aim)) WeaponMarks.Crosshair(Engine, aim, CrosshairTexture);
     }
 

@@ -28,6 +28,9 @@ public static class GamePlayScene
         Hero.HeroControls.Register(engine.Input.Map);
         var weapons = new WeaponPrefabs(engine);
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
+        // The dogfight's target finder and score keeper; the missions' own HUD shows their progress, so no flight screens.
+        new GameObject(engine, "AI Manager").AddComponent<KestrineKit.AIManager>();
+        new GameObject(engine, "Flight score keeper").AddComponent<KestrineKit.GameManager>();
 
         var hud = GameHud.Build(engine);
         var robot = HeroPrefab.Build(engine, hud, weapons);
@@ -65,7 +68,7 @@ public static class GamePlayScene
         controller.PlayableLevels = PlayableLevels;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
-        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, Weapons = weapons });
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);

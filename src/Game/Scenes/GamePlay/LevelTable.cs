@@ -19,6 +19,7 @@ public static class LevelTable
         public required EnemyPrefabs Enemies;
         public required GameObject Canvas;
         public required Transform Hero;
+        public required Prefabs.WeaponPrefabs Weapons;
     }
 
     public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
@@ -35,6 +36,7 @@ public static class LevelTable
             WorldMap.StartPoints[3], Uprising),
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
+        Dogfight.DogfightLevel.Entry,
     ];
 
     /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>
