@@ -19,7 +19,7 @@ public static class DogfightLevel
     /// <summary>The start point, on the airport's apron west of the parked airliners.</summary>
     public static readonly Vector3 StartPoint = new(-600f, 0f, -410f);
     /// <summary>The centre of the battle, over the base: the fighters circle it and never aim below it.</summary>
-    public static readonly Vector3 BattleCentre = WorldMap.Base + new Vector3(0f, 75f, 0f);
+    public static readonly Vector3 BattleCentre = WorldMap.Base + new Vector3(0f, 75f, 80f);
     public static readonly Vector3 FirstWave = WorldMap.Base + new Vector3(-60f, 140f, 80f);
     public static readonly Vector3 SecondWave = WorldMap.Base + new Vector3(120f, 170f, -60f);
     public const int FightersPerWave = 3;

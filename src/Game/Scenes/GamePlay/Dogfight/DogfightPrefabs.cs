@@ -164,7 +164,7 @@ public sealed class DogfightPrefabs
         flight.Fighters = true;
         flight.Speed = 40f;
         flight.SpeedMax = 50f;
-        flight.RotationSpeed = 9f;
+        flight.RotationSpeed = 20f;
         if (patrol is { } point)
         {
             flight.FollowTarget = true;
@@ -175,12 +175,17 @@ public sealed class DogfightPrefabs
         cue.Wreck = Wreck;
         cue.WreckLifeTime = 12f;
 
-        FighterWeapons(go);
+        var cannon = FighterWeapons(go);
         var pilot = go.AddComponent<AIController>();
+        var gimbal = cannon.AddComponent<GunGimbal>();
+        gimbal.Pilot = pilot;
+        gimbal.MaxAngle = 6.5f;
         pilot.TargetTag = [PlayerTag, AllyTag];
         pilot.TimeToLock = 2f;
         pilot.DistanceLock = 900f;
-        pilot.FlyDistance = 750f;
+        pilot.FlyDistance = 450f;
+        // Probes long enough to turn away from a cliff or the world's edge in time at full speed.
+        pilot.AvoidChackDistance = 180f;
         go.AddComponent<FlightOnHit>().SoundOnHit = [WeaponSounds.Explosion];
         go.AddComponent<EnemyDead>();
         Decay(go);
@@ -194,14 +199,15 @@ public sealed class DogfightPrefabs
         return go;
     }
 
-    void FighterWeapons(GameObject fighter)
+    // The cannon's mount, which its gimbal turns.
+    GameObject FighterWeapons(GameObject fighter)
     {
         var cannon = Launcher(fighter, "Cannon", new Vector3(0f, -0.2f, 5.4f), [new(-0.8f, 0f, 0f), new(0.8f, 0f, 0f)], DogfightAudio.Cannon);
         cannon.Missile = Tracer;
         cannon.Muzzle = MuzzleFlash;
         cannon.MuzzleLifeTime = 0.07f;
-        cannon.FireRate = 0.16f;
-        cannon.Spread = 1.6f;
+        cannon.FireRate = 0.19f;
+        cannon.Spread = 1.8f;
         cannon.Ammo = cannon.AmmoMax = 24;
         cannon.ReloadTime = 2.5f;
 
@@ -219,6 +225,7 @@ public sealed class DogfightPrefabs
         var weapons = fighter.AddComponent<WeaponController>();
         weapons.TargetTag = [PlayerTag, AllyTag];
         weapons.ShowCrosshair = false;
+        return cannon.GameObject;
     }
 
     // An enemy's gun: no panel, no marks, its shots never hurt its own side, its sound heard near it only.
