@@ -14,6 +14,7 @@ public static class BenchRunner
         ["render"] = RenderBench.Run,
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,
+        ["dogfight"] = DogfightBench.Run,
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,

@@ -18,8 +18,9 @@ public sealed class Explosion : DamageBase
     /// <summary>Layers the blast reaches.</summary>
     public LayerMask HitLayers = LayerMask.DefaultRaycastLayers;
 
-    [NonSerialized] readonly List<Collider> found = new();
-    [NonSerialized] readonly Dictionary<GameObject, float> nearestByRoot = new(ReferenceEqualityComparer.Instance);
+    // Sized for a crowded blast at once: a pooled blast must not grow them the first time it goes off among many.
+    [NonSerialized] readonly List<Collider> found = new(64);
+    [NonSerialized] readonly Dictionary<GameObject, float> nearestByRoot = new(32, ReferenceEqualityComparer.Instance);
     [NonSerialized] bool pending;
 
     /// <summary>Roots the last blast reached, with their distance.</summary>

@@ -70,7 +70,8 @@ public sealed class WeaponLauncher : WeaponBase
     [NonSerialized] public Camera? CurrentCamera;
 
     [NonSerialized] int currentOuter;
-    [NonSerialized] readonly List<GameObject> tagged = new();
+    // Sized up front: a launcher's first lock-on search must not allocate in the middle of a fight.
+    [NonSerialized] readonly List<GameObject> tagged = new(16);
 
     /// <summary>The present lock-on target, handed to seeking projectiles.</summary>
     public GameObject? LockedTarget => target;
@@ -199,8 +200,8 @@ public sealed class WeaponLauncher : WeaponBase
             origin = Transform.Position;
             direction = Transform.Forward;
         }
-        var struck = PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, MaxAimRange);
-        if (struck && SnapCrosshair)
+        // Only a snapping crosshair uses what the ray strikes: without it the cast is not made at all.
+        if (SnapCrosshair && PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, MaxAimRange))
         {
             // The launcher's own projectiles never snap the aim.
             if (Missile == null || hit.Collider.CompareTag(Missile.Tag)) return;

@@ -49,6 +49,9 @@ public sealed class AIController : Component
     // The five probes of this frame's obstacle check, and which of them met something.
     [NonSerialized] readonly Vector3[] probes = new Vector3[5];
     [NonSerialized] readonly bool[] blocked = new bool[5];
+    // Where the aircraft is and where its nose points in this frame (it does not move during the frame step).
+    [NonSerialized] Vector3 position;
+    [NonSerialized] Vector3 forward;
 
     /// <summary>Whether the aircraft has fired at its target since its last turn manoeuvre.</summary>
     internal bool HasFired => attacking;
@@ -69,6 +72,8 @@ public sealed class AIController : Component
     protected override void Update()
     {
         if (flight == null || flight.IsDestroyed) return;
+        position = Transform.Position;
+        forward = Transform.Forward;
         var center = CenterOfBattle != null && !CenterOfBattle.IsDestroyed ? CenterOfBattle : null;
         if (center != null)
         {
@@ -91,7 +96,7 @@ public sealed class AIController : Component
 
     void IdleStep()
     {
-        if (Vector3.Distance(Transform.Position, flight!.PositionTarget) > FlyDistance) return;
+        if (Vector3.Distance(position, flight!.PositionTarget) > FlyDistance) return;
         AIstate = AIState.Patrol;
         timestatetemp = Now;
     }
@@ -113,9 +118,9 @@ public sealed class AIController : Component
             {
                 var candidate = list[i];
                 if (candidate == null || candidate.IsDestroyed) continue;
-                var position = candidate.Transform.Position;
-                TryLock(candidate, Vector3.Distance(position, Transform.Position), ref best);
-                ShootTarget(position);
+                var at = candidate.Transform.Position;
+                TryLock(candidate, Vector3.Distance(at, position), ref best);
+                ShootTarget(at);
             }
         }
         return true;
@@ -138,10 +143,10 @@ public sealed class AIController : Component
     {
         if (AIManager.IsLive(Target))
         {
-            var position = Target!.Transform.Position;
-            flight!.PositionTarget = position;
+            var at = Target!.Transform.Position;
+            flight!.PositionTarget = at;
             var breakOff = attacking ? BreakOffAfterFiring : BreakOffWithoutFiring;
-            if (!ShootTarget(position) && Now > timestatetemp + breakOff) TurnPositionNow();
+            if (!ShootTarget(at) && Now > timestatetemp + breakOff) TurnPositionNow();
         }
         else
         {
@@ -160,7 +165,6 @@ public sealed class AIController : Component
         }
         KeepOnLeash();
         // Per frame, not per second: the goal runs far ahead, so the aircraft climbs away steeply.
-        var forward = Transform.Forward;
         var speed = flight!.Speed;
         var goal = flight.PositionTarget;
         goal.X += (forward.X + directionTurn.X) * speed;
@@ -171,15 +175,15 @@ public sealed class AIController : Component
 
     void KeepOnLeash()
     {
-        if (Vector3.Distance(BattlePosition, Transform.Position) > FlyDistance) GotoCenter();
+        if (Vector3.Distance(BattlePosition, position) > FlyDistance) GotoCenter();
     }
 
     /// <summary>Full throttle toward a far target, fire at one in range ahead; false when it is off the nose.</summary>
     bool ShootTarget(Vector3 target)
     {
-        var to = target - Transform.Position;
+        var to = target - position;
         var distance = to.Length();
-        var cosine = distance > 1e-6f ? Vector3.Dot(to / distance, Transform.Forward) : 0f;
+        var cosine = distance > 1e-6f ? Vector3.Dot(to / distance, forward) : 0f;
         if (distance > DistanceAttack)
         {
             flight!.SpeedUp();
@@ -219,8 +223,8 @@ public sealed class AIController : Component
         var evade = AvoidDirection();
         if (evade.LengthSquared() < 1e-10f) return;
         flight!.FollowTarget = true;
-        flight.PositionTarget = Transform.Position + Vector3.Normalize(evade) * AvoidChackDistance;
-        DrawLine(Transform.Position, flight.PositionTarget, Color.Blue);
+        flight.PositionTarget = position + Vector3.Normalize(evade) * AvoidChackDistance;
+        DrawLine(position, flight.PositionTarget, Color.Blue);
     }
 
     /// <summary>
@@ -231,15 +235,15 @@ public sealed class AIController : Component
     internal Vector3 AvoidDirection()
     {
         var t = Transform;
-        var forward = t.Forward;
+        var nose = t.Forward;
         var up = t.Up;
         var right = t.Right;
-        var origin = t.Position + forward * AvoidCheckOffset;
-        probes[0] = forward + up;
-        probes[1] = forward - up;
-        probes[2] = forward;
-        probes[3] = forward + right;
-        probes[4] = forward - right;
+        var origin = t.Position + nose * AvoidCheckOffset;
+        probes[0] = nose + up;
+        probes[1] = nose - up;
+        probes[2] = nose;
+        probes[3] = nose + right;
+        probes[4] = nose - right;
         var world = PhysicsWorld.Of(Engine);
         var any = false;
         for (var i = 0; i < probes.Length; i++)
@@ -254,7 +258,7 @@ public sealed class AIController : Component
                 if (!blocked[i]) chosen = i;
         DrawProbes(origin, chosen);
         if (!any) return Vector3.Zero;
-        return chosen >= 0 ? probes[chosen] : -forward;
+        return chosen >= 0 ? probes[chosen] : -nose;
     }
 
     [Conditional("DEBUG")]

@@ -1,3 +1,4 @@
+using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 
 namespace KestrineKit;
@@ -37,18 +38,8 @@ public sealed class AIManager : Component
         return collection;
     }
 
-    void Fill(TargetCollection collection)
-    {
-        var list = collection.TargetList;
-        list.Clear();
-        var tag = collection.Tag;
-        var objects = Engine.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.Tag == tag && go.ActiveInHierarchy && !go.IsDestroyed) list.Add(go);
-        }
-    }
+    // One scan of the scene per tag and frame, shared with the guns' and sights' own searches.
+    void Fill(TargetCollection collection) => TagQuery.FindAll(Engine, collection.Tag, collection.TargetList);
 
     /// <summary>True while the object is in the game: not destroyed and active.</summary>
     public static bool IsLive(GameObject? go) => go != null && !go.IsDestroyed && go.ActiveInHierarchy;

@@ -30,6 +30,8 @@ public sealed class DogfightPrefabs
     public const int GunHitPoints = 120;
     /// <summary>Hit points below which a fighter trails smoke, and catches fire.</summary>
     public const int SmokeBelow = 70, FireBelow = 30;
+    /// <summary>Reach of the enemy guns' aim rays, metres.</summary>
+    public const int AimRange = 700;
 
     static readonly Material Charred = new(new Color(0.22f, 0.2f, 0.19f)) { Name = "Charred" };
     static readonly Material GunPaint = new(Color.White) { Name = "Gun paint" };
@@ -245,6 +247,8 @@ public sealed class DogfightPrefabs
         launcher.IgnoreTag = [EnemyTag];
         launcher.ShowHUD = false;
         launcher.ShowCrosshair = false;
+        // The aim ray only feeds the lock-on: it need reach no farther than a lock can.
+        launcher.MaxAimRange = AimRange;
         return launcher;
     }
 
