@@ -8,7 +8,7 @@ namespace Ironshift.Game.Weapons;
 /// </summary>
 internal static class TagQuery
 {
-    /// <summary>Clears <paramref name="results"/> and fills it with the active objects bearing the tag, in scene order.</summary>
+    /// <summary>Clears <paramref name="results"/> and fills it with the active objects bearing the tag, in the order they took it.</summary>
     public static void FindAll(Engine engine, string tag, List<GameObject> results)
     {
         results.Clear();
@@ -20,67 +20,32 @@ internal static class TagQuery
 }
 
 /// <summary>
-/// The objects of each tag asked for: in the first search of a frame one pass over the scene sorts
-/// out every tag searched so far; a tag first asked for later in the frame gets a pass of its own.
+/// The active objects of each tag asked for, sorted out once per frame from the engine's own list of
+/// the objects bearing that tag (a tag first asked for later in the frame is sorted out then).
 /// </summary>
 internal sealed class TaggedObjects : EngineSystem
 {
-    readonly List<string> tags = new();
-    readonly List<List<GameObject>> lists = new();
-    readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
-    long frame = -1;
+    sealed class Scan
+    {
+        public readonly List<GameObject> Objects = new();
+        public long Frame = -1;
+    }
+
+    readonly Dictionary<string, Scan> scans = new(StringComparer.Ordinal);
 
     public List<GameObject> Of(string tag)
     {
-        var now = Engine.Time.FrameCount;
-        if (frame != now)
-        {
-            frame = now;
-            ScanAll();
-        }
-        if (index.TryGetValue(tag, out var i)) return lists[i];
-        index[tag] = tags.Count;
-        tags.Add(tag);
-        var list = new List<GameObject>();
-        lists.Add(list);
-        ScanOne(tag, list);
+        if (!scans.TryGetValue(tag, out var scan)) scans[tag] = scan = new Scan();
+        var frame = Engine.Time.FrameCount;
+        if (scan.Frame == frame) return scan.Objects;
+        scan.Frame = frame;
+        var list = scan.Objects;
+        list.Clear();
+        var bearing = Engine.ObjectsTagged(tag);
+        for (var i = 0; i < bearing.Count; i++)
+            if (bearing[i] is { ActiveInHierarchy: true, IsDestroyed: false } go) list.Add(go);
         return list;
     }
 
-    void ScanAll()
-    {
-        for (var t = 0; t < lists.Count; t++) lists[t].Clear();
-        if (tags.Count == 0) return;
-        var objects = Engine.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
-            var tag = go.Tag;
-            for (var t = 0; t < tags.Count; t++)
-                if (tag == tags[t])
-                {
-                    lists[t].Add(go);
-                    break;
-                }
-        }
-    }
-
-    void ScanOne(string tag, List<GameObject> list)
-    {
-        var objects = Engine.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.Tag == tag && go.ActiveInHierarchy && !go.IsDestroyed) list.Add(go);
-        }
-    }
-
-    protected override void BeforeSceneUnload()
-    {
-        tags.Clear();
-        lists.Clear();
-        index.Clear();
-        frame = -1;
-    }
+    protected override void BeforeSceneUnload() => scans.Clear();
 }

@@ -230,7 +230,8 @@ public sealed class AIController : Component
     /// <summary>
     /// Zero when nothing lies ahead within the probes; otherwise the first free probe of up and
     /// forward, down and forward, forward, right and forward, left and forward, or straight back
-    /// when all five meet something.
+    /// when all five meet something. (Nothing moves between the two passes this describes, so one
+    /// pass, stopping once the answer is known, gives the same.)
     /// </summary>
     internal Vector3 AvoidDirection()
     {
@@ -245,28 +246,30 @@ public sealed class AIController : Component
         probes[3] = nose + right;
         probes[4] = nose - right;
         var world = PhysicsWorld.Of(Engine);
+        // The answer is the first free probe once anything is blocked: casting stops as soon as both are known.
         var any = false;
-        for (var i = 0; i < probes.Length; i++)
-        {
-            blocked[i] = world.Raycast(origin, Vector3.Normalize(probes[i]), AvoidChackDistance);
-            any |= blocked[i];
-        }
-        // Nothing moves between the two passes of a frame, so the first pass's answers stand for the second.
         var chosen = -1;
-        if (any)
-            for (var i = 0; i < probes.Length && chosen < 0; i++)
-                if (!blocked[i]) chosen = i;
-        DrawProbes(origin, chosen);
+        var cast = 0;
+        while (cast < probes.Length && !(any && chosen >= 0))
+        {
+            var hit = world.Raycast(origin, Vector3.Normalize(probes[cast]), AvoidChackDistance);
+            blocked[cast] = hit;
+            if (hit) any = true;
+            else if (chosen < 0) chosen = cast;
+            cast++;
+        }
+        DrawProbes(origin, any ? chosen : -1, cast);
         if (!any) return Vector3.Zero;
         return chosen >= 0 ? probes[chosen] : -nose;
     }
 
+    // Probes left uncast (the answer was known) are drawn white.
     [Conditional("DEBUG")]
-    void DrawProbes(Vector3 origin, int chosen)
+    void DrawProbes(Vector3 origin, int chosen, int cast)
     {
         for (var i = 0; i < probes.Length; i++)
         {
-            var color = i == chosen ? Color.Green : blocked[i] ? Color.Red : Color.White;
+            var color = i == chosen ? Color.Green : i < cast && blocked[i] ? Color.Red : Color.White;
             DrawLine(origin, origin + Vector3.Normalize(probes[i]) * AvoidChackDistance, color);
         }
     }
