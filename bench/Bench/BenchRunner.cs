@@ -15,6 +15,7 @@ public static class BenchRunner
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,
         ["fire-truck"] = FireTruckBench.Run,
+        ["dogfight"] = DogfightBench.Run,
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,

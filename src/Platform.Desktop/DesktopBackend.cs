@@ -154,6 +154,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
             world.Draw(render, camera, quality);
             if (engine.TryGetSystem<ParticleSystemManager>() is { } manager)
                 particles.Draw(manager, render.Settings, quality.FogFor(render.Settings, camera), camera, world.Shadows.Texture);
+            if (engine.TryGetSystem<DebugLines>() is { Lines.Count: > 0 } debug) DrawDebugLines(debug);
             WorldRenderer.End3D();
             if (scaled) scaledWorld.EndAndStretch(ScreenWidth, ScreenHeight);
         }
@@ -161,6 +162,14 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
+    }
+
+    // Through raylib's batch, in the 3D camera still set: depth-tested, unlit.
+    static void DrawDebugLines(DebugLines debug)
+    {
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The retained UI, then the GUI (the UI waits for the GUI hooks, so both can come from one cached picture).</summary>

@@ -51,7 +51,8 @@ public class DamageManager : Component
         if (HP <= 0) return;
         LatestHit = pack?.Owner;
         HP -= RayHitDamage;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
+        if (Log.Writes(LogLevel.Information))
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
         AfterHit();
     }
 

@@ -28,9 +28,7 @@ public sealed class SoakCoverage
         new(GameScenes.GamePlay, "mission complete", GameDialogues.LowestName),
         new(GameScenes.GamePlay, "mission failed", "Level failed"),
         new(GameScenes.GamePlay, "paint shop", "Hero popup"),
-        // The change takes 2 s, which a walk that pauses and leaves at once does not last; the directed jet
-        // session starts the change in every run, and most runs fly it.
-        new(GameScenes.GamePlay, "the jet form", Framework.LvlStrtScrpt.JetName, Optional: true),
+        new(GameScenes.GamePlay, "the jet form", Framework.LvlStrtScrpt.JetName),
     ];
 
     readonly HashSet<string> scenes = new(StringComparer.Ordinal);

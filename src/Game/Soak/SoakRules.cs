@@ -21,6 +21,8 @@ public static class SoakRules
         walk.Monkey.AddGameAction("the robot is lost (the mission is reported lost)", 2, _ => ReportLoss(engine));
     }
 
+    const int OpeningSettleFrames = 180;
+
     /// <summary>Brings the opening about after the first event at which the game allows it, then plays on as usual.</summary>
     public static void AddOpening(MonkeyWalk walk, Engine engine, SoakOpening opening)
     {
@@ -29,7 +31,11 @@ public static class SoakRules
         var after = walk.AfterEvent;
         walk.AfterEvent = () =>
         {
-            if (!done) done = Open(engine, opening);
+            if (!done && (done = Open(engine, opening)))
+            {
+                // Hands off while what it started plays out (the end dialogue's delay, the 2 s change), so the walk sees it.
+                for (var i = 0; i < OpeningSettleFrames; i++) engine.Frame(1f / 60f);
+            }
             after?.Invoke();
         };
     }

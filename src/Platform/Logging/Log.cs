@@ -33,6 +33,12 @@ public sealed class Log : IDisposable
 
     public event Action<LogEntry>? Written;
 
+    /// <summary>Lines below this level are dropped: neither written nor captured. Information by default.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Information;
+
+    /// <summary>Whether a line of this level is kept, so that a caller can skip building its text.</summary>
+    public bool Writes(LogLevel level) => level >= MinimumLevel;
+
     public void Info(string text) => Write(LogLevel.Information, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
@@ -57,6 +63,7 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        if (!Writes(level)) return;
         var entry = new LogEntry(level, text);
         if (captured.Count >= CaptureLimit) captured.RemoveRange(0, CaptureLimit / 10);
         captured.Add(entry);

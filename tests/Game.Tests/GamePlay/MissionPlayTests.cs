@@ -206,6 +206,8 @@ public class MissionPlayTests
     [InlineData(4, true, "Retry", 4)]
     [InlineData(2, true, "Next", 3)]
     [InlineData(5, true, "Next", 6)]
+    [InlineData(6, true, "Next", 7)]
+    [InlineData(7, true, "Next", 8)]
     [InlineData(10, true, "Next", 11)]
     [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)

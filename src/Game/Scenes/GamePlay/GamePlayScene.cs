@@ -31,6 +31,9 @@ public static class GamePlayScene
         Hero.HeroControls.Register(engine.Input.Map);
         var weapons = new WeaponPrefabs(engine);
         new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
+        // The dogfight's target finder and score keeper; the missions' own HUD shows their progress, so no flight screens.
+        new GameObject(engine, "AI Manager").AddComponent<KestrineKit.AIManager>();
+        new GameObject(engine, "Flight score keeper").AddComponent<KestrineKit.GameManager>();
 
         // The hero chosen in hero selection plays, in its own paint and with its own stats.
         var profile = HeroRoster.ForPlayer(GameManager.Instance.CurrentPlayer);
@@ -78,7 +81,7 @@ public static class GamePlayScene
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
         controller.Levels = LevelTable.Build(new LevelTable.Context
         {
-            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, RadarWarning = heli.Panel.Warning,
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, RadarWarning = heli.Panel.Warning, Weapons = weapons,
         });
         // Each level names its vehicle form; between missions the hero roams in its speciality's.
         var forms = controllerObject.AddComponent<HeroForms>();

@@ -25,6 +25,7 @@ public static class LevelTable
         public required Transform Hero;
         /// <summary>The helicopter panel's warning sign, for a level's radar to light.</summary>
         public GameObject? RadarWarning;
+        public required Prefabs.WeaponPrefabs Weapons;
     }
 
     /// <summary>A mission: its title (the level board's card shows it), briefing, start point and builder.</summary>
@@ -50,6 +51,7 @@ public static class LevelTable
             WorldMap.StartPoints[3], Uprising) { Picture = Ui.MissionPicture.Robots },
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
+        Dogfight.DogfightLevel.Entry,
         Fires.FireLevels.Brigade,
         Fires.FireLevels.Harbour,
         Fires.FireLevels.Rampage,

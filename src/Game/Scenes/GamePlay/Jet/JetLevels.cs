@@ -96,7 +96,7 @@ public static class JetLevels
         };
     }
 
-    static Transform RunwaySpawn(Engine engine, GameObject root)
+    internal static Transform RunwaySpawn(Engine engine, GameObject root)
     {
         var spawn = new GameObject(engine, "Runway start", root.Transform);
         spawn.Transform.Position = RunwayStart + new Vector3(0f, HeroPrefab.OriginHeight + 0.4f, 0f);
@@ -141,7 +141,7 @@ public static class JetLevels
     }
 
     /// <summary>A column of light over a mission's area, shown while its objective is current.</summary>
-    static GameObject Beacon(Engine engine, GameObject root, Vector3 at, Color color)
+    internal static GameObject Beacon(Engine engine, GameObject root, Vector3 at, Color color)
     {
         var go = new GameObject(engine, "Objective beacon", root.Transform);
         go.Transform.Position = at + new Vector3(0f, 80f, 0f);
@@ -163,6 +163,6 @@ public static class JetLevels
         return burst;
     }
 
-    static Reward_Data Bracket(int min, int max, int coins) =>
+    internal static Reward_Data Bracket(int min, int max, int coins) =>
         new() { MinTime = min, MaxTime = max, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = coins }] };
 }
