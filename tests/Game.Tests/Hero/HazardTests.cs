@@ -157,14 +157,22 @@ public class HazardTests() : SessionTest(objectives: 10)
         player.instructionBar = bar;
         host.Step();
 
-        // Whatever enters (here an enemy shell) counts: the pad tests its own tag.
-        var visitor = new GameObject(engine, "Shell") { Tag = "Enemy" };
-        visitor.Transform.Position = new Vector3(0f, 5f, 0f);
-        visitor.AddComponent<SphereCollider>().Radius = 0.3f;
-        visitor.AddComponent<RigidBody>().IsKinematic = true;
-        host.Step();
-        visitor.Transform.Position = Vector3.Zero;
-        host.Step(3);
+        // An enemy shell passing through changes nothing; the hero entering counts, by the pad's own tag.
+        GameObject Visit(string name, string tag)
+        {
+            var visitor = new GameObject(engine, name) { Tag = tag };
+            visitor.Transform.Position = new Vector3(0f, 5f, 0f);
+            visitor.AddComponent<SphereCollider>().Radius = 0.3f;
+            visitor.AddComponent<RigidBody>().IsKinematic = true;
+            host.Step();
+            visitor.Transform.Position = Vector3.Zero;
+            host.Step(3);
+            return visitor;
+        }
+        Visit("Shell", "Enemy");
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(1f, engine.Time.TimeScale);
+        Visit("Hero", "Player");
 
         Assert.Equal(stored, engine.Preferences.GetInt(Player.PlayerPreference));
         Assert.Equal(stored != 0, popup.ActiveSelf);

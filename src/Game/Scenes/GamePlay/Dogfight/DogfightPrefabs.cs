@@ -32,6 +32,8 @@ public sealed class DogfightPrefabs
     public const int SmokeBelow = 70, FireBelow = 30;
     /// <summary>Reach of the enemy guns' aim rays, metres.</summary>
     public const int AimRange = 700;
+    /// <summary>Seconds a flak shell flies before it bursts (about 450 m from the gun).</summary>
+    public const float FlakFuse = 1.9f;
 
     static readonly Material Charred = new(new Color(0.22f, 0.2f, 0.19f)) { Name = "Charred" };
     static readonly Material GunPaint = new(Color.White) { Name = "Gun paint" };
@@ -47,8 +49,10 @@ public sealed class DogfightPrefabs
         MuzzleFlash = Flash("Fighter Muzzle Flash", new Color(1f, 0.55f, 0.2f), 0.07f, 0.4f, 1.4f, lightIntensity: 3f, lightRange: 8f);
         HitFlash = Flash("Armour Hit Flash", new Color(1f, 0.85f, 0.5f), 0.12f, 0.5f, 2.2f, lightIntensity: 2.5f, lightRange: 10f);
         HitFlash.AddComponent<EffectSound>().Clips.AddRange(DogfightAudio.ArmourHits);
-        FlakBurst = Flash("Flak Burst", new Color(0.4f, 0.38f, 0.35f, 0.8f), 0.6f, 1f, 4.5f, lightIntensity: 3f, lightRange: 14f);
-        FlakBurst.AddComponent<EffectSound>().Clips.Add(DogfightAudio.ArmourHits[1]);
+        FlakBurst = Flash("Flak Burst", new Color(0.3f, 0.28f, 0.26f, 0.85f), 0.8f, 2f, 9f, lightIntensity: 3f, lightRange: 16f);
+        var boom = FlakBurst.AddComponent<EffectSound>();
+        boom.Clips.Add(DogfightAudio.Flak);
+        boom.Volume = 0.7f;
         Blast = BuildBlast();
         Tracer = BuildTracer();
         Missile = BuildMissile();
@@ -133,16 +137,24 @@ public sealed class DogfightPrefabs
         return missile;
     }
 
+    // A shell that bursts where it strikes or when its fuse runs out, a puff of smoke that hurts what is near it.
     GameObject BuildFlak()
     {
         var flak = Copy(weapons.Bullet, "Flak Shell");
         var shot = flak.GetComponent<Projectile>()!;
-        shot.Damage = 6;
+        shot.Damage = 0;
+        shot.Explosive = true;
         shot.Speed = 240f;
-        shot.LifeTime = 2.4f;
+        shot.LifeTime = FlakFuse;
         shot.Effect = FlakBurst;
-        shot.EffectLifeTime = 0.7f;
-        flak.Transform.Find("Tracer")!.GameObject.GetComponent<MeshRenderer>()!.Material = Glowing(new Color(1f, 0.8f, 0.35f));
+        shot.EffectLifeTime = 0.9f;
+        var burst = FlakBurst.AddComponent<Weapons.Explosion>();
+        burst.Damage = 10;
+        burst.Radius = 9f;
+        burst.Force = 0f;
+        var tracer = flak.Transform.Find("Tracer")!;
+        tracer.LocalScale = new Vector3(0.22f, 0.22f, 3.2f);
+        tracer.GameObject.GetComponent<MeshRenderer>()!.Material = Glowing(new Color(1f, 0.8f, 0.35f));
         return flak;
     }
 
