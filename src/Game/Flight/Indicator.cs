@@ -55,11 +55,16 @@ public class Indicator : Component
         // Immediate drawing lands over the canvas: while a dialogue freezes the game, the marks stay away.
         if (!Show || Time.TimeScale == 0f) return;
         var gui = Engine.Gui;
+        // The drawing colour is the GUI's for the rest of the pass: give it back for the screens drawn after.
+        var colour = gui.Color;
         gui.Color = new Color(1f, 1f, 1f, Alpha);
-        if (Mode == NavMode.None) return;
-        var cockpit = Mode == NavMode.Cockpit;
-        DrawCrosshair(gui, cockpit ? Crosshair_in : Crosshair, cockpit ? CrosshairOffset_in : CrosshairOffset);
-        DrawMarkers(gui);
+        if (Mode != NavMode.None)
+        {
+            var cockpit = Mode == NavMode.Cockpit;
+            DrawCrosshair(gui, cockpit ? Crosshair_in : Crosshair, cockpit ? CrosshairOffset_in : CrosshairOffset);
+            DrawMarkers(gui);
+        }
+        gui.Color = colour;
     }
 
     protected void DrawCrosshair(Gui gui, Texture? texture, Vector2 offset)

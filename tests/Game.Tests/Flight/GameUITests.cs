@@ -239,6 +239,17 @@ public sealed class GameUITests
     }
 
     [Fact]
+    public void Without_a_score_keeper_the_screens_say_so_once_and_show_the_rest()
+    {
+        using var rig = new FlightHudRig(withScoreKeeper: false);
+        rig.Host.Step(3);
+        Assert.Contains("ARMOR 200", rig.Texts());
+        Assert.DoesNotContain(rig.Texts(), t => t.StartsWith("Kills"));
+        var error = Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("no flight score keeper", error.Text);
+    }
+
+    [Fact]
     public void A_skin_set_on_the_screens_is_used_and_other_modes_draw_nothing()
     {
         using var rig = new FlightHudRig();

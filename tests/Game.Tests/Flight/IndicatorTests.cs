@@ -149,6 +149,21 @@ public sealed class IndicatorTests
         Assert.Contains(rig.Engine.GetSystem<Drawing2DSystem>().Gui.Commands.ToArray(), c => c.Text == "ARMOR 200");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_display_leaves_its_colour_and_roll_to_itself_and_the_screens_drawn_after_it_are_untinted(bool modern)
+    {
+        using var rig = new IndicatorRig(modern);
+        rig.Jet.Transform.Rotation = MathX.Euler(0f, 0f, 30f);
+        rig.ShowCockpit(true);
+        var commands = rig.Engine.GetSystem<Drawing2DSystem>().Gui.Commands.ToArray();
+        var crosshair = Array.FindIndex(commands, c => c.Texture == rig.CrosshairIn);
+        var armour = Array.FindIndex(commands, c => c.Text == "ARMOR 200");
+        Assert.InRange(crosshair, 0, armour - 1);
+        Assert.Equal((Color.White, 0f), (commands[armour].Color, commands[armour].Rotation));
+    }
+
     [Fact]
     public void Without_a_camera_the_crosshair_is_drawn_and_no_marker()
     {

@@ -7,7 +7,7 @@ namespace KestrineKit;
 /// <see cref="Cached"/> are kept once made, so a readout that changes every frame stops making new
 /// ones after a while; larger values are remade whenever they change.
 /// </summary>
-public sealed class DecimalText
+internal sealed class DecimalText
 {
     public const float Cached = 3000f;
 

@@ -40,6 +40,8 @@ public sealed class GameUI : Component
     protected override void OnGUI()
     {
         var gui = Engine.Gui;
+        // The skin stays the GUI's for the rest of the pass: give it back for whatever draws after.
+        var before = gui.Skin;
         if (skin != null) gui.Skin = skin;
         styles.Follow(gui.Skin);
         switch (Mode)
@@ -48,6 +50,7 @@ public sealed class GameUI : Component
             case PauseMode: DrawPause(gui); break;
             case GameOverMode: DrawGameOver(gui); break;
         }
+        gui.Skin = before;
     }
 
     void DrawPlay(Gui gui)
@@ -65,7 +68,7 @@ public sealed class GameUI : Component
         player.Active = true;
         var w = Engine.ScreenWidth;
         var h = Engine.ScreenHeight;
-        var manager = KestrineGame.gameManager;
+        var manager = KestrineGame.gameManager is { IsDestroyed: false } m ? m : null;
         var damage = player.GetComponent<DamageManager>();
         ReportGaps(manager, damage);
         if (manager != null)

@@ -6,7 +6,7 @@ namespace KestrineKit;
 /// The label styles of the flight screens, made from the label style of the skin in use: the large
 /// top readouts, the small weapon panel and the centred screen titles. Remade only when the skin changes.
 /// </summary>
-public sealed class GameUIStyles
+internal sealed class GameUIStyles
 {
     public const int LargeFontSize = 30;
     public const int SmallFontSize = 16;

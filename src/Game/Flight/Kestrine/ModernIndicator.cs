@@ -34,12 +34,19 @@ public sealed class ModernIndicator : Indicator
     {
         if (!Show || Time.TimeScale == 0f) return;
         var gui = Engine.Gui;
+        // Colour and rotation stay the GUI's for the rest of the pass: give them back for the screens drawn after.
+        var colour = gui.Color;
+        var unrolled = gui.Matrix;
         gui.Color = Color.Green;
-        if (Mode != NavMode.Cockpit) return;
+        if (Mode == NavMode.Cockpit) DrawCockpit(gui, unrolled);
+        gui.Color = colour;
+    }
+
+    void DrawCockpit(Gui gui, Matrix3x2 unrolled)
+    {
         DrawCrosshair(gui, Crosshair_in, CrosshairOffset);
         DrawMarkers(gui);
         var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
-        var unrolled = gui.Matrix;
         gui.RotateAroundPivot(Transform.EulerAngles.Z, new Vector2(w / 2, h / 2));
         DrawHorizon(gui, w, h);
         DrawLadder(gui, w, h);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KestrineKit;
 
 /// <summary>A readout of a whole number between fixed words ("Kills 3"), remade only when the number changes.</summary>
-public sealed class NumberText(string prefix, string suffix = "")
+internal sealed class NumberText(string prefix, string suffix = "")
 {
     int shown;
     string? text;

@@ -32,11 +32,12 @@ public static class FlightHudLook
     /// <summary>A diamond round an enemy, for the green cockpit display.</summary>
     public static Texture CockpitMarker => cockpitMarker.Value;
 
-    /// <summary>A new skin: light titles of 34 pixels, dark translucent buttons with 20-pixel captions.</summary>
+    /// <summary>A new skin: light labels, titles of 34 pixels, dark translucent buttons with 20-pixel captions.</summary>
     public static GuiSkin Skin()
     {
         var skin = new GuiSkin { FontSize = 18 };
-        skin.Label.Normal.TextColor = new Color(0.92f, 0.96f, 1f);
+        skin.Label.FontSize = 34;
+        skin.Label.Normal.TextColor = new Color(0.94f, 0.97f, 1f);
         skin.Label.WordWrap = false;
         skin.Button.FontSize = 20;
         skin.Button.CornerRadius = 6f;
