@@ -89,6 +89,14 @@ public sealed class DogfightMissionTests : IDisposable
             Host.ReleaseButton(FlightInput.Fire);
             downed++;
             Host.Step(2);
+            if (downed == 1)
+            {
+                // It goes down as a burning wreck, with pieces flung off it.
+                var wreck = Engine.Find("Fighter Wreck")!;
+                Assert.True(wreck.GetComponent<Ironshift.Platform.Physics.RigidBody>()!.Velocity.Length() > 30f, "the wreck carries on with the fighter's speed");
+                Assert.NotNull(Engine.Find("Wing piece"));
+                Assert.NotNull(Engine.Find("Fin piece"));
+            }
             if (downed == DogfightLevel.FightersPerWave)
             {
                 // The second wave takes off once the first is gone.

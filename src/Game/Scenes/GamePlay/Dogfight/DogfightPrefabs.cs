@@ -58,6 +58,7 @@ public sealed class DogfightPrefabs
         Missile = BuildMissile();
         Flak = BuildFlak();
         Wreck = BuildWreck();
+        Debris = [BuildDebris("Wing piece", new Vector3(2.6f, 0.12f, 1.8f)), BuildDebris("Fin piece", new Vector3(0.12f, 1.4f, 1.3f))];
     }
 
     public GameObject MuzzleFlash { get; }
@@ -70,6 +71,8 @@ public sealed class DogfightPrefabs
     public GameObject Missile { get; }
     public GameObject Flak { get; }
     public GameObject Wreck { get; }
+    /// <summary>Pieces of airframe a fighter throws off as it blows apart.</summary>
+    public IReadOnlyList<GameObject> Debris { get; }
 
     Transform Templates => engine.Templates.Transform;
 
@@ -188,6 +191,7 @@ public sealed class DogfightPrefabs
         cue.Blast = Blast;
         cue.Wreck = Wreck;
         cue.WreckLifeTime = 12f;
+        cue.Debris.AddRange(Debris);
 
         var cannon = FighterWeapons(go);
         var pilot = go.AddComponent<AIController>();
@@ -363,6 +367,27 @@ public sealed class DogfightPrefabs
         Fire(go.Transform, new Vector3(0f, 0.3f, -1f), 1.6f);
         Smoke(go.Transform, new Vector3(0f, 0.6f, -2f), 1.8f);
         go.AddComponent<WreckImpact>().Burst = weapons.Wreck;
+        return go;
+    }
+
+    // A charred piece of airframe, flung away smoking; it never blocks shots or probes.
+    GameObject BuildDebris(string name, Vector3 size)
+    {
+        var go = new GameObject(engine, name, Templates) { Layer = Layers.IgnoreRaycast };
+        var look = go.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Box;
+        look.Material = Charred;
+        go.Transform.LocalScale = size;
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<RigidBody>().Mass = 60f;
+        var push = go.AddComponent<AddForce>();
+        push.Force = new Vector3(90000f, 60000f, 90000f);
+        push.RandomForce = true;
+        push.TurqueForce = new Vector3(4000f, 4000f, 4000f);
+        push.RandomTurque = true;
+        var trail = go.AddComponent<SmokeTrail>();
+        trail.Puff = weapons.Smoke;
+        trail.Interval = 0.08f;
         return go;
     }
 
