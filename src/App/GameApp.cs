@@ -35,11 +35,27 @@ public static class GameApp
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
             return UsageError;
         }
+        if (options.Hero is { } hero && !Game.Scenes.HeroRoster.IsHeroNumber(hero))
+        {
+            Console.Error.WriteLine($"Ironshift: option '--hero' needs a hero from 1 to {Game.Scenes.HeroRoster.Heroes.Count}, not {hero}");
+            return UsageError;
+        }
+        if (!KnownScene(options.Scene)) return UsageError;
         using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
         if (dataDirectory == null) return UsageError;
         options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
+        if (options.Hero is { } chosen) Game.Framework.GameManager.Instance.CurrentPlayer = chosen;
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
+    }
+
+    /// <summary>An unknown --scene is a bad option: said before any window, sound or file is opened.</summary>
+    static bool KnownScene(string? scene)
+    {
+        var names = GameScenes.Names.Concat(DemoScenes.Names).ToList();
+        if (scene == null || names.Contains(scene)) return true;
+        Console.Error.WriteLine($"Ironshift: unknown scene '{scene}'. Scenes: {string.Join(", ", names)}.");
+        return false;
     }
 
     static int RunDesktop(AppOptions options)

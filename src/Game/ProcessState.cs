@@ -18,6 +18,7 @@ internal static class ProcessState
         GameManager.ForgetInstance();
         SaveData.Instance = null;
         KestrineKit.KestrineGame.ForgetRegistrations();
+        KestrineKit.Kestrine.ForgetPool();
         GamePlayScene.RequestLevel(null);
         Menus.Zarn_CrossPromotion.ForgetGames();
         Services.AndroidPermissionsUsage.ForgetInstance();

@@ -23,6 +23,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     readonly Stopwatch pollClock = Stopwatch.StartNew();
     readonly string raylibScratch;
     WorldRenderer? world;
+    ScaledTarget? scaledWorld = new();
     readonly ParticlePass particles = new();
     GameFont? font;
     string? fontProblem;
@@ -34,11 +35,13 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     bool disposed;
     Engine? attached;
     bool cursorLocked;
+    string? tapsProblem;
 
     public DesktopBackend(DesktopOptions? options = null)
     {
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        NativeMessages.Install();
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         OpenWindow(options);
         (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
@@ -60,9 +63,13 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
     /// <summary>Connects the backend to the engine it draws: the text measurer and whatever else needs the engine.</summary>
     public void Attach(Engine engine)
     {
+        NativeMessages.Attach(engine.Log);
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
+        if (tapsProblem != null) engine.Log.Debug($"A mouse press released within one frame may be missed: {tapsProblem}.");
+        if (Glfw.RaylibGlfw.Available) engine.Input.Layout = new Glfw.GlfwKeyboardLayout();
+        else engine.Log.Info($"Keys are named as on a US keyboard: {Glfw.RaylibGlfw.Problem}.");
         attached = engine;
     }
 
@@ -110,6 +117,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         finally { Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         Raylib.SetExitKey(KeyboardKey.Null);
+        tapsProblem = MouseTaps.Install();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetTargetFPS(o.FrameRateCap is > 0 and var cap ? cap : 0);
     }
@@ -140,14 +148,28 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         var camera = render?.CurrentCamera;
         if (render != null && camera != null && world != null)
         {
-            world.Draw(render, camera);
-            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager) particles.Draw(manager, render.Settings, camera, world.Shadows.Texture);
+            var quality = engine.GetSystem<Display.GraphicsQuality>();
+            // Below full resolution the world goes to a smaller target, scaled up under the sharp 2D layers.
+            var scaled = scaledWorld!.Begin(ScreenWidth, ScreenHeight, quality.ResolutionScale);
+            world.Draw(render, camera, quality);
+            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager)
+                particles.Draw(manager, render.Settings, quality.FogFor(render.Settings, camera), camera, world.Shadows.Texture);
+            if (engine.TryGetSystem<DebugLines>() is { Lines.Count: > 0 } debug) DrawDebugLines(debug);
             WorldRenderer.End3D();
+            if (scaled) scaledWorld.EndAndStretch(ScreenWidth, ScreenHeight);
         }
         else
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
+    }
+
+    // Through raylib's batch, in the 3D camera still set: depth-tested, unlit.
+    static void DrawDebugLines(DebugLines debug)
+    {
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The retained UI, then the GUI (the UI waits for the GUI hooks, so both can come from one cached picture).</summary>
@@ -201,6 +223,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         disposed = true;
         world?.Dispose();
         world = null;
+        scaledWorld?.Dispose();
+        scaledWorld = null;
         screen?.Dispose();
         screen = null;
         textures?.Dispose();
@@ -210,6 +234,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         audio?.Dispose();
         audio = null;
         Raylib.CloseWindow();
+        if (attached != null) NativeMessages.Detach(attached.Log);
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -1,20 +1,24 @@
 using System.Numerics;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Cameras;
 
 /// <summary>
-/// Every camera that can shake, and the one switch that stills them all (the player's camera-shake
-/// setting). Blasts shake the cameras near them, more the nearer; a heavy hit on the hero kicks them.
+/// Every camera that can shake, stilled together by the player's camera-shake setting. Blasts
+/// shake the cameras near them, more the nearer; a hit on the hero kicks them all.
 /// </summary>
 public sealed class CameraShakes : EngineSystem
 {
     readonly List<CameraShake> shakers = new();
+    PlayerSettings settings = null!;
 
-    /// <summary>Off, no camera shakes and a shake under way stops at once.</summary>
-    public bool Enabled { get; set; } = true;
+    /// <summary>The player's switch: off, no camera shakes and a shake under way stops at once.</summary>
+    public bool Enabled => settings.CameraShake;
 
     public static CameraShakes Of(Engine engine) => engine.GetSystem<CameraShakes>();
+
+    protected override void OnAttached() => settings = Engine.GetSystem<PlayerSettings>();
 
     internal void Add(CameraShake shaker)
     {
@@ -31,14 +35,14 @@ public sealed class CameraShakes : EngineSystem
         {
             var shaker = shakers[i];
             var near = 1f - Vector3.Distance(shaker.Transform.Position, at) / reach;
-            if (near > 0f) shaker.AddTrauma(strength * near * near);
+            if (near > 0f) shaker.Add(strength * near * near);
         }
     }
 
-    /// <summary>A jolt of every camera (a heavy hit on the hero), from 0 (none) to 1 (the most).</summary>
+    /// <summary>A jolt of every camera (a hit on the hero), from 0 (none) to 1 (the most).</summary>
     public void Kick(float trauma)
     {
         if (!Enabled) return;
-        for (var i = 0; i < shakers.Count; i++) shakers[i].AddTrauma(trauma);
+        for (var i = 0; i < shakers.Count; i++) shakers[i].Add(trauma);
     }
 }

@@ -11,6 +11,7 @@ public enum LossCause
     Destroyed,
     OutOfTime,
     Hazard,
+    ShotDown,
 }
 
 /// <summary>
@@ -39,6 +40,7 @@ public sealed class LossCauses : EngineSystem
         LossCause.Destroyed => "Your robot was destroyed.",
         LossCause.OutOfTime => "You ran out of time.",
         LossCause.Hazard => "You ran into a deadly hazard.",
+        LossCause.ShotDown => "You were shot down.",
         _ => null,
     };
 

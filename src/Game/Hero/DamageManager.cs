@@ -26,6 +26,8 @@ public class DamageManager : Component
 
     public int HP = 100;
     public bool Player;
+    /// <summary>What the failure dialogue says when this player unit dies (an aircraft is shot down).</summary>
+    public LossCause DeathCause = LossCause.Destroyed;
     public Image? Healthbar;
     [NonSerialized] Animator? ani;
     public Image? EnemySlider;
@@ -51,7 +53,8 @@ public class DamageManager : Component
         if (HP <= 0) return;
         LatestHit = pack?.Owner;
         HP -= RayHitDamage;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
+        if (Log.Writes(LogLevel.Information))
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
         AfterHit();
     }
 
@@ -94,7 +97,7 @@ public class DamageManager : Component
         var capsule = GetComponent<CapsuleCollider>();
         if (Player && !Fighters)
         {
-            LossCauses.Report(Engine, LossCause.Destroyed);
+            LossCauses.Report(Engine, DeathCause);
             GameManager.Instance.GameLoose(0);
             if (capsule != null) capsule.Enabled = false;
             if (body != null) body.IsKinematic = true;

@@ -15,10 +15,12 @@ namespace Ironshift.Game.Hero;
 /// Turns the hero from the walking robot into the jet and back. The two forms are separate
 /// objects; between them an animation object plays the change (2 s from robot to jet, 2.4 s back).
 /// It swaps the control panels and the cameras, points the minimap at the form in use and keeps
-/// <see cref="GameManager.Jet"/> true while the hero is the jet, flipping it at the press. In the
-/// two water levels it also arms the robot with its water hose instead of its fire gun.
+/// <see cref="GameManager.Jet"/> true while the hero is the jet, flipping it at the press. While the
+/// change plays, the panel of the form that left stays on screen but answers no touch: that form is
+/// out of the world, and a routine it started then would never run. In the two water levels it also
+/// arms the robot with its water hose instead of its fire gun.
 /// </summary>
-public sealed class Transformation : Component
+public sealed class Transformation : Component, IHeroForm
 {
     public const string ForwardTrigger = "Frwd";
     public const string ReverseTrigger = "Reverse";
@@ -50,6 +52,10 @@ public sealed class Transformation : Component
     public GameObject? water_shoot_Robo;
 
     static GameManager Session => GameManager.Instance;
+
+    bool IHeroForm.InVehicle => Session.Jet || counter == 0;
+    GameObject? IHeroForm.FormButton => Changebutton?.GameObject;
+    GameObject? IHeroForm.Vehicle => Jet;
 
     protected override void Start() => ShowRobotForm();
 
@@ -150,6 +156,7 @@ public sealed class Transformation : Component
         Animation?.SetActive(true);
         Ani?.SetTrigger(ForwardTrigger);
         Transformer?.SetActive(false);
+        if (TransformerControls != null) TransformerControls.Interactable = false;
         StartRoutine(ConvertJet());
     }
 
@@ -164,6 +171,7 @@ public sealed class Transformation : Component
         }
         Animation?.SetActive(true);
         Jet?.SetActive(false);
+        if (JetControls != null) JetControls.Interactable = false;
         Ani?.SetTrigger(ReverseTrigger);
         StartRoutine(ConvertTransformer());
     }

@@ -27,6 +27,9 @@ public static class GameScenes
         (GamePlay, Scenes.GamePlay.GamePlayScene.Build),
     ];
 
+    /// <summary>The scenes' names in build order (known before any engine exists).</summary>
+    public static IEnumerable<string> Names => BuildList.Select(s => s.Name);
+
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>
     public static void Register(Engine engine)
     {

@@ -45,7 +45,7 @@ public sealed class EasyFramerateCounter : Component
         pcSpecs = "CPU: " + device.ProcessorType + " " + Number(device.ProcessorCount) + " cores \n"
                   + "RAM: " + Number(device.SystemMemorySize) + " MB\n"
                   + "GPU: " + device.GraphicsDeviceName + " VRAM :" + Number(device.GraphicsMemorySize);
-        var quality = Engine.GetSystem<QualitySettings>();
+        var quality = Engine.GetSystem<Ironshift.Platform.Display.GraphicsQuality>();
         qualityLevels = [.. quality.Names];
         var mode = device.CurrentResolution;
         qualitySettings = "Quality Settings: " + qualityLevels[quality.Level] + "\n"

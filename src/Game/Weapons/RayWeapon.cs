@@ -7,9 +7,9 @@ namespace Ironshift.Game.Weapons;
 
 /// <summary>
 /// A hit-scan shot: at launch it casts along its nose, hands what it struck a damage pack (amount
-/// and owner, to the struck object's root) and shows its tracer: a beam from the muzzle to the hit
-/// point for a moment, or, with a <see cref="TracerSpeed"/>, a streak of light that runs from the
-/// muzzle to the end of the ray (a cannon's tracer).
+/// and owner, to the unit struck) and shows its tracer: a beam from the muzzle to the hit point for
+/// a moment, or, with a <see cref="TracerSpeed"/>, a streak of light that runs from the muzzle to
+/// the end of the ray (a cannon's tracer).
 /// </summary>
 public sealed class RayWeapon : DamageBase
 {
@@ -52,7 +52,7 @@ public sealed class RayWeapon : DamageBase
             {
                 pack.Damage = Damage;
                 pack.Owner = Owner;
-                hit.GameObject.SendMessageToRoot(DamageMessage, pack);
+                WeaponPhysics.UnitOf(hit.GameObject).SendMessage(DamageMessage, pack);
                 SpawnEffect(hit.Point, hit.Normal, hit.GameObject);
             }
             ReportHit(before, hit.Point, origin);

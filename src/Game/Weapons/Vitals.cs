@@ -6,7 +6,7 @@ namespace Ironshift.Game.Weapons;
 /// <summary>
 /// The health of what a shot strikes, read just before the shot's damage lands, so that afterwards
 /// the shot can tell what it cost: hit points of a damage receiver (on the struck object or its
-/// root) or of a simple target's bar, or a demolition target standing or gone.
+/// nearest holder up its tree) or of a simple target's bar, or a demolition target standing or gone.
 /// </summary>
 readonly struct Vitals
 {
@@ -30,7 +30,7 @@ readonly struct Vitals
 
     public static Vitals Of(GameObject struck)
     {
-        var receiver = struck.GetComponent<DamageManager>() ?? struck.Transform.Root.GameObject.GetComponent<DamageManager>();
+        var receiver = WeaponPhysics.UnitOf(struck).GetComponent<DamageManager>();
         if (receiver != null) return new Vitals(receiver, null, null, receiver.HP, !receiver.IsDead);
         var bar = struck.GetComponent<EnemyManager>();
         if (bar != null) return new Vitals(null, bar, null, bar.health, !bar.IsDead);

@@ -8,7 +8,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, atFarPlane, cameraPosition,
-        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, pointCount, pointPositionRange, pointColor;
+        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointCount, pointPositionRange, pointColor;
 
     public LitShader()
     {
@@ -28,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         ambientGround = Location("ambientGround");
         fogColor = Location("fogColor");
         fogDensity = Location("fogDensity");
+        edgeFog = Location("edgeFog");
         pointCount = Location("pointCount");
         pointPositionRange = Location("pointPositionRange");
         pointColor = Location("pointColor");
@@ -39,7 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void End() => Rlgl.DisableShader();
 
     public void SetFrame(in Matrix4x4 viewProjectionRowVector, Vector3 camera, Vector3 sunDir, Vector3 sun, Vector3 sky, Vector3 ground,
-        Vector3 fog, float density)
+        Vector3 fogColour, Display.Fog fog)
     {
         Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ForRaylib());
         Vec3(cameraPosition, camera);
@@ -47,8 +48,10 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(sunColor, sun);
         Vec3(ambientSky, sky);
         Vec3(ambientGround, ground);
-        Vec3(fogColor, fog);
-        Float(fogDensity, density);
+        Vec3(fogColor, fogColour);
+        Float(fogDensity, fog.Density);
+        var edge = new Vector2(fog.EdgeStart, fog.EdgeDensity);
+        Raylib.SetShaderValue(shader, edgeFog, edge, ShaderUniformDataType.Vec2);
     }
 
     public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)

@@ -32,6 +32,7 @@ internal static class LitShaderSource
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float fogDensity;
+        uniform vec2 edgeFog;
         out vec4 fragColor;
         out float fragFog;
         out vec3 fragLitBase;
@@ -51,7 +52,8 @@ internal static class LitShaderSource
             fragLitBase = base.rgb * (1.0 - unlit);
             fragWorld = world.xyz;
             fragNormal = n;
-            float f = fogDensity * length(world.xyz - cameraPosition);
+            float distance = length(world.xyz - cameraPosition);
+            float f = max(fogDensity * distance, edgeFog.y * max(distance - edgeFog.x, 0.0));
             fragFog = (1.0 - exp(-f * f)) * fogAmount;
             gl_Position = viewProjection * world;
             // The sky is drawn last, just inside the far plane, so it only fills what nothing else covered.
@@ -59,7 +61,9 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    // The point lights: a small array of MaxPointLights, xyz the place and w the reach in metres,
+    // with a colour (intensity folded in) each; the light fades with the square of the distance left.
+    public static readonly string Fragment = $$"""
         #version 330
         in vec4 fragColor;
         in float fragFog;
@@ -68,8 +72,8 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         uniform vec3 fogColor;
         uniform int pointCount;
-        uniform vec4 pointPositionRange[8];
-        uniform vec3 pointColor[8];
+        uniform vec4 pointPositionRange[{{MaxPointLights}}];
+        uniform vec3 pointColor[{{MaxPointLights}}];
         out vec4 finalColor;
         void main()
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Display;
 using Ironshift.Platform.Rendering;
 using Raylib_cs;
 using Material = Ironshift.Platform.Rendering.Material;
@@ -51,25 +52,27 @@ internal sealed class WorldRenderer : IDisposable
     public int DrawnRenderers { get; private set; }
     public BlobShadows Shadows => shadows;
 
-    public void Draw(RenderSystem system, Camera camera)
+    /// <summary>Draws the world as the graphics quality says: its draw distance is the far clip, its fog hides the edge, its far detail picks meshes, its shadows switch the blobs.</summary>
+    public void Draw(RenderSystem system, Camera camera, GraphicsQuality quality)
     {
         var settings = system.Settings;
+        var far = quality.FarClip(camera);
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
+        var projection = Camera.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, far);
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
-        var lowDetailBelow = settings.LowDetailScreenSize * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var lowDetailBelow = quality.LowDetailScreenSize(settings) * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
         frustum = Frustum.FromViewProjection(viewProjection);
-        Gather(system, frustum, cameraPosition, lowDetailBelow);
+        Gather(system, frustum, cameraPosition, lowDetailBelow, quality.Shadows);
         var skyInstance = -1;
-        if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, camera.FarClip, instances);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
 
         Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
-        Begin3D(view, projection, camera);
+        Begin3D(view, projection, camera.NearClip, far);
 
         shader.Begin();
-        var fog = settings.Fog ? settings.FogDensity : 0f;
+        var fog = quality.FogFor(settings, camera);
         shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
             settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
         lights.Pick(system, cameraPosition);
@@ -132,7 +135,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
     public static void End3D() => Raylib.EndMode3D();
 
-    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Camera camera)
+    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, float near, float far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -141,11 +144,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(view.ForRaylib());
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
         Rlgl.EnableDepthTest();
     }
 
-    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow)
+    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow, bool withShadows)
     {
         instances.Clear();
         shadows.Clear();
@@ -174,7 +177,7 @@ internal sealed class WorldRenderer : IDisposable
                 var world = r.Transform.LocalToWorld;
                 var centre = Vector3.Transform(bounds.Center, world);
                 var radius = localRadius * MaxScale(world);
-                if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+                if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
                 if (!frustum.Intersects(centre, radius)) continue;
                 DrawnRenderers++;
                 var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);

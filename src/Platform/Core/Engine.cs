@@ -10,6 +10,7 @@ namespace Ironshift.Platform;
 public sealed class Engine : IDisposable
 {
     readonly List<GameObject> objects = new();
+    readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
     readonly List<Component> startQueue = new();
     readonly List<Component> wakeQueue = new();
     readonly List<GameObject> destroyObjects = new();
@@ -117,6 +118,21 @@ public sealed class Engine : IDisposable
         foreach (var go in objects)
             if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
         return null;
+    }
+
+    /// <summary>
+    /// Every object bearing the tag, active or not, in the order they took it (objects destroyed at the
+    /// end of this frame still among them); nothing for "Untagged". Kept as tags change, so a search
+    /// by tag never walks the whole scene.
+    /// </summary>
+    public IReadOnlyList<GameObject> ObjectsTagged(string tag) => tagged.TryGetValue(tag, out var list) ? list : [];
+
+    internal void Retag(GameObject go, string old)
+    {
+        if (old != GameObject.Untagged && tagged.TryGetValue(old, out var from)) from.Remove(go);
+        if (go.IsDestroyed || go.Tag == GameObject.Untagged) return;
+        if (!tagged.TryGetValue(go.Tag, out var to)) tagged[go.Tag] = to = new List<GameObject>();
+        to.Add(go);
     }
 
     public List<GameObject> FindAllWithTag(string tag)
@@ -364,6 +380,7 @@ public sealed class Engine : IDisposable
         }
         go.IsDestroyed = true;
         go.DestroyQueued = true;
+        if (go.Tag != GameObject.Untagged && tagged.TryGetValue(go.Tag, out var sameTag)) sameTag.Remove(go);
         anyObjectDestroyed = true;
         Hooks.MarkDestroyed();
         var children = go.Transform.Children;

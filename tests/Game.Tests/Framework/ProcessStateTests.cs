@@ -63,6 +63,7 @@ public sealed class ProcessStateTests : SessionTest
             "AndroidPermissionsUsage._instance",
             "GameManager.instance",
             "GamePlayScene.requestedLevel",
+            "Kestrine.AIPool",
             "KestrineGame.gameManager",
             "KestrineGame.gameUI",
             "KestrineGame.playerController",

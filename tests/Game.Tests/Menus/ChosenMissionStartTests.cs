@@ -12,13 +12,16 @@ namespace Ironshift.Game.Tests.Menus;
 [Collection(SessionCollection.Name)]
 public sealed class ChosenMissionStartTests : MenuTest
 {
+    public static TheoryData<int> EveryMission()
+    {
+        var levels = new TheoryData<int>();
+        for (var level = 1; level <= LevelTable.Count; level++)
+            if (LevelTable.ForLevel(level) != null) levels.Add(level);
+        return levels;
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(EveryMission))]
     public void The_hero_starts_beside_the_chosen_missions_start_point_facing_it_and_walking_on_is_offered_it(int level)
     {
         StoredProgress(level: GamePlayScene.PlayableLevels + 1, coins: 0);

@@ -12,7 +12,7 @@ namespace Ironshift.Game.Tests.Services;
 [Collection(SessionCollection.Name)]
 public sealed class ConsentTests : MenuTest
 {
-    public ConsentTests() : base(frameTime: 0.1f) { }
+    public ConsentTests() : base(frameTime: 0.1f, firstStart: true) { }
 
     GameObject Popup => Object(ConsentPopupBuilder.PopupName);
 
@@ -56,7 +56,21 @@ public sealed class ConsentTests : MenuTest
     }
 
     [Fact]
-    public void Enter_takes_the_default_non_personalised_choice_and_the_policy_opens_through_the_address_opener()
+    public void Enter_takes_the_default_non_personalised_choice()
+    {
+        Open(GameScenes.MainMenu);
+        Host.StepSeconds(1.2f);
+        Assert.True(Popup.ActiveSelf);
+
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.False(Popup.ActiveSelf);
+        Assert.Equal(gdprshowing.NonPersonalised, Engine.Preferences.GetInt(gdprshowing.ChoiceKey));
+        Assert.False(Ads.Consent);
+    }
+
+    [Fact]
+    public void The_policy_opens_through_the_address_opener_and_leaves_the_question_open_for_Escape_to_answer_safely()
     {
         Open(GameScenes.MainMenu);
         Host.StepSeconds(1.2f);
@@ -64,7 +78,7 @@ public sealed class ConsentTests : MenuTest
         Assert.Equal([Engine.GetSystem<PublisherSettings>().PrivacyPolicy], Started.Select(s => s.ArgumentList.Single()));
         Assert.True(Popup.ActiveSelf);
 
-        Host.TapKey(Key.Enter);
+        Host.TapKey(Key.Escape);
         Host.Step();
         Assert.False(Popup.ActiveSelf);
         Assert.Equal(gdprshowing.NonPersonalised, Engine.Preferences.GetInt(gdprshowing.ChoiceKey));

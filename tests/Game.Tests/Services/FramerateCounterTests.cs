@@ -66,6 +66,17 @@ public sealed class FramerateCounterTests : MenuTest
         Assert.StartsWith("FPS: <color=", none.Content);
     }
 
+    [Theory]
+    [InlineData(Platform.Display.QualityPreset.Low, "Low")]
+    [InlineData(Platform.Display.QualityPreset.Custom, "Custom")]
+    public void The_quality_level_shown_is_the_player_s_graphics_preset(Platform.Display.QualityPreset preset, string name)
+    {
+        Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>().Quality = preset;
+        var (_, text) = Counter(pc: false);
+        Host.Step();
+        Assert.StartsWith($"\n\nQuality Settings: {name}\n", text.Content);
+    }
+
     [Fact]
     public void A_paused_game_shows_the_last_finite_rate()
     {

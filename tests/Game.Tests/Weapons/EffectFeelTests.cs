@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Cameras;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Settings;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Particles;
@@ -186,7 +187,7 @@ public sealed class EffectFeelTests : IDisposable
         host.Step();
         Assert.Equal(pose, near.Transform.Rotation);
 
-        CameraShakes.Of(Engine).Enabled = false;
+        Engine.GetSystem<PlayerSettings>().CameraShake = false;
         WeaponSpawner.Spawn(Engine, prefabs.Explosion, Vector3.Zero, Quaternion.Identity, 2f);
         host.Step();
         Assert.Equal(0f, near.Trauma);

@@ -18,6 +18,10 @@ public class FlightSystem : DamageManager
 {
     /// <summary>Below full flying speed the nose drops by up to this much per physics step.</summary>
     public const float NoseDrop = 0.5f;
+    /// <summary>Steepest bank of the auto-pilot, degrees.</summary>
+    public const float MaxBank = 80f;
+    /// <summary>Rate at which the auto-pilot's bank eases back toward level (factor per second).</summary>
+    public const float BankEase = 4f;
 
     public float AccelerationSpeed = 0.5f;
     public float Speed = 50f;
@@ -50,6 +54,8 @@ public class FlightSystem : DamageManager
     [NonSerialized] float speedDelta;
 
     [NonSerialized] RigidBody? body;
+    /// <summary>The auto-pilot's bank, degrees about the nose.</summary>
+    [NonSerialized] float bank;
 
     /// <summary>The throttle speed, added to <see cref="Speed"/> for the airspeed in flight.</summary>
     internal float ThrottleSpeed => MoveSpeed;
@@ -120,9 +126,13 @@ public class FlightSystem : DamageManager
             }
             var side = MathX.Normalized(Transform.InverseTransformPoint(positionTarget)).X;
             // The nose turns toward the steering point (easing toward the main rotation, which only the
-            // player's stick moves, would leave an auto-pilot that banks but never turns).
-            var rotation = MathX.Lerp(b.Rotation, HeadingToward(positionTarget - position), turn * RotationSpeed * fdt);
-            b.Rotation = rotation * MathX.AngleAxis(-side * 150f * SpeedRoll * fdt, Vector3.UnitZ);
+            // player's stick moves, would leave an auto-pilot that banks but never turns). It turns on an
+            // unbanked frame and the bank is laid over it: blended into the turn, a steep bank would
+            // drag the nose down and fly the aircraft into the ground.
+            var nose = Vector3.Transform(Vector3.UnitZ, b.Rotation);
+            var heading = MathX.Lerp(HeadingToward(nose), HeadingToward(positionTarget - position), turn * RotationSpeed * fdt);
+            bank = MathX.Clamp(MathX.Lerp(bank, 0f, BankEase * fdt) - side * 150f * SpeedRoll * fdt, -MaxBank, MaxBank);
+            b.Rotation = heading * MathX.AngleAxis(bank, Vector3.UnitZ);
         }
         return Vector3.Transform(Vector3.UnitZ, b.Rotation) * VelocitySpeed;
     }

@@ -26,9 +26,9 @@ public sealed class PlayerController : Component
     [NonSerialized] float moveX;
     [NonSerialized] float moveY;
 
-    /// <summary>Desktop keys that open and close the throttle, and the gamepad trigger that sets it.</summary>
-    public Key[] ThrottleUpKeys = [Key.R, Key.LeftShift];
-    public Key[] ThrottleDownKeys = [Key.F, Key.LeftControl];
+    /// <summary>The virtual buttons that open and close the throttle (the player binds their keys), and the gamepad trigger that sets it.</summary>
+    public string ThrottleUpButton = Ironshift.Game.Flight.FlightInput.ThrottleUp;
+    public string ThrottleDownButton = Ironshift.Game.Flight.FlightInput.ThrottleDown;
     public GamepadAxis? ThrottleTrigger = GamepadAxis.RightTrigger;
 
     /// <summary>The virtual joystick as read this frame.</summary>
@@ -37,15 +37,19 @@ public sealed class PlayerController : Component
     /// <summary>The throttle strip (created at start).</summary>
     public TouchArea? Throttle => sliceTouch;
 
-    protected override void Awake() => KestrineGame.playerController = this;
+    protected override void Awake()
+    {
+        KestrineGame.playerController = this;
+        Ironshift.Game.Flight.FlightInput.Ensure(Input);
+    }
 
     protected override void Start()
     {
         flight = GetComponent<FlightSystem>();
         sliceTouch = new TouchArea(Input, 0f, 0f, Engine.ScreenWidth / 2, ThrottleStripHeight)
         {
-            IncreaseKeys = ThrottleUpKeys,
-            DecreaseKeys = ThrottleDownKeys,
+            IncreaseButton = ThrottleUpButton,
+            DecreaseButton = ThrottleDownButton,
             Trigger = ThrottleTrigger,
         };
     }

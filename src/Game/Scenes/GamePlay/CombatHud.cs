@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Cameras;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Audio;
@@ -117,7 +118,9 @@ public sealed class CombatHud : Component, IHitListener
         arc.Strength = MathX.Clamp01(0.45f + hit.Damage / 20f);
         barFlash = BarFlashSeconds;
         Play(GameAudio.HitTaken, MathX.Clamp01(0.5f + hit.Damage / 30f));
-        if (hit.Damage >= 5) CameraShakes.Of(Engine).Kick(MathF.Min(0.55f, hit.Damage / 40f));
+        // The hero's own body kicks the cameras through its HitFeedback; a struck jet does it here.
+        if (hit.Damage >= 5 && hit.Victim.Transform.Root.GameObject.GetComponent<HitFeedback>() == null)
+            CameraShakes.Of(Engine).Kick(MathF.Min(0.55f, hit.Damage / 40f));
     }
 
     string KillText(string unit)

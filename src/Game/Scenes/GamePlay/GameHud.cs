@@ -42,12 +42,14 @@ public sealed class GameHud
     public required Image StaminaBar;
     /// <summary>The fight's answers on the display.</summary>
     public required CombatHud Combat;
+    /// <summary>The captions of warning sounds, shown when the player turned captions on.</summary>
+    public required CaptionBoard Captions;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
     public static GameHud Build(Engine engine)
     {
-        var canvasObject = Widgets.Canvas(engine, "HUD Canvas").GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "HUD Canvas").GameObject;
 
         // Armour, top left.
         var armour = Widgets.Panel(canvasObject.Transform, "Armour", HudStyle.GlassColor, 10f);
@@ -77,6 +79,9 @@ public sealed class GameHud
         warning.Color = new Color(1f, 0.3f, 0.25f);
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(300f, 40f));
         warning.GameObject.AddComponent<Hero.Warning>();
+        var captions = BuildCaptions(engine);
+        warning.GameObject.AddComponent<SoundCaption>().Caption = CountdownCaption;
+        warning.GameObject.GetComponent<SoundCaption>()!.Board = captions;
         warning.GameObject.SetActive(false);
         timer.GameObject.SetActive(false);
 
@@ -111,6 +116,7 @@ public sealed class GameHud
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
+        canvasObject.AddComponent<HighContrastHud>();
 
         return new GameHud
         {
@@ -142,6 +148,7 @@ public sealed class GameHud
             AmmoText = ammo,
             StaminaBar = stamina,
             Combat = combat,
+            Captions = captions,
         };
     }
 
@@ -159,6 +166,22 @@ public sealed class GameHud
         fill.RectTransform.Stretch(1f, 1f, 1f, 1f);
         fill.FillMethod = FillMethod.Horizontal;
         return (panel.GameObject, ammo, fill);
+    }
+
+    public const string CountdownCaption = "[Countdown beeping: time is running out]";
+    public const string AltitudeCaption = "[Altitude alarm: pull up]";
+
+    // On a canvas of its own, over the robot's and the jet's displays alike.
+    static CaptionBoard BuildCaptions(Engine engine)
+    {
+        var canvas = Widgets.Canvas(engine, "Captions Canvas", sortOrder: 50);
+        var backing = Widgets.Panel(canvas.Transform, "Captions", new Color(0f, 0f, 0f, 0.78f), 8f, catchesTouches: false);
+        backing.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 44f));
+        var line = Widgets.Label(backing.Transform, "Caption", "", 22, Color.White);
+        var board = backing.GameObject.AddComponent<CaptionBoard>();
+        board.Line = line;
+        board.Group = backing.GameObject.AddComponent<CanvasGroup>();
+        return board;
     }
 
     static GameObject BuildCrosshair(GameObject canvas)

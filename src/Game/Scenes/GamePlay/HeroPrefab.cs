@@ -11,8 +11,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The robot hero as it enters the world: the walking robot with its behaviours, gun, sonar and
-/// orbit camera, given its health and hazards, wired to the on-screen controls, painted in the
-/// colours of the hero number being played, and followed by the minimap.
+/// orbit camera, as the hero chosen in hero selection: its own model's paint and its stats; given
+/// its health and hazards, wired to the on-screen controls, painted in the colours of the hero
+/// number being played (the paint shop's), and followed by the minimap.
 /// </summary>
 public static class HeroPrefab
 {
@@ -20,7 +21,7 @@ public static class HeroPrefab
     public const string HeroTag = RobotHeroPrefab.HeroTag;
     public const int HeroHitPoints = 200;
     /// <summary>The walk behaviour's jump impulse scale in the open world: a walking jump clears a parked car.</summary>
-    public const float JumpHeight = 0.85f;
+    public const float JumpHeight = 0.95f;
     public const float SprintFieldOfView = 80f;
     /// <summary>Height of the hero's origin (the middle of its capsule) over its feet.</summary>
     public const float OriginHeight = RobotHeroPrefab.Height * 0.5f;
@@ -33,8 +34,8 @@ public static class HeroPrefab
         new(new Color(0.7f, 1f, 0.65f)) { Name = "Hero 3 paint" },
     ];
 
-    /// <summary>The hero standing at <paramref name="feet"/>, turned to <paramref name="yaw"/>, the camera behind it.</summary>
-    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons, Vector3 feet, float yaw)
+    /// <summary>The chosen hero, in its paint and with its stats, standing at <paramref name="feet"/>, turned to <paramref name="yaw"/>, the camera behind it.</summary>
+    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons, HeroProfile heroProfile, Vector3 feet, float yaw)
     {
         var gun = new GameObject(engine, "Hero gun", engine.Templates.Transform).AddComponent<WeaponLauncher>();
         gun.Missile = weapons.Bullet;
@@ -50,7 +51,8 @@ public static class HeroPrefab
         gun.TargetTag = [EnemyPrefabs.EnemyTag, EnemyPrefabs.TargetTag];
         gun.IgnoreTag = [HeroTag];
 
-        var parts = RobotHeroPrefab.Build(engine, feet, gun);
+        var parts = RobotHeroPrefab.Build(engine, feet, gun, heroProfile.Paint);
+        HeroTuning.Apply(parts, heroProfile.Stats);
         var hero = parts.Hero;
         hero.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         parts.OrbitCam.tempAngleH = yaw;
@@ -64,6 +66,7 @@ public static class HeroPrefab
         health.Player = true;
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
+        hero.AddComponent<HitFeedback>();
         hero.AddComponent<PlayerCollision>();
         hero.AddComponent<ArmourRecovery>();
         // A jump that clears a parked car, and a sprint whose view opens out.

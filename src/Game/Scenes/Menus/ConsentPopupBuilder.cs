@@ -35,7 +35,10 @@ public static class ConsentPopupBuilder
         var plain = MenuStyle.Button(card.Transform, "NonPersonalisedButton", "NOT PERSONALISED", ButtonLook.Primary, MenuStyle.SmallSize + 2);
         plain.OnClick.AddListener(consent.nonpersonalized);
         MenuStyle.DialogButtons(card, policy, personalised, plain);
-        popup.AddComponent<DefaultButton>().Target = plain;
+        // The safe choice is the one that shares nothing: it holds the focus, and Enter or Escape takes it.
+        var dialogue = MenuStyle.DialogueOf(card);
+        dialogue.DefaultSelection = plain;
+        dialogue.CancelButton = plain;
         popup.SetActive(false);
         return consent;
     }

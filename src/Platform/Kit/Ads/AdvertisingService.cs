@@ -48,6 +48,12 @@ public sealed class AdvertisingService : EngineSystem
 
     public void ShowInterstitial() => Record(AdvertisingRequest.Interstitial, "Advertising: interstitial requested.");
 
+    /// <summary>
+    /// The player asked to watch a video: it is an interstitial's request, and since the desktop serves
+    /// none its placeholder is drawn even when <see cref="ShowPlaceholders"/> is off, so the press shows something.
+    /// </summary>
+    public void ShowRequestedVideo() => Record(AdvertisingRequest.Interstitial, "Advertising: interstitial requested.", askedByPlayer: true);
+
     public void ShowBannerAtTop()
     {
         BannerVisible = true;
@@ -60,12 +66,12 @@ public sealed class AdvertisingService : EngineSystem
         Record(AdvertisingRequest.HideBanner, "Advertising: hide banner requested.");
     }
 
-    void Record(AdvertisingRequest request, string line)
+    void Record(AdvertisingRequest request, string line, bool askedByPlayer = false)
     {
         if (requests.Count >= RecordLimit) requests.RemoveRange(0, RecordLimit / 10);
         requests.Add(request);
         Engine.Log.Info(line);
-        if (ShowPlaceholders) (Placeholders ?? (placeholders = AdvertisementPlaceholders.Create(Engine))).Show(request);
+        if (ShowPlaceholders || askedByPlayer) (Placeholders ?? (placeholders = AdvertisementPlaceholders.Create(Engine))).Show(request);
         Requested?.Invoke(request);
     }
 }

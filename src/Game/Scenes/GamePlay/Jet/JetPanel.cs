@@ -33,13 +33,14 @@ public sealed class JetPanelParts
 /// </summary>
 public static class JetPanel
 {
-    public const string TakeOffHintText = "Throttle up with R, then pull up with S to take off";
+    /// <summary>How to take off; each "{table.action}" shows the player's binding.</summary>
+    public const string TakeOffHintText = "Throttle up with {jet.throttleUp}, then pull up with {shared.back:1} to take off";
     static readonly Color Shade = new(0f, 0f, 0f, 0.4f);
     static readonly Color Light = new(1f, 1f, 1f, 0.55f);
 
     public static JetPanelParts Build(Engine engine, PlayerController controls, FlightControlChoice choice)
     {
-        var canvasObject = Widgets.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
         var panelObject = Widgets.Node(canvasObject.Transform, "Jet Controls").GameObject;
         var panel = panelObject.AddComponent<CanvasGroup>();
         var buttonsObject = Widgets.Node(panelObject.Transform, "Jet buttons").GameObject;
@@ -61,6 +62,9 @@ public static class JetPanel
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(380f, 54f), new Vector2(0.5f, 0.5f));
         Widgets.Label(warning.Transform, "Text", "PULL UP  -  LOW ALTITUDE", 26, Color.White);
         warning.GameObject.AddComponent<Warning>();
+        var alarm = warning.GameObject.AddComponent<Platform.Audio.AudioSource>();
+        alarm.Clip = GameAudio.AltitudeAlarm;
+        alarm.Loop = true;
         warning.GameObject.SetActive(false);
 
         // Above it, amber: the way ahead or the sink runs into the ground within seconds.
@@ -71,9 +75,10 @@ public static class JetPanel
 
         var hint = Widgets.Panel(canvasObject.Transform, "Take-off hint", new Color(0f, 0f, 0f, 0.55f), 8f, catchesTouches: false);
         hint.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14f, -(PlayerController.ThrottleStripHeight + 12f)), new Vector2(600f, 40f), new Vector2(0f, 1f));
-        Widgets.Label(hint.Transform, "Text", TakeOffHintText, 20, HudStyle.Accent);
+        BindingText.Show(Widgets.Label(hint.Transform, "Text", TakeOffHintText, 20, HudStyle.Accent), TakeOffHintText);
         hint.GameObject.SetActive(false);
 
+        canvasObject.AddComponent<HighContrastHud>();
         return new JetPanelParts
         {
             Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject, TerrainWarning = terrain.GameObject, TakeOffHint = hint.GameObject,
