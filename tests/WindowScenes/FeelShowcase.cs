@@ -13,7 +13,7 @@ namespace Ironshift.WindowScenes;
 /// Moments of the real gameplay scene, played with a fixed frame time and photographed at chosen
 /// frames, for looking at motion frame by frame: an explosion from flash to smoke, the robot
 /// firing, the objective's waypoint at the screen's edge, the jet's head-up display.
-///   Ironshift.WindowScenes --feel explosion|firing|waypoint|jet-hud|town --out DIR [--data-dir DIR]
+///   Ironshift.WindowScenes --feel explosion|firing|waypoint|jet-hud|dogfight-hud|town --out DIR [--data-dir DIR]
 /// </summary>
 public static class FeelShowcase
 {
@@ -37,13 +37,14 @@ public static class FeelShowcase
             "explosion" => Explosion(),
             "firing" => Firing(),
             "waypoint" => Waypoint(),
-            "jet-hud" => JetHud(),
+            "jet-hud" => JetHud(5, new Vector3(560f, 95f, -80f), 75f),
+            "dogfight-hud" => JetHud(7, WorldMap.Base + new Vector3(-320f, 120f, 60f), 95f),
             "town" => Town(),
             _ => null,
         };
         if (script == null || output == null)
         {
-            Console.Error.WriteLine("WindowScenes: --feel explosion|firing|waypoint|jet-hud|town --out DIR");
+            Console.Error.WriteLine("WindowScenes: --feel explosion|firing|waypoint|jet-hud|dogfight-hud|town --out DIR");
             return 2;
         }
         Directory.CreateDirectory(output);
@@ -120,18 +121,18 @@ public static class FeelShowcase
         }, Chosen: 3);
     }
 
-    // Mission 5's jet, put in the air over the bay heading for the drones.
-    static Script JetHud()
+    // A jet mission's jet put in the air: mission 5's over the bay heading for the drones, mission 7's west of the base and its fighters.
+    static Script JetHud(int level, Vector3 at, float yaw)
     {
         return new Script(160, [100, 159], (engine, frame) =>
         {
             if (frame != 20) return;
             var jet = engine.Find("jet")!;
-            var rotation = MathX.Euler(-4f, 75f, 8f);
-            jet.Transform.SetPositionAndRotation(new Vector3(560f, 95f, -80f), rotation);
+            var rotation = MathX.Euler(-4f, yaw, 8f);
+            jet.Transform.SetPositionAndRotation(at, rotation);
             jet.GetComponent<KestrineKit.FlightSystem>()!.mainRot = rotation;
             jet.GetComponent<KestrineKit.PlayerController>()!.Throttle!.SetX(0.7f);
-        }, Level: 5);
+        }, Level: level);
     }
 
     // The effects benchmark's moment: six blasts at once up a street of the town, the hero firing.

@@ -232,6 +232,7 @@ public sealed class HeliMissionTests() : SessionTest(frameTime: 1f / 50f)
         }, 90f), $"still flying at {Heli.Transform.Position} with {Heli.GetComponent<DamageManager>()!.HP} HP");
         Assert.Equal(GameManager.LostStatus, Session.GameStatus);
         Assert.True(Heli.GetComponent<DamageManager>()!.IsDead, "shot down");
+        Assert.Equal("You were shot down.", Engine.Find("Cause text")!.GetComponent<Ironshift.Platform.UI.Text>()!.Content);
         Assert.True(StepUntil(() => Engine.Time.TimeScale == 0f, 4f), "the end dialogue freezes the game");
         Host.Step();
         Assert.False(warning.ActiveSelf, "the warning goes out under the end dialogue");

@@ -18,6 +18,8 @@ public class LossCauseTests
     [InlineData("destroyed", 2, "Your robot was destroyed.")]
     [InlineData("time", 3, "You ran out of time.")]
     [InlineData("crash", 5, "You crashed.")]
+    [InlineData("shot down", 7, "You were shot down.")]
+    [InlineData("helicopter crash", 11, "You crashed.")]
     public void The_failure_dialogue_names_what_happened_under_the_reason(string how, int level, string line)
     {
         using var world = new GamePlayWorld(level);
@@ -54,6 +56,16 @@ public class LossCauseTests
                 var dive = MathX.Euler(30f, 90f, 0f);
                 jet.Transform.SetPositionAndRotation(new Vector3(760f, 12f, 0f), dive);
                 jet.GetComponent<KestrineKit.FlightSystem>()!.mainRot = dive;
+                break;
+            case "shot down":
+                world.Engine.Find("jet")!.GetComponent<KestrineKit.FlightSystem>()!.ApplyDamage(5000);
+                break;
+            case "helicopter crash":
+                world.Host.TapKey(Key.T);
+                world.Host.StepSeconds(2.6f);
+                var heli = world.Engine.FindObjectOfType<Ironshift.Platform.Kit.Helicopter.HelicopterController>()!;
+                Assert.True(heli.GameObject.ActiveInHierarchy, "the robot is the helicopter");
+                heli.Crash();
                 break;
         }
     }

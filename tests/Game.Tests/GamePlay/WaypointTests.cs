@@ -106,4 +106,23 @@ public class WaypointTests
         Assert.Equal(nest.Transform.Position.X, waypoint.Target!.Value.X, 1f);
         Assert.Equal(nest.Transform.Position.Z, waypoint.Target.Value.Z, 1f);
     }
+
+    [Fact]
+    public void In_a_fire_mission_each_fire_is_a_flame_on_the_minimap_and_near_them_the_waypoint_leads_to_the_nearest()
+    {
+        using var world = new GamePlayWorld(level: Scenes.GamePlay.Fires.FireLevels.BrigadeLevel);
+        var host = world.Host;
+        host.Step(2);
+        var waypoint = world.Engine.FindObjectOfType<ObjectiveWaypoint>()!;
+        var fires = world.Engine.FindObjectsOfType<Scenes.GamePlay.Fires.FireLook>();
+        Assert.NotEmpty(fires);
+        Assert.All(fires, f => Assert.Equal(Ironshift.Platform.Kit.Minimap.MinimapIconShape.Flame, f.GetComponent<Ironshift.Game.Hero.MapIcon>()!.Shape));
+
+        var feet = fires[0].Transform.Position + new Vector3(25f, 0f, -25f);
+        world.Place(feet, 0f);
+        host.Step(2);
+        var nearest = fires.OrderBy(f => Vector3.DistanceSquared(f.Transform.Position, world.Hero.Transform.Position)).First();
+        Assert.Equal(nearest.Transform.Position.X, waypoint.Target!.Value.X, 1f);
+        Assert.Equal(nearest.Transform.Position.Z, waypoint.Target.Value.Z, 1f);
+    }
 }

@@ -187,6 +187,10 @@ public static class FireLevels
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Cylinder;
         r.Material = new Material(FirePrefab.MapColour.WithAlpha(0.28f), transparent: true) { Name = "Objective beacon", Unlit = true, IgnoreFog = true };
+        // The waypoint marks the area at its foot, and near it the nearest fire (or the smasher).
+        var anchor = go.AddComponent<WaypointAnchor>();
+        anchor.Offset = new Vector3(0f, -68f, 0f);
+        anchor.Site = true;
         go.SetActive(false);
         return go;
     }

@@ -163,6 +163,10 @@ public static class HeliLevels
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Cylinder;
         r.Material = new Material(color.WithAlpha(0.3f), transparent: true) { Name = "Objective beacon", Unlit = true, IgnoreFog = true };
+        // The waypoint marks the woods at its foot, and near them the nearest launch site found.
+        var anchor = go.AddComponent<WaypointAnchor>();
+        anchor.Offset = new Vector3(0f, -78f, 0f);
+        anchor.Site = true;
         go.SetActive(false);
         return go;
     }
