@@ -57,6 +57,8 @@ public sealed class JetFeelTests() : SessionTest(frameTime: 1f / 60f)
         Host.StepSeconds(3f);
         Assert.Equal(held, Controller.LevelTime);
         Assert.True(Vector3.Distance(start, Jet.Transform.Position) < 0.5f, "the brakes hold it until the throttle opens");
+        var lowAltitude = Jet.GetComponent<GroundDistance>()!.warning!;
+        Assert.False(lowAltitude.ActiveSelf, "no low-altitude alarm on the runway");
 
         Host.HoldKey(Key.R);
         Assert.True(StepUntil(() => Flight.VelocitySpeed > Flight.SpeedTakeoff, 6f), "the throttle rolls it to take-off speed");
@@ -65,6 +67,7 @@ public sealed class JetFeelTests() : SessionTest(frameTime: 1f / 60f)
         Host.ReleaseKey(Key.S);
         Assert.True(StepUntil(() => Controller.LevelTime < held, 2f), "the clock starts once the jet flies");
         Assert.False(hint.ActiveSelf);
+        Assert.True(lowAltitude.ActiveSelf, "low in the air, it warns");
         Assert.Null(GameManager.Instance.GameStatus);
     }
 
