@@ -17,6 +17,7 @@ public static class BenchRunner
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,
+        ["frames"] = Frames.FramePhaseBench.Run,
     };
 
     public static int Run(string[] args)

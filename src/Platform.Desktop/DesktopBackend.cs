@@ -72,6 +72,9 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
 
     /// <summary>Draw calls and renderers of the last drawn frame (for the benchmark and the overlay).</summary>
     public int LastDrawCalls => world?.DrawCalls ?? 0;
+    public int LastTriangles => world?.Triangles ?? 0;
+    /// <summary>Meshes uploaded to the GPU so far (a first upload or after a change).</summary>
+    public int MeshUploads => world?.MeshUploads ?? 0;
     public int LastDrawnRenderers => world?.DrawnRenderers ?? 0;
     public int LastDrawnParticles => particles.DrawnParticles;
 
@@ -129,6 +132,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         Raylib.BeginDrawing();
         var render = engine.TryGetSystem<RenderSystem>();
         var camera = render?.CurrentCamera;
+        if (render != null && world != null) world.Prepare(render);
         if (render != null && camera != null && world != null)
         {
             world.Draw(render, camera);
