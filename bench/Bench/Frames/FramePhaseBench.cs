@@ -70,8 +70,8 @@ public static class FramePhaseBench
     }
 
     static string Row(string key, StretchResult r) =>
-        $"   {key,-10} {r.Fps,6:0} fps  median {r.MedianMs,6:0.00} ms  p99 {r.P99Ms,6:0.00} ms  logic {r.LogicMs,5:0.00}  world {r.WorldMs,5:0.00}  ui {r.UiMs,5:0.00}  present {r.PresentMs,5:0.00}" +
-        $"  tris {r.TrianglesMedian,6}/{r.TrianglesMax,6} max  calls {r.DrawCalls,4}  vs {r.Gpu.VertexShaderRuns,7}  fs {r.Gpu.FragmentShaderRuns,8}  {r.BytesPerFrame,6:0.#} B/frame  gc {r.Gen0}/{r.Gen1}/{r.Gen2}" +
+        $"   {key,-10} {r.Fps,6:0} fps  median {r.MedianMs,6:0.00} ms  cpu {r.CpuMs,5:0.00} ms  p99 {r.P99Ms,6:0.00} ms  logic {r.LogicMs,5:0.00}  world {r.WorldMs,5:0.00} ({r.WorldCpuMs:0.00})  ui {r.UiMs,5:0.00} ({r.UiCpuMs:0.00})  present {r.PresentMs,5:0.00} ({r.PresentCpuMs:0.00})" +
+        $"  tris {r.TrianglesMedian,6}/{r.TrianglesMax,6} max  calls {r.DrawCalls,4}  vs {r.Gpu.VertexShaderRuns,7}  fs {r.Gpu.FragmentShaderRuns,8} (ui {r.Gpu.UiFragmentShaderRuns,7})  {r.BytesPerFrame,6:0.#} B/frame  gc {r.Gen0}/{r.Gen1}/{r.Gen2}  ui cached {r.UiCachedShare:P0}  uploads {r.Uploads}" +
         (r.FullDetailTriangles > 0 ? $"  full {r.FullDetailTriangles} lowest {r.LowestDetailTriangles}" : "");
 
     static StretchResult RunStretch(Engine engine, PhaseTimingBackend backend, Stretch stretch, string? shotDir, bool countDetail)
@@ -86,18 +86,22 @@ public static class FramePhaseBench
         var series = new FrameSeries(stretch.MeasuredFrames);
         var gen = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var uploads = backend.Inner.MeshUploads;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < stretch.MeasuredFrames; i++, frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
+            var cpu = ThreadClock.Ms();
             engine.Frame(FrameTime);
             series.Add(i, clock.Elapsed.TotalMilliseconds - start, backend.WorldMs, backend.UiMs, backend.PresentMs,
-                backend.SkipDrawing ? 0 : backend.Inner.LastTriangles, backend.SkipDrawing ? 0 : backend.Inner.LastDrawCalls);
+                backend.SkipDrawing ? 0 : backend.Inner.LastTriangles, backend.SkipDrawing ? 0 : backend.Inner.LastDrawCalls, backend.Inner.LastUiFromCache,
+                ThreadClock.Ms() - cpu, backend.CpuMs);
         }
         var seconds = clock.Elapsed.TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var result = series.Summarise(seconds);
         result.BytesPerFrame = allocated / (double)stretch.MeasuredFrames;
+        result.Uploads = backend.Inner.MeshUploads - uploads;
         (result.Gen0, result.Gen1, result.Gen2) = (GC.CollectionCount(0) - gen.Item1, GC.CollectionCount(1) - gen.Item2, GC.CollectionCount(2) - gen.Item3);
 
         // Counted frames: time stands still, so they all show the last measured view.
@@ -141,7 +145,11 @@ public static class FramePhaseBench
         backend.CountOnGpu = true;
         for (var i = 0; i < CountedFrames; i++) engine.Frame(FrameTime);
         backend.CountOnGpu = false;
-        return backend.LastCounts;
+        var (w, u) = (backend.LastWorldCounts, backend.LastUiCounts);
+        return new PipelineCounts(w.Primitives + u.Primitives, w.VertexShaderRuns + u.VertexShaderRuns, w.FragmentShaderRuns + u.FragmentShaderRuns, w.Vertices + u.Vertices)
+        {
+            UiFragmentShaderRuns = u.FragmentShaderRuns,
+        };
     }
 
     static StretchResult RunReference(PhaseTimingBackend backend, int triangles)
@@ -174,9 +182,10 @@ public static class FramePhaseBench
         for (var i = 0; i < PlainFrames; i++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
+            var cpu = ThreadClock.Ms();
             frame();
             var ms = clock.Elapsed.TotalMilliseconds - start;
-            series.Add(i, ms, 0, 0, ms, 0, 0);
+            series.Add(i, ms, 0, 0, ms, 0, 0, cpuMs: ThreadClock.Ms() - cpu);
         }
         var result = series.Summarise(clock.Elapsed.TotalSeconds);
         result.BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)PlainFrames;

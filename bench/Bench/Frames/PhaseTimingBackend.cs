@@ -14,6 +14,7 @@ namespace Ironshift.Bench.Frames;
 public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
 {
     long worldTicks, uiTicks, presentTicks;
+    double worldCpu, uiCpu, presentCpu;
 
     public DesktopBackend Inner => inner;
     /// <summary>Sets this frame's scripted input, after the devices were read.</summary>
@@ -23,11 +24,15 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
     /// <summary>Counts the next frames on the GPU while set (needs <see cref="Statistics"/>).</summary>
     public bool CountOnGpu { get; set; }
     public PipelineStatistics? Statistics { get; set; }
-    public PipelineCounts LastCounts { get; private set; }
+    /// <summary>What the GPU counted in the last counted frame: drawing the world (with particles) and drawing the UI.</summary>
+    public PipelineCounts LastWorldCounts { get; private set; }
+    public PipelineCounts LastUiCounts { get; private set; }
 
     public double WorldMs => Ms(worldTicks);
     public double UiMs => Ms(uiTicks);
     public double PresentMs => Ms(presentTicks);
+    /// <summary>The main thread's own CPU time in each phase of the last frame.</summary>
+    public (double World, double Ui, double Present) CpuMs => (worldCpu, uiCpu, presentCpu);
 
     public bool IsHeadless => false;
     public int ScreenWidth => inner.ScreenWidth;
@@ -42,6 +47,7 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
 
     public void DrawWorld(Engine engine)
     {
+        var cpu = ThreadClock.Ms();
         var start = Stopwatch.GetTimestamp();
         if (CountOnGpu) Statistics?.Begin();
         if (SkipDrawing)
@@ -50,22 +56,29 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
         else inner.DrawWorld(engine);
+        if (CountOnGpu && Statistics != null) LastWorldCounts = Statistics.End();
         worldTicks = Stopwatch.GetTimestamp() - start;
+        worldCpu = ThreadClock.Ms() - cpu;
     }
 
     public void DrawOverlay(Engine engine)
     {
+        var cpu = ThreadClock.Ms();
         var start = Stopwatch.GetTimestamp();
+        if (CountOnGpu) Statistics?.Begin();
         if (!SkipDrawing) inner.DrawOverlay(engine);
+        if (CountOnGpu && Statistics != null) LastUiCounts = Statistics.End();
         uiTicks = Stopwatch.GetTimestamp() - start;
+        uiCpu = ThreadClock.Ms() - cpu;
     }
 
     public void Present(Engine engine)
     {
+        var cpu = ThreadClock.Ms();
         var start = Stopwatch.GetTimestamp();
-        if (CountOnGpu && Statistics != null) LastCounts = Statistics.End();
         inner.Present(engine);
         presentTicks = Stopwatch.GetTimestamp() - start;
+        presentCpu = ThreadClock.Ms() - cpu;
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

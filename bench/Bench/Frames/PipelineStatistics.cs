@@ -80,5 +80,8 @@ public sealed unsafe class PipelineStatistics : IDisposable
     }
 }
 
-/// <summary>What the GPU counted in a frame.</summary>
-public readonly record struct PipelineCounts(long Primitives, long VertexShaderRuns, long FragmentShaderRuns, long Vertices);
+/// <summary>What the GPU counted in a frame (and of it, the fragment-shader runs of the UI).</summary>
+public readonly record struct PipelineCounts(long Primitives, long VertexShaderRuns, long FragmentShaderRuns, long Vertices)
+{
+    public long UiFragmentShaderRuns { get; init; }
+}

@@ -9,6 +9,14 @@ public sealed class StretchResult
     public double LogicMs, WorldMs, UiMs, PresentMs;
     public int TrianglesMedian, TrianglesMax;
     public int DrawCalls;
+    /// <summary>Median CPU time of the main thread per frame (without its waits).</summary>
+    public double CpuMs;
+    /// <summary>Median CPU time of the main thread in the phases that draw.</summary>
+    public double WorldCpuMs, UiCpuMs, PresentCpuMs;
+    /// <summary>The share of frames whose UI was copied from the cache of a still picture.</summary>
+    public double UiCachedShare;
+    /// <summary>Meshes uploaded to the GPU during the measured frames.</summary>
+    public int Uploads;
     public double BytesPerFrame;
     public int Gen0, Gen1, Gen2;
     public PipelineCounts Gpu;
