@@ -18,6 +18,8 @@ public static class BenchRunner
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,
         ["frames"] = Frames.FramePhaseBench.Run,
+        ["headless-world"] = HeadlessWorldBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Run(string[] args)

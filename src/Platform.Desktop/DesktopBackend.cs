@@ -40,10 +40,12 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
+        // The font's glyphs are drawn while the window opens.
+        var glyphs = GameFont.PrepareInBackground();
         OpenWindow(options);
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
-        font = GameFont.Load(out fontProblem);
+        font = GameFont.Load(glyphs, out fontProblem);
         font.ShareAtlasWithShapes();
         textures = new TextureCache();
         screen = new ScreenLayerCache(new DrawList2DRenderer(font, textures));

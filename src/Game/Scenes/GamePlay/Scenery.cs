@@ -145,15 +145,29 @@ public sealed class Scenery
         return new Mesh("Walls", box.Vertices, box.Normals, null, sides.ToArray());
     }
 
-    /// <summary>Turns what was collected into the renderers of the scenery, their light baked with the render settings as they are now.</summary>
+    /// <summary>
+    /// Turns what was collected into the renderers of the scenery, their light baked with the render
+    /// settings as they are now. The meshes are merged and baked side by side on the thread pool (each
+    /// is independent of the others); the objects are made on the calling thread, in a fixed order.
+    /// </summary>
     public void Build()
     {
+        var jobs = new List<(string Name, MeshBuilder Builder, bool ByDistance)>();
         foreach (var ((x, z), builders) in cells)
-            for (var i = 0; i < builders.Count; i++)
-                Place($"{Root.Name} {x},{z}.{i}", builders[i].Build($"{Root.Name} {x},{z}.{i}", CellDetail), byDistance: true);
+            for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} {x},{z}.{i}", builders[i], true));
         foreach (var ((x, z), builders) in landmarks)
-            for (var i = 0; i < builders.Count; i++)
-                Place($"{Root.Name} landmarks {x},{z}.{i}", builders[i].Build($"{Root.Name} landmarks {x},{z}.{i}", simplerVersions: false), byDistance: false);
+            for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} landmarks {x},{z}.{i}", builders[i], false));
+        var meshes = new Mesh[jobs.Count];
+        var settings = engine.RenderSettings;
+        // The scenery's objects stand at the origin, so its meshes are baked as they are.
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var (name, builder, byDistance) = jobs[i];
+            var mesh = byDistance ? builder.Build(name, CellDetail) : builder.Build(name, simplerVersions: false);
+            if (Material.BakedLight) LightBaker.Bake(mesh, settings, Matrix4x4.Identity);
+            meshes[i] = mesh;
+        });
+        for (var i = 0; i < jobs.Count; i++) Place(jobs[i].Name, meshes[i], jobs[i].ByDistance);
         cells.Clear();
         landmarks.Clear();
     }
@@ -161,7 +175,6 @@ public sealed class Scenery
     void Place(string name, Mesh mesh, bool byDistance)
     {
         var go = new GameObject(engine, name, Root.Transform);
-        if (Material.BakedLight) LightBaker.Bake(mesh, engine.RenderSettings, go.Transform.LocalToWorld);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = Material;
