@@ -241,8 +241,7 @@ internal sealed class WorldRenderer : IDisposable
             if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
             var centre = Vector3.Transform(bounds.Center, world);
             var radius = localRadius * MaxScale(world);
-            var level = r.DetailByDistance
-                ? r.DetailLevel = settings.Detail.LevelAt(DistanceToBox(cameraPosition, bounds.Transformed(world)), r.DetailLevel)
+            var level = r.DetailByDistance ? DistanceLevel(r, settings.Detail, bounds.Transformed(world), cameraPosition)
                 : SizeLevel(mesh, radius, Vector3.DistanceSquared(centre, cameraPosition), lowDetailBelow);
             if (level == RenderDetail.Hidden || !frustum.Intersects(centre, radius)) continue;
             DrawnRenderers++;
@@ -262,6 +261,13 @@ internal sealed class WorldRenderer : IDisposable
             for (var i = 0; i < asideCount[slot]; i++) instances.Add(aside[slot][i]);
             AddCommand(meshes.Get(levelMesh), batch.Material, first, asideCount[slot], slot % 2 == 1, nearest);
         }
+    }
+
+    // Beyond the draw distance only what stands above the skyline height is still drawn, as blocks.
+    static int DistanceLevel(MeshRenderer r, RenderDetail detail, in Bounds world, Vector3 camera)
+    {
+        var level = r.DetailLevel = detail.LevelAt(DistanceToBox(camera, world), r.DetailLevel);
+        return level == RenderDetail.Hidden && world.Max.Y >= RenderDetail.SkylineHeight ? RenderDetail.Hidden - 1 : level;
     }
 
     // Small on screen: the simpler mesh, if there is one.

@@ -11,6 +11,12 @@ public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float Dra
 {
     /// <summary>The level of a renderer beyond the draw distance.</summary>
     public const int Hidden = 3;
+    /// <summary>
+    /// Beyond the draw distance what reaches this high (metres above the ground) is still drawn, as
+    /// blocks: fog turns far things to its colour, but the sky behind a skyline is another colour, so
+    /// a tall building there would leave a hole in the skyline if it went.
+    /// </summary>
+    public const float SkylineHeight = 15f;
     /// <summary>A switch waits until the distance is this fraction past its threshold, either way, so a camera hovering at one never flickers between two levels.</summary>
     public const float Hysteresis = 0.08f;
 
