@@ -77,6 +77,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     public int LastTriangles => world?.Triangles ?? 0;
     /// <summary>Meshes uploaded to the GPU so far (a first upload or after a change).</summary>
     public int MeshUploads => world?.MeshUploads ?? 0;
+    /// <summary>Meshes of the scene still waiting for their upload.</summary>
+    public int QueuedMeshUploads => world?.QueuedUploads ?? 0;
     public int LastDrawnRenderers => world?.DrawnRenderers ?? 0;
     public int LastDrawnParticles => particles.DrawnParticles;
 

@@ -4,11 +4,13 @@ namespace Ironshift.Platform.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of meshes. At a scene load every mesh of the scene's renderers, with all its detail
-/// levels, is uploaded, those of inactive objects too (pooled shots, the jet waiting for the
-/// transformation), and kept until the next load; a batch made later has its meshes uploaded at
-/// once. So nothing is uploaded the first time it comes into view. A mesh is uploaded again after it
-/// changed; the rest are freed once no enabled renderer has used them for a while (the meshes of
-/// scenes left behind). Uploads go through one staging buffer that is kept and reused.
+/// levels, is queued for upload, those of inactive objects too (pooled shots, the jet waiting for
+/// the transformation), and kept until the next load: the first frame uploads what it draws, and
+/// each frame after it uploads queued meshes for a few milliseconds until none is left, so the first
+/// frame comes quickly and nothing is uploaded when it first comes into view later; a batch made
+/// later has its meshes uploaded at once. A mesh is uploaded again after it changed; the rest are
+/// freed once no enabled renderer has used them for a while (the meshes of scenes left behind).
+/// Uploads go through one staging buffer that is kept and reused.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -19,6 +21,10 @@ internal sealed class GpuMeshCache : IDisposable
     // The meshes of the scene loaded last, kept while it lasts.
     readonly HashSet<int> resident = new();
     readonly List<Mesh> sceneMeshes = new();
+    readonly Queue<Mesh> queued = new();
+    readonly System.Diagnostics.Stopwatch clock = new();
+    /// <summary>How long a frame may spend on queued uploads.</summary>
+    const double UploadBudgetMs = 4.0;
     int preparedGeneration = -1, preparedLoad = -1;
     RenderSystem? preparedFor;
 
@@ -33,13 +39,15 @@ internal sealed class GpuMeshCache : IDisposable
         {
             preparedLoad = system.Engine.Scenes.LoadCount;
             resident.Clear();
+            queued.Clear();
             system.CollectSceneMeshes(sceneMeshes);
             foreach (var mesh in sceneMeshes)
-            {
-                Get(mesh);
-                resident.Add(mesh.Id);
-            }
+                if (resident.Add(mesh.Id)) queued.Enqueue(mesh);
             sceneMeshes.Clear();
+            // The queue holds the batches' meshes too: the first frame uploads what it draws, the next ones the rest.
+            preparedFor = system;
+            preparedGeneration = system.BatchGeneration;
+            return;
         }
         if (system == preparedFor && system.BatchGeneration == preparedGeneration) return;
         preparedFor = system;
@@ -49,6 +57,17 @@ internal sealed class GpuMeshCache : IDisposable
             for (var m = batches[i].Mesh; m != null; m = m.LowDetail)
                 Get(m);
     }
+
+    /// <summary>After a frame is drawn: uploads queued meshes of the scene for a few milliseconds.</summary>
+    public void UploadQueued()
+    {
+        if (queued.Count == 0) return;
+        clock.Restart();
+        while (queued.Count > 0 && clock.Elapsed.TotalMilliseconds < UploadBudgetMs) Get(queued.Dequeue());
+    }
+
+    /// <summary>Scene meshes still waiting for their upload.</summary>
+    public int Queued => queued.Count;
 
     public GpuMesh Get(Mesh mesh)
     {

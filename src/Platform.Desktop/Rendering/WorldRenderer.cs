@@ -169,8 +169,15 @@ internal sealed class WorldRenderer : IDisposable
         lit.End();
     }
 
-    /// <summary>Once per presented frame, drawn or not.</summary>
-    public void EndFrame(int sceneLoads) => meshes.EndFrame(sceneLoads);
+    /// <summary>Once per presented frame, drawn or not: the scene's queued uploads go on, then unused meshes are freed.</summary>
+    public void EndFrame(int sceneLoads)
+    {
+        meshes.UploadQueued();
+        meshes.EndFrame(sceneLoads);
+    }
+
+    /// <summary>Scene meshes still waiting for their upload (none a few frames after a load).</summary>
+    public int QueuedUploads => meshes.Queued;
 
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
     public static void End3D() => Raylib.EndMode3D();
