@@ -11,7 +11,8 @@ namespace Ironshift.Bench;
 /// <summary>
 /// The open world headless at the app's fixed frame of 1/60 s: game seconds simulated per wall
 /// second in free roam (the hero standing at the spawn) and in the demolition mission (countdown
-/// running, the hero walking up to each target and shooting it), alternated, three rounds.
+/// running, the hero walking up to each target and shooting it), alternated, three rounds after one
+/// that warms the JIT up.
 /// </summary>
 public static class HeadlessWorldBench
 {
@@ -25,6 +26,9 @@ public static class HeadlessWorldBench
         var roam = new List<double>();
         var mission = new List<double>();
         var shot = 0;
+        // A first round of each, not counted, lets the JIT reach its optimised code, as in a game that has run a while.
+        Measure(level: null, out _);
+        Measure(level: 3, out _);
         for (var round = 0; round < Rounds; round++)
         {
             roam.Add(Measure(level: null, out _));

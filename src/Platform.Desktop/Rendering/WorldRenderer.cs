@@ -47,14 +47,14 @@ internal sealed class WorldRenderer : IDisposable
     Frustum frustum;
     DrawCommand[] commands = new DrawCommand[256];
     int commandCount;
-    TransparentItem[] transparent = new TransparentItem[64];
+    TransparentItem[] transparent = new TransparentItem[256];
     int transparentCount;
     readonly Matrix4x4[][] aside = new Matrix4x4[Slots][];
     readonly int[] asideCount = new int[Slots];
 
     public WorldRenderer()
     {
-        for (var i = 0; i < Slots; i++) aside[i] = new Matrix4x4[64];
+        for (var i = 0; i < Slots; i++) aside[i] = new Matrix4x4[256];
     }
 
     public int DrawCalls { get; private set; }

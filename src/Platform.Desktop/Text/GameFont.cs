@@ -24,7 +24,7 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     readonly bool owned;
     readonly float[] advances = new float[TableSize];
     float fallbackAdvance;
-    byte[] utf8 = new byte[256];
+    byte[] utf8 = new byte[1024];
 
     GameFont(Font font, bool owned)
     {
