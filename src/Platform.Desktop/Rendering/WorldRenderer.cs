@@ -76,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
         var projection = camera.ProjectionMatrix;
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
-        var lowDetailBelow = settings.LowDetailScreenSize * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var lowDetailBelow = settings.LowDetailScreenSize * settings.Detail.SmallOnScreenScale * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
         frustum = Frustum.FromViewProjection(viewProjection);
         Gather(system, frustum, cameraPosition, lowDetailBelow);
         var skyInstance = -1;
@@ -273,6 +273,8 @@ internal sealed class WorldRenderer : IDisposable
     // Beyond the draw distance only what stands above the skyline height is still drawn, as blocks.
     static int DistanceLevel(MeshRenderer r, RenderDetail detail, in Bounds world, Vector3 camera)
     {
+        // Another preset: no hysteresis from the levels of the last one.
+        if (!ReferenceEquals(r.DetailChosenUnder, detail)) (r.DetailChosenUnder, r.DetailLevel) = (detail, -1);
         var level = r.DetailLevel = detail.LevelAt(DistanceToBox(camera, world), r.DetailLevel);
         return level == RenderDetail.Hidden && world.Max.Y >= RenderDetail.SkylineHeight ? RenderDetail.Hidden - 1 : level;
     }

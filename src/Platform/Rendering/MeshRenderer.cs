@@ -40,8 +40,9 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool DetailByDistance;
 
-    /// <summary>The detail level drawn last (−1 before the first), which the next choice starts from.</summary>
+    /// <summary>The detail level drawn last (−1 before the first), which the next choice starts from, and the detail it was chosen under.</summary>
     [NonSerialized] internal int DetailLevel = -1;
+    [NonSerialized] internal RenderDetail? DetailChosenUnder;
 
     /// <summary>Puts a soft round shadow on the ground below (for moving things: characters, vehicles, aircraft).</summary>
     public bool CastShadow;

@@ -5,9 +5,11 @@ namespace Ironshift.Platform.Rendering;
 /// distance (<see cref="MeshRenderer.DetailByDistance"/>) switches to its simpler versions (level 1,
 /// fewer segments and no small details; level 2, blocks) and beyond which it is not drawn at all.
 /// Fog always closes in before the draw distance (<see cref="RenderSettings.EffectiveFogDensity"/>),
-/// so the edge of the drawn world is never seen. A graphics quality preset picks one of these.
+/// so the edge of the drawn world is never seen. <see cref="SmallOnScreenScale"/> multiplies the size on
+/// screen below which other meshes take their low-detail version (<see cref="RenderSettings.LowDetailScreenSize"/>).
+/// A graphics quality preset picks one of these; a new one chooses every level afresh.
 /// </summary>
-public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float DrawDistance)
+public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float DrawDistance, float SmallOnScreenScale = 1f)
 {
     /// <summary>The level of a renderer beyond the draw distance.</summary>
     public const int Hidden = 3;
@@ -22,9 +24,9 @@ public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float Dra
 
     public static RenderDetail Standard { get; } = new(160f, 380f, 1000f);
     /// <summary>The least drawn: for slow machines.</summary>
-    public static RenderDetail Lowest { get; } = new(60f, 140f, 420f);
+    public static RenderDetail Lowest { get; } = new(60f, 110f, 400f, SmallOnScreenScale: 6f);
     /// <summary>Everything at full detail, however far (for comparisons).</summary>
-    public static RenderDetail Full { get; } = new(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
+    public static RenderDetail Full { get; } = new(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, SmallOnScreenScale: 0f);
 
     /// <summary>
     /// The level to draw at <paramref name="distance"/> from the camera, given the level drawn last

@@ -10,7 +10,7 @@ namespace Ironshift.Game.Tests.GamePlay;
 public sealed class WorldSceneryTests
 {
     [Fact]
-    public void Every_cell_has_two_simpler_versions_of_falling_cost_that_keep_its_outline_and_landmarks_are_drawn_in_full()
+    public void Every_cell_has_two_simpler_versions_of_falling_cost_that_keep_its_outline_and_landmarks_are_drawn_in_full_the_tall_ones_however_far()
     {
         using var world = new GamePlayWorld();
         var scenery = world.Engine.Find("World")!.Transform;
@@ -23,7 +23,9 @@ public sealed class WorldSceneryTests
             var mesh = r.Mesh!;
             if (child.Name.Contains("landmarks"))
             {
-                Assert.False(r.DetailByDistance, $"{child.Name} could vanish beyond the draw distance");
+                // Tall landmarks stay drawn however far; flat ones go beyond the draw distance, into the fog.
+                var tall = mesh.Bounds.Max.Y >= RenderDetail.SkylineHeight;
+                Assert.True(tall != r.DetailByDistance, $"{child.Name}: {mesh.Bounds.Max.Y:0} m high, by distance {r.DetailByDistance}");
                 Assert.Null(mesh.LowDetail);
                 continue;
             }

@@ -11,7 +11,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// the hero touched. Parts go into squares of ground (cells), so that the renderer can skip what is
 /// out of view, and each cell has simpler versions that the renderer draws by distance: round parts
 /// with fewer segments and small parts left out, then blocks. Landmarks (hills, mountains, roads and
-/// other long parts) are merged apart and always drawn in full, as far as the camera sees.
+/// other long parts) are merged apart and drawn in full; the tall ones as far as the camera sees,
+/// the flat ones (roads, meadows) to the draw distance, beyond which fog has them.
 /// </summary>
 public sealed class Scenery
 {
@@ -55,6 +56,7 @@ public sealed class Scenery
     readonly Engine engine;
     readonly Dictionary<(int X, int Z), List<MeshBuilder>> cells = new();
     readonly Dictionary<(int X, int Z), List<MeshBuilder>> landmarks = new();
+    readonly Dictionary<(int X, int Z), List<MeshBuilder>> flatLandmarks = new();
 
     public Scenery(Engine engine, string name, Material material)
     {
@@ -78,7 +80,8 @@ public sealed class Scenery
         var transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         var extent = mesh.Bounds.Transformed(transform).Size;
         var landmark = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) >= LandmarkSize;
-        var builder = Fitting(landmark ? CellAt(landmarks, position, LandmarkCellSize) : CellAt(cells, position, CellSize), mesh.VertexCount);
+        var tall = mesh.Bounds.Transformed(transform).Max.Y >= RenderDetail.SkylineHeight;
+        var builder = Fitting(!landmark ? CellAt(cells, position, CellSize) : CellAt(tall ? landmarks : flatLandmarks, position, LandmarkCellSize), mesh.VertexCount);
         var (first, last) = shown switch { Shown.Near => (0, cellDetail.Length - 1), Shown.Far => (cellDetail.Length, int.MaxValue), _ => (0, int.MaxValue) };
         builder.Add(mesh, transform, color, landmark ? 0 : first, landmark && shown == Shown.Far ? -1 : last);
     }
@@ -152,24 +155,29 @@ public sealed class Scenery
     /// </summary>
     public void Build()
     {
-        var jobs = new List<(string Name, MeshBuilder Builder, bool ByDistance)>();
-        foreach (var ((x, z), builders) in cells)
-            for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} {x},{z}.{i}", builders[i], true));
-        foreach (var ((x, z), builders) in landmarks)
-            for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} landmarks {x},{z}.{i}", builders[i], false));
+        var jobs = new List<(string Name, MeshBuilder Builder, bool Levels, bool ByDistance)>();
+        void Queue(Dictionary<(int X, int Z), List<MeshBuilder>> grid, string kind, bool levels, bool byDistance)
+        {
+            foreach (var ((x, z), builders) in grid)
+                for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} {kind}{x},{z}.{i}", builders[i], levels, byDistance));
+        }
+        Queue(cells, "", levels: true, byDistance: true);
+        Queue(landmarks, "landmarks ", levels: false, byDistance: false);
+        Queue(flatLandmarks, "flat landmarks ", levels: false, byDistance: true);
         var meshes = new Mesh[jobs.Count];
         var settings = engine.RenderSettings;
         // The scenery's objects stand at the origin, so its meshes are baked as they are.
         Parallel.For(0, jobs.Count, i =>
         {
-            var (name, builder, byDistance) = jobs[i];
-            var mesh = byDistance ? builder.Build(name, CellDetail) : builder.Build(name, simplerVersions: false);
+            var (name, builder, levels, _) = jobs[i];
+            var mesh = levels ? builder.Build(name, CellDetail) : builder.Build(name, simplerVersions: false);
             if (Material.BakedLight) LightBaker.Bake(mesh, settings, Matrix4x4.Identity);
             meshes[i] = mesh;
         });
         for (var i = 0; i < jobs.Count; i++) Place(jobs[i].Name, meshes[i], jobs[i].ByDistance);
         cells.Clear();
         landmarks.Clear();
+        flatLandmarks.Clear();
     }
 
     void Place(string name, Mesh mesh, bool byDistance)
