@@ -71,7 +71,7 @@ public static class FramePhaseBench
 
     static string Row(string key, StretchResult r) =>
         $"   {key,-10} {r.Fps,6:0} fps  median {r.MedianMs,6:0.00} ms  cpu {r.CpuMs,5:0.00} ms  p99 {r.P99Ms,6:0.00} ms  logic {r.LogicMs,5:0.00}  world {r.WorldMs,5:0.00} ({r.WorldCpuMs:0.00})  ui {r.UiMs,5:0.00} ({r.UiCpuMs:0.00})  present {r.PresentMs,5:0.00} ({r.PresentCpuMs:0.00})" +
-        $"  tris {r.TrianglesMedian,6}/{r.TrianglesMax,6} max  calls {r.DrawCalls,4}  vs {r.Gpu.VertexShaderRuns,7}  fs {r.Gpu.FragmentShaderRuns,8} (ui {r.Gpu.UiFragmentShaderRuns,7})  {r.BytesPerFrame,6:0.#} B/frame  gc {r.Gen0}/{r.Gen1}/{r.Gen2}  ui cached {r.UiCachedShare:P0}  uploads {r.Uploads}" +
+        $"  tris {r.TrianglesMedian,6}/{r.TrianglesMax,6} max  calls {r.DrawCalls,4}  vs {r.Gpu.VertexShaderRuns,7}  fs {r.Gpu.FragmentShaderRuns,8} (ui {r.Gpu.UiFragmentShaderRuns,7})  {r.BytesPerFrame,6:0.#} B/frame ({r.DrawingBytes} B drawing)  gc {r.Gen0}/{r.Gen1}/{r.Gen2}  ui cached {r.UiCachedShare:P0}  uploads {r.Uploads}" +
         (r.FullDetailTriangles > 0 ? $"  full {r.FullDetailTriangles} lowest {r.LowestDetailTriangles}" : "");
 
     static StretchResult RunStretch(Engine engine, PhaseTimingBackend backend, Stretch stretch, string? shotDir, bool countDetail)
@@ -87,6 +87,7 @@ public static class FramePhaseBench
         var gen = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var uploads = backend.Inner.MeshUploads;
+        var phaseBytes = backend.Allocated;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < stretch.MeasuredFrames; i++, frame++)
         {
@@ -102,6 +103,8 @@ public static class FramePhaseBench
         var result = series.Summarise(seconds);
         result.BytesPerFrame = allocated / (double)stretch.MeasuredFrames;
         result.Uploads = backend.Inner.MeshUploads - uploads;
+        var after = backend.Allocated;
+        result.DrawingBytes = after.World - phaseBytes.World + after.Ui - phaseBytes.Ui + after.Present - phaseBytes.Present;
         (result.Gen0, result.Gen1, result.Gen2) = (GC.CollectionCount(0) - gen.Item1, GC.CollectionCount(1) - gen.Item2, GC.CollectionCount(2) - gen.Item3);
 
         // Counted frames: time stands still, so they all show the last measured view.

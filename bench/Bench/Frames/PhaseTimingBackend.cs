@@ -15,6 +15,10 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
 {
     long worldTicks, uiTicks, presentTicks;
     double worldCpu, uiCpu, presentCpu;
+    long worldBytes, uiBytes, presentBytes;
+
+    /// <summary>Bytes the main thread allocated in each drawing phase so far (the rest is the game's logic).</summary>
+    public (long World, long Ui, long Present) Allocated => (worldBytes, uiBytes, presentBytes);
 
     public DesktopBackend Inner => inner;
     /// <summary>Sets this frame's scripted input, after the devices were read.</summary>
@@ -48,6 +52,7 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
     public void DrawWorld(Engine engine)
     {
         var cpu = ThreadClock.Ms();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         if (CountOnGpu) Statistics?.Begin();
         if (SkipDrawing)
@@ -59,26 +64,31 @@ public sealed class PhaseTimingBackend(DesktopBackend inner) : IPlatformBackend
         if (CountOnGpu && Statistics != null) LastWorldCounts = Statistics.End();
         worldTicks = Stopwatch.GetTimestamp() - start;
         worldCpu = ThreadClock.Ms() - cpu;
+        worldBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     public void DrawOverlay(Engine engine)
     {
         var cpu = ThreadClock.Ms();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         if (CountOnGpu) Statistics?.Begin();
         if (!SkipDrawing) inner.DrawOverlay(engine);
         if (CountOnGpu && Statistics != null) LastUiCounts = Statistics.End();
         uiTicks = Stopwatch.GetTimestamp() - start;
         uiCpu = ThreadClock.Ms() - cpu;
+        uiBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     public void Present(Engine engine)
     {
         var cpu = ThreadClock.Ms();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         inner.Present(engine);
         presentTicks = Stopwatch.GetTimestamp() - start;
         presentCpu = ThreadClock.Ms() - cpu;
+        presentBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -18,6 +18,8 @@ public sealed class StretchResult
     /// <summary>Meshes uploaded to the GPU during the measured frames.</summary>
     public int Uploads;
     public double BytesPerFrame;
+    /// <summary>Of the bytes allocated in the measured frames, those allocated while drawing (world, UI, present).</summary>
+    public long DrawingBytes;
     public int Gen0, Gen1, Gen2;
     public PipelineCounts Gpu;
     /// <summary>Triangles of the last view at full detail and at the lowest detail (0 when not counted).</summary>
