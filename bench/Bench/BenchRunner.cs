@@ -20,6 +20,7 @@ public static class BenchRunner
         ["frames"] = Frames.FramePhaseBench.Run,
         ["headless-world"] = HeadlessWorldBench.Run,
         ["startup"] = StartupBench.Run,
+        ["soak"] = Frames.SoakBench.Run,
     };
 
     public static int Run(string[] args)
