@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Animation;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

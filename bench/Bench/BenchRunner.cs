@@ -14,6 +14,8 @@ public static class BenchRunner
         ["render"] = RenderBench.Run,
         ["animation"] = AnimationBench.Run,
         ["flight"] = FlightBench.Run,
+        ["fire-truck"] = FireTruckBench.Run,
+        ["dogfight"] = DogfightBench.Run,
         ["menus"] = MenusBench.Run,
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,
@@ -21,17 +23,20 @@ public static class BenchRunner
         ["headless-world"] = HeadlessWorldBench.Run,
         ["startup"] = StartupBench.Run,
         ["soak"] = Frames.SoakBench.Run,
+        ["quality"] = QualityBench.Run,
     };
 
     public static int Run(string[] args)
     {
+        // The monkey runs for a while with options of its own, so it is only run when named first.
+        if (args.Length > 0 && args[0].Equals("monkey", StringComparison.OrdinalIgnoreCase)) return MonkeyBench.Run(args[1..]);
         var names = args.Length == 0 ? benches.Keys.ToArray() : args;
         var failed = 0;
         foreach (var name in names)
         {
             if (!benches.TryGetValue(name, out var bench))
             {
-                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}, monkey ({MonkeyBench.Usage})");
                 return 2;
             }
             var result = bench();

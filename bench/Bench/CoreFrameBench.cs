@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironshift.Platform;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using KestrineKit;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -1,5 +1,6 @@
 using Ironshift.Demos;
 using Ironshift.Platform;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -5,6 +5,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -3,6 +3,7 @@ using Ironshift.Game;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

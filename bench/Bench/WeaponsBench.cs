@@ -4,6 +4,7 @@ using Ironshift.Game.Hero;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Bench;
 

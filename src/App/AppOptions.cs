@@ -10,6 +10,8 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     /// <summary>Mission to start at once in the gameplay scene, as accepting its start point would.</summary>
     public int? Level { get; init; }
+    /// <summary>Hero to play in the gameplay scene, as choosing it in hero selection would.</summary>
+    public int? Hero { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
@@ -37,6 +39,7 @@ public sealed record AppOptions
           --frames N         quit after N frames with exit status 0
           --scene NAME       start at that scene instead of the first one
           --level N          with --scene GamePlay: start mission N at once
+          --hero N           with --scene GamePlay: play hero N, as hero selection would
           --seed N           seed of the game's random source (repeatable runs)
           --help             show this text
         """;
@@ -60,12 +63,14 @@ public sealed record AppOptions
                 "--frames" => o with { Frames = PositiveInt(args, ref i) },
                 "--scene" => o with { Scene = Value(args, ref i) },
                 "--level" => o with { Level = PositiveInt(args, ref i) },
+                "--hero" => o with { Hero = PositiveInt(args, ref i) },
                 "--seed" => o with { Seed = Int(args, ref i) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{a}'"),
             };
         }
         if (o.Level != null && o.Scene != "GamePlay") throw new UsageException("option '--level' needs '--scene GamePlay'");
+        if (o.Hero != null && o.Scene != "GamePlay") throw new UsageException("option '--hero' needs '--scene GamePlay'");
         if (o.Headless && o.Screenshot != null) throw new UsageException("option '--screenshot' needs the window; leave out '--headless'");
         return o;
     }

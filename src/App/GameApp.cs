@@ -3,6 +3,7 @@ using Ironshift.Demos;
 using Ironshift.Game.Scenes;
 using Ironshift.Platform;
 using Ironshift.Platform.Desktop;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.App;
 
@@ -34,11 +35,27 @@ public static class GameApp
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
             return UsageError;
         }
+        if (options.Hero is { } hero && !Game.Scenes.HeroRoster.IsHeroNumber(hero))
+        {
+            Console.Error.WriteLine($"Ironshift: option '--hero' needs a hero from 1 to {Game.Scenes.HeroRoster.Heroes.Count}, not {hero}");
+            return UsageError;
+        }
+        if (!KnownScene(options.Scene)) return UsageError;
         using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
         if (dataDirectory == null) return UsageError;
         options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
+        if (options.Hero is { } chosen) Game.Framework.GameManager.Instance.CurrentPlayer = chosen;
         return options.Headless ? RunHeadless(options) : RunDesktop(options);
+    }
+
+    /// <summary>An unknown --scene is a bad option: said before any window, sound or file is opened.</summary>
+    static bool KnownScene(string? scene)
+    {
+        var names = GameScenes.Names.Concat(DemoScenes.Names).ToList();
+        if (scene == null || names.Contains(scene)) return true;
+        Console.Error.WriteLine($"Ironshift: unknown scene '{scene}'. Scenes: {string.Join(", ", names)}.");
+        return false;
     }
 
     static int RunDesktop(AppOptions options)
@@ -61,6 +78,7 @@ public static class GameApp
             return UsageError;
         }
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, backend);
+        using var crashLog = CrashLog.Watch(engine.Log);
         backend.Attach(engine);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frames = options.Frames ?? (options.Screenshot != null ? AppOptions.DefaultScreenshotFrames : (int?)null);
@@ -87,6 +105,7 @@ public static class GameApp
     static int RunHeadless(AppOptions options)
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory, Seed = options.Seed }, new HeadlessBackend());
+        using var crashLog = CrashLog.Watch(engine.Log);
         if (!StartScene(engine, options.Scene)) return UsageError;
         var frame = 1f / 60f;
         var clock = Stopwatch.StartNew();

@@ -18,7 +18,11 @@ public static class DemoScenes
         (WorldTourScene.Name, WorldTourScene.Build),
         (FlightDemoScene.Name, FlightDemoScene.Build),
         (PracticeScene.Name, PracticeScene.Build),
+        (HeliDemoScene.Name, HeliDemoScene.Build),
     ];
+
+    /// <summary>The demos' names in build order.</summary>
+    public static IEnumerable<string> Names => BuildList.Select(s => s.Name);
 
     /// <summary>Adds the demos to the end of the engine's build list, after <see cref="GameScenes.Register"/>.</summary>
     public static void Register(Engine engine)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Settings;
 using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Scenes.Ui;
@@ -234,7 +235,7 @@ public static class PracticeScene
 
     static void BuildHud(Engine engine, RobotHeroPrefab.Parts hero)
     {
-        var canvas = Widgets.Canvas(engine, "HUD").Transform;
+        var canvas = HudStyle.Canvas(engine, "HUD").Transform;
 
         var mapPanel = Widgets.Node(canvas, "Minimap").Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(220f, 220f));
         var map = mapPanel.GameObject.AddComponent<Minimap>();
@@ -263,8 +264,9 @@ public static class PracticeScene
         var fill = Widgets.Panel(track.Transform, "Stamina Fill", MenuStyle.Cyan, 0f, catchesTouches: false);
         fill.FillMethod = FillMethod.Horizontal;
 
-        var hints = Widgets.Label(canvas, "Hints", "WASD move · Shift run · Space jump · F fly · Right mouse aim · Left mouse fire · Tab shoulder · E strike · Q sonar · Esc frees the mouse",
-            14, new Color(1f, 1f, 1f, 0.78f), TextAnchor.UpperLeft);
+        const string hintText = "{shared.forward:1}{shared.left:1}{shared.back:1}{shared.right:1} move · {robot.run:1} run · {robot.jump:1} jump · {robot.fly:1} fly · {robot.aim:1} aim · {robot.fire:1} fire · {robot.shoulder:1} shoulder · {robot.attack:1} strike · {robot.sonar:1} sonar · Esc frees the mouse";
+        var hints = Widgets.Label(canvas, "Hints", hintText, 14, new Color(1f, 1f, 1f, 0.78f), TextAnchor.UpperLeft);
+        BindingText.Show(hints, hintText);
         hints.ShadowColor = new Color(0f, 0f, 0f, 0.8f);
         hints.RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(1000f, 24f), Vector2.Zero);
 

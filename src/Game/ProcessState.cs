@@ -1,6 +1,5 @@
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.GamePlay;
-using KestrineKit;
 
 namespace Ironshift.Game;
 
@@ -18,8 +17,12 @@ internal static class ProcessState
     {
         GameManager.ForgetInstance();
         SaveData.Instance = null;
-        KestrineGame.ForgetRegistrations();
+        KestrineKit.KestrineGame.ForgetRegistrations();
+        KestrineKit.Kestrine.ForgetPool();
         GamePlayScene.RequestLevel(null);
+        Menus.Zarn_CrossPromotion.ForgetGames();
+        Services.AndroidPermissionsUsage.ForgetInstance();
+        Services.AdvertisementIdentifierWrapper.ForgetHandles();
         ActiveEngine.Detach();
     }
 }

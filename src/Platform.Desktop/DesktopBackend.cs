@@ -14,7 +14,7 @@ namespace Ironshift.Platform.Desktop;
 /// The real backend: a raylib window with OpenGL drawing, keyboard, mouse and gamepad input.
 /// Opening it without a display throws <see cref="DisplayUnavailableException"/>.
 /// </summary>
-public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
+public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.IGraphicsDeviceInfo
 {
     public const string ScreenshotFolder = "screenshots";
 
@@ -23,6 +23,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     readonly Stopwatch pollClock = Stopwatch.StartNew();
     readonly string raylibScratch;
     WorldRenderer? world;
+    ScaledTarget? scaledWorld = new();
     readonly ParticlePass particles = new();
     GameFont? font;
     string? fontProblem;
@@ -34,15 +35,18 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     bool disposed;
     Engine? attached;
     bool cursorLocked;
+    string? tapsProblem;
 
     public DesktopBackend(DesktopOptions? options = null)
     {
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
+        NativeMessages.Install();
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         // The font's glyphs are drawn while the window opens.
         var glyphs = GameFont.PrepareInBackground();
         OpenWindow(options);
+        (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
         font = GameFont.Load(glyphs, out fontProblem);
@@ -61,11 +65,23 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
     /// <summary>Connects the backend to the engine it draws: the text measurer and whatever else needs the engine.</summary>
     public void Attach(Engine engine)
     {
+        NativeMessages.Attach(engine.Log);
         engine.GetSystem<Drawing2DSystem>().TextMeasurer = TextMeasurer;
         engine.GetSystem<AudioSystem>();
         if (fontProblem != null) engine.Log.Warning(fontProblem);
+        if (tapsProblem != null) engine.Log.Debug($"A mouse press released within one frame may be missed: {tapsProblem}.");
+        if (Glfw.RaylibGlfw.Available) engine.Input.Layout = new Glfw.GlfwKeyboardLayout();
+        else engine.Log.Info($"Keys are named as on a US keyboard: {Glfw.RaylibGlfw.Problem}.");
         attached = engine;
     }
+
+    /// <summary>The OpenGL renderer string of the window's context.</summary>
+    public string GraphicsDeviceName { get; }
+
+    /// <summary>Graphics memory in MB as the driver reports it; 0 when it does not.</summary>
+    public int GraphicsMemorySize { get; }
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     public bool IsHeadless => false;
     public int ScreenWidth => Raylib.GetRenderWidth();
@@ -108,6 +124,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         finally { Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         Raylib.SetExitKey(KeyboardKey.Null);
+        tapsProblem = MouseTaps.Install();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetTargetFPS(o.FrameRateCap is > 0 and var cap ? cap : 0);
     }
@@ -139,14 +156,28 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         if (render != null && world != null) world.Prepare(render);
         if (render != null && camera != null && world != null)
         {
-            world.Draw(render, camera);
-            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager) particles.Draw(manager, render.Settings, camera, world.Shadows.Texture);
+            var quality = engine.GetSystem<Display.GraphicsQuality>();
+            // Below full resolution the world goes to a smaller target, scaled up under the sharp 2D layers.
+            var scaled = scaledWorld!.Begin(ScreenWidth, ScreenHeight, quality.ResolutionScale);
+            world.Draw(render, camera, quality);
+            if (engine.TryGetSystem<ParticleSystemManager>() is { } manager)
+                particles.Draw(manager, render.Settings, quality.FogFor(render.Settings, camera), camera, world.Shadows.Texture);
+            if (engine.TryGetSystem<DebugLines>() is { Lines.Count: > 0 } debug) DrawDebugLines(debug);
             WorldRenderer.End3D();
+            if (scaled) scaledWorld.EndAndStretch(ScreenWidth, ScreenHeight);
         }
         else
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
+    }
+
+    // Through raylib's batch, in the 3D camera still set: depth-tested, unlit.
+    static void DrawDebugLines(DebugLines debug)
+    {
+        var lines = debug.Lines;
+        for (var i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The retained UI, then the GUI (the UI waits for the GUI hooks, so both can come from one cached picture).</summary>
@@ -200,6 +231,8 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         disposed = true;
         world?.Dispose();
         world = null;
+        scaledWorld?.Dispose();
+        scaledWorld = null;
         screen?.Dispose();
         screen = null;
         textures?.Dispose();
@@ -209,6 +242,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend
         audio?.Dispose();
         audio = null;
         Raylib.CloseWindow();
+        if (attached != null) NativeMessages.Detach(attached.Log);
         try { Directory.Delete(raylibScratch, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

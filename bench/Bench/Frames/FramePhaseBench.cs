@@ -5,6 +5,7 @@ using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Platform;
 using Ironshift.Platform.Desktop;
+using Ironshift.Platform.Display;
 using Ironshift.Platform.Rendering;
 using Raylib_cs;
 
@@ -112,30 +113,43 @@ public static class FramePhaseBench
         engine.Time.TimeScale = 0f;
         if (!backend.SkipDrawing) result.Gpu = Count(engine, backend);
         if (countDetail) CountDetail(engine, backend, result);
-        if (shotDir != null)
-        {
-            Directory.CreateDirectory(shotDir);
-            backend.Inner.RequestScreenshot(Path.Combine(shotDir, $"{stretch.GetType().Name}.png"));
-            engine.Frame(FrameTime);
-        }
+        if (shotDir != null) SaveShots(engine, backend, shotDir, stretch.GetType().Name);
         engine.Time.TimeScale = scale;
         backend.Script = null;
         return result;
     }
 
-    // The same view at full detail (what the reference scene submits) and at the lowest detail.
+    // The view at the quality in force, then at Low.
+    static void SaveShots(Engine engine, PhaseTimingBackend backend, string shotDir, string name)
+    {
+        Directory.CreateDirectory(shotDir);
+        var quality = engine.GetSystem<GraphicsQuality>();
+        var options = quality.Options;
+        backend.Inner.RequestScreenshot(Path.Combine(shotDir, $"{name}.png"));
+        engine.Frame(FrameTime);
+        quality.Options = GraphicsQuality.Low;
+        engine.Frame(FrameTime);
+        backend.Inner.RequestScreenshot(Path.Combine(shotDir, $"{name}-Low.png"));
+        engine.Frame(FrameTime);
+        quality.Options = options;
+    }
+
+    // The same view at full detail (what the reference scene submits: the High preset, no simpler meshes) and at the Low preset.
     static void CountDetail(Engine engine, PhaseTimingBackend backend, StretchResult result)
     {
         var settings = engine.RenderSettings;
-        var detail = settings.Detail;
-        result.FullDetailTriangles = TrianglesAt(engine, backend, RenderDetail.Full);
-        result.LowestDetailTriangles = TrianglesAt(engine, backend, RenderDetail.Lowest);
-        settings.Detail = detail;
+        var quality = engine.GetSystem<GraphicsQuality>();
+        var (detail, screenSize, options) = (settings.Detail, settings.LowDetailScreenSize, quality.Options);
+        (settings.Detail, settings.LowDetailScreenSize) = (RenderDetail.Full, 0f);
+        result.FullDetailTriangles = TrianglesAt(engine, backend, quality, GraphicsQuality.High);
+        (settings.Detail, settings.LowDetailScreenSize) = (detail, screenSize);
+        result.LowestDetailTriangles = TrianglesAt(engine, backend, quality, GraphicsQuality.Low);
+        quality.Options = options;
     }
 
-    static int TrianglesAt(Engine engine, PhaseTimingBackend backend, RenderDetail detail)
+    static int TrianglesAt(Engine engine, PhaseTimingBackend backend, GraphicsQuality quality, QualityOptions options)
     {
-        engine.RenderSettings.Detail = detail;
+        quality.Options = options;
         // Twice: the first frame at a new detail passes through the levels' hysteresis.
         engine.Frame(FrameTime);
         engine.Frame(FrameTime);

@@ -53,6 +53,8 @@ public sealed class ThirdPersonOrbitCam : Component
     public Vector3 SmoothCamOffset => smoothCamOffset;
     public Vector3 SmoothPivotOffset => smoothPivotOffset;
     public float TargetFOV => targetFOV;
+    /// <summary>The field of view the camera returns to (the camera's at start, or the player's choice).</summary>
+    public float DefaultFOV => defaultFOV;
     public float TargetMaxVerticalAngle => targetMaxVerticalAngle;
     /// <summary>The length of the camera-to-hero ray test, fixed at start.</summary>
     public float RelCameraPosMag => relCameraPosMag;
@@ -152,6 +154,13 @@ public sealed class ThirdPersonOrbitCam : Component
     public void SetFOV(float customFOV) => targetFOV = customFOV;
 
     public void ResetFOV() => targetFOV = defaultFOV;
+
+    /// <summary>A new resting field of view (the player's choice); a camera at rest eases over to it.</summary>
+    public void SetDefaultFOV(float fov)
+    {
+        if (targetFOV == defaultFOV) targetFOV = fov;
+        defaultFOV = fov;
+    }
 
     public void SetMaxVerticalAngle(float angle) => targetMaxVerticalAngle = angle;
 

@@ -28,4 +28,18 @@ public sealed class JetCrash : Component
         if (Model != null)
             foreach (var renderer in Model.GetComponentsInChildren<MeshRenderer>()) renderer.Enabled = false;
     }
+
+    /// <summary>Takes a crash back (the hero put back on its feet): the effect hides, the jet shows and flies again.</summary>
+    public void Clear()
+    {
+        if (!GameObject.ActiveSelf) return;
+        GameObject.SetActive(false);
+        var jet = Transform.Parent?.GameObject;
+        if (jet == null) return;
+        if (jet.GetComponent<FlightSystem>() is { } flight) flight.Enabled = true;
+        if (jet.GetComponent<PlayerController>() is { } controls) controls.Active = true;
+        if (jet.GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
+        if (Model != null)
+            foreach (var renderer in Model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Enabled = true;
+    }
 }

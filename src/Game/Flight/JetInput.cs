@@ -9,7 +9,7 @@ namespace Ironshift.Game.Flight;
 /// <summary>
 /// The jet's buttons: the gun and the missiles fire while their button is held (the launchers keep
 /// to their own rates), the camera button cycles the flight cameras. While the jet flies and the
-/// game runs, the pointer is captured so that the mouse steers; Tab frees it.
+/// game runs, the pointer is captured so that the mouse steers; the free-pointer button (Tab) frees it.
 /// </summary>
 public sealed class JetInput : Component
 {
@@ -27,7 +27,7 @@ public sealed class JetInput : Component
         if (Input.GetButton(FlightInput.Fire)) Gun?.Attack();
         if (Input.GetButton(FlightInput.Missile)) Missiles?.Attack();
         if (Input.GetButtonDown(FlightInput.SwitchCamera) && View is { IsDestroyed: false } view) NextView(view);
-        if (Input.GetKeyDown(FlightInput.MouseLockKey)) pointerFreed = !pointerFreed;
+        if (Input.GetButtonDown(FlightInput.FreePointer)) pointerFreed = !pointerFreed;
         MouseLock.Of(Engine).Locked = LockMouse && !pointerFreed && Time.TimeScale > 0f;
     }
 

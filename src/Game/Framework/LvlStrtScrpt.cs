@@ -14,6 +14,8 @@ public sealed class LvlStrtScrpt : Component
     public const string PlayerTag = "Player";
     /// <summary>The hero's jet form bears this name and starts no missions.</summary>
     public const string JetName = "jet";
+    /// <summary>The hero's helicopter form bears this name and starts no missions either.</summary>
+    public const string HeliName = "heli";
     public const int MarkedStartPoints = 10;
     /// <summary>Sent to each start point of the group; the minimap marker on it hides itself.</summary>
     public const string HideMarkerMessage = "HideMinimapMarker";
@@ -33,7 +35,7 @@ public sealed class LvlStrtScrpt : Component
     /// <summary>Offers the mission to the walking hero; anything else entering is ignored.</summary>
     internal void OfferMission(GameObject visitor)
     {
-        if (!visitor.CompareTag(PlayerTag) || visitor.Name == JetName) return;
+        if (!visitor.CompareTag(PlayerTag) || visitor.Name == JetName || visitor.Name == HeliName) return;
         if (LvlTskPnl != null)
         {
             LvlTskPnl.SetActive(true);

@@ -17,8 +17,8 @@ public static class Zarn_AdsManager
     /// <summary>Removing advertisements is not offered: nothing changes.</summary>
     public static void RemoveAdvertisements() { }
 
-    /// <summary>The service shows no rewarded videos: this is the interstitial request.</summary>
-    public static void ShowRewardedVideo(int sequenceID, string SceneName) => Service()?.ShowInterstitial();
+    /// <summary>The service shows no rewarded videos: this is the interstitial request, its placeholder shown since the player asked.</summary>
+    public static void ShowRewardedVideo(int sequenceID, string SceneName) => Service()?.ShowRequestedVideo();
 
     static AdvertisingService? Service() => ActiveEngine.Current?.GetSystem<AdvertisingService>();
 }

@@ -54,7 +54,7 @@ public sealed partial class Zarn_GameController
     static string TwoDigits(int value) =>
         value is >= 0 and < 100 ? twoDigitTexts[value] : value.ToString("00", CultureInfo.InvariantCulture);
 
-    /// <summary>After every objective report: the next objective, the win, or the loss.</summary>
+    /// <summary>After every objective report: the next objective, the win, or the loss (outside a mission, the hero put back).</summary>
     public void OnLevelCheck(int reasonIndex)
     {
         var session = GameManager.Instance;
@@ -76,6 +76,11 @@ public sealed partial class Zarn_GameController
             StartRoutine(OnLevelStatus());
             return;
         }
+        if (lost && currentLevel == 0)
+        {
+            LossOutsideMission();
+            return;
+        }
         if (lost)
         {
             DisableAudio();
@@ -83,6 +88,25 @@ public sealed partial class Zarn_GameController
             PlayOnce(SFX_Elements.LevelFailedSFX);
             StartRoutine(OnLevelStatus());
         }
+    }
+
+    // No mission runs, so there is no attempt to fail and no dialogue: the hero is put back on its
+    // feet in the next frame update, after whatever reported the loss has finished its own steps
+    // (a crash hides the weapon display right after reporting).
+    void LossOutsideMission()
+    {
+        GameManager.Instance.GameStatus = null;
+        heroToPutBack = true;
+    }
+
+    void PutHeroBack()
+    {
+        heroToPutBack = false;
+        var session = GameManager.Instance;
+        session.HideUI = false;
+        session.PlayerHealth = FullHealth;
+        Log.Info("No mission is running: the hero is put back on solid ground.");
+        Recovery?.PutBack();
     }
 
     void NextObjectiveOrWarn()

@@ -31,6 +31,8 @@ public sealed partial class Zarn_GameController : Component
     public float GameWinDelay;
     public float GameLooseDelay;
     public int SequenceID;
+    /// <summary>Puts the hero back after a loss while no mission runs; none in scenes without a hero.</summary>
+    public IHeroRecovery? Recovery;
     [NonSerialized] SceneLoadOperation? async;
     [NonSerialized] GameObject? AudioSource_Parent;
     [NonSerialized] GameObject? FX_AudioSource;
@@ -42,6 +44,7 @@ public sealed partial class Zarn_GameController : Component
     [NonSerialized] int currentLevel;
     [NonSerialized] int FinishCount;
     [NonSerialized] bool isTimerEnabled;
+    [NonSerialized] bool heroToPutBack;
     public bool TimerPaused;
     public bool StrtLvlBool;
     public int StrtLvlInt;
@@ -82,6 +85,7 @@ public sealed partial class Zarn_GameController : Component
 
     protected override void Update()
     {
+        if (heroToPutBack) PutHeroBack();
         if (!StrtLvlBool) return;
         Init();
         StrtLvlBool = false;

@@ -111,7 +111,8 @@ public sealed class BasicBehaviour : Component
         {
             if (currentSprint > 0f) currentSprint -= dt;
             else sprint = false;
-            camScript?.SetFOV(sprintFOV);
+            // Sprinting widens the view and never narrows it: the player may have chosen a wider one.
+            if (camScript != null) camScript.SetFOV(MathF.Max(sprintFOV, camScript.DefaultFOV));
         }
         else
         {

@@ -51,7 +51,8 @@ public class DamageManager : Component
         if (HP <= 0) return;
         LatestHit = pack?.Owner;
         HP -= RayHitDamage;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
+        if (Log.Writes(LogLevel.Information))
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{Name} struck by a ray of {LatestHit?.Name ?? "nobody"}: HP {HP}"));
         AfterHit();
     }
 
@@ -65,6 +66,18 @@ public class DamageManager : Component
         }
         if (!Player && !Dron && !Fighters && EnemySlider != null) EnemySlider.FillAmount = HP / EnemyFullHealth;
         if (HP <= 0) Dead();
+    }
+
+    /// <summary>
+    /// The hero whole again (put back on its feet after a loss outside any mission): full hit points and
+    /// bar, its collider on and its body moving again, as before <see cref="Dead"/>.
+    /// </summary>
+    public void Revive()
+    {
+        HP = (int)PlayerFullHealth;
+        AfterHit();
+        if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = true;
+        if (GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
     }
 
     /// <summary>The unit's death; runs once, from the hit that takes its hit points to 0 or below.</summary>

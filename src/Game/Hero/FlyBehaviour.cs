@@ -5,7 +5,7 @@ using Ironshift.Platform.Animation;
 namespace Ironshift.Game.Hero;
 
 /// <summary>
-/// Flight: the "Fly" button takes off (gravity off) and lands again. In the air the hero pitches and
+/// Flight: the "Fly" button takes off (gravity off) and lands again (or, held, lands when let go). In the air the hero pitches and
 /// turns to fly along the camera's line of sight, the flight animations carry it, and the camera may
 /// look further up. An in-flight aim toggle turns the hero to face where the camera looks.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class FlyBehaviour : GenericBehaviour
     public float flySprintSpeed = 1f;
     public float flyDampTime = 4f;
     public float flyMaxVerticalAngle = 60f;
+    /// <summary>The flight lasts while "Fly" is held (the player's choice); otherwise a press takes off and the next one lands.</summary>
+    public bool HoldToFly;
     [NonSerialized] int flyBool;
     [NonSerialized] int groundedBool;
     [NonSerialized] bool fly;
@@ -41,7 +43,7 @@ public sealed class FlyBehaviour : GenericBehaviour
     {
         var manager = behaviourManager!;
         manager.IsAiming(aim);
-        if (Input.GetButtonDown("Fly"))
+        if (Input.GetButtonDown("Fly") || (HoldToFly && fly && Input.GetButtonUp("Fly")))
         {
             fly = !fly;
             rbody!.UseGravity = !fly;

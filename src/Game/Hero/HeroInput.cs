@@ -1,3 +1,4 @@
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit;
 using Ironshift.Platform.UI;
@@ -5,9 +6,10 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Hero;
 
 /// <summary>
-/// Desktop and gamepad buttons for the hero's on-screen controls: the run toggle, the aim held down
-/// (on foot or in flight), the gun while the fire button is held, and the sonar pulse. The attack,
-/// fly, jump and shoulder buttons are read by the behaviours themselves. While the robot walks and
+/// Desktop and gamepad buttons for the hero's on-screen controls: the run button, the aim (on foot or
+/// in flight), the gun while the fire button is held, and the sonar pulse; run, aim and fly are held
+/// or toggled as the player's settings say (sprint and fly toggle, aim is held, by default). The
+/// attack, fly, jump and shoulder buttons are read by the behaviours themselves. While the robot walks and
 /// the game runs, the pointer is captured so that the mouse turns the camera; <see cref="FreePointerKey"/>
 /// frees it and a click on the world captures it again.
 /// </summary>
@@ -25,6 +27,7 @@ public sealed class HeroInput : Component
     [NonSerialized] UiSystem? ui;
     [NonSerialized] bool aimingOnFoot;
     [NonSerialized] bool aimingInFlight;
+    [NonSerialized] PlayerSettings? settings;
 
     protected override void Awake()
     {
@@ -33,6 +36,7 @@ public sealed class HeroInput : Component
         fly = GetComponent<FlyBehaviour>();
         ui = Engine.GetSystem<UiSystem>();
         mouseLock = MouseLock.Of(Engine);
+        settings = Engine.GetSystem<PlayerSettings>();
     }
 
     protected override void OnDisable() => mouseLock!.Locked = false;
@@ -43,8 +47,9 @@ public sealed class HeroInput : Component
     {
         if (manager == null) return;
         var recaptured = UpdatePointer();
-        if (Input.GetButtonDown(HeroControls.Run)) manager.RunToggle();
+        UpdateRun();
         UpdateAim();
+        if (fly != null) fly.HoldToFly = settings!.FlyMode == PressMode.Hold;
         if (Input.GetButton(HeroControls.Fire) && !recaptured && !pointerFreed && ui?.PointerOverUi != true) manager.FireWeapon();
         if (Input.GetButtonDown(HeroControls.Sonar) && SonarReady()) manager.SonarActivate();
     }
@@ -63,13 +68,23 @@ public sealed class HeroInput : Component
         return recaptured;
     }
 
-    // Held aim: the press switches the toggle of the present form, the release switches that same one back.
+    // Toggled, each press switches the sprint; held, the press starts it and the release ends it.
+    void UpdateRun()
+    {
+        var hold = settings!.SprintMode == PressMode.Hold;
+        if (Input.GetButtonDown(HeroControls.Run) && !(hold && manager!.SprintToggled)) manager!.RunToggle();
+        else if (hold && Input.GetButtonUp(HeroControls.Run) && manager!.SprintToggled) manager.RunToggle();
+    }
+
+    // Held aim: the press switches the toggle of the present form, the release switches that same one
+    // back. Toggled aim: each press switches the present form's toggle.
     void UpdateAim()
     {
+        var hold = settings!.AimMode == PressMode.Hold;
         if (Input.GetButtonDown(HeroControls.Aim))
         {
-            if (manager!.isflying && fly != null) { fly.AimToggleFly(); aimingInFlight = true; }
-            else if (aim != null) { aim.AimToggle(); aimingOnFoot = true; }
+            if (manager!.isflying && fly != null) { fly.AimToggleFly(); aimingInFlight = hold; }
+            else if (aim != null) { aim.AimToggle(); aimingOnFoot = hold; }
         }
         if (!Input.GetButtonUp(HeroControls.Aim)) return;
         if (aimingInFlight) fly?.AimToggleFly();

@@ -5,9 +5,10 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Hero;
 
 /// <summary>
-/// A hero-number trigger: entering it records which hero (1 to 3, from this object's own tag
-/// "Player1" to "Player3") is being played, and freezes the game under a popup with the mission
-/// statement. The popup's own buttons resume the game.
+/// A hero-number trigger: the hero entering it records which hero (1 to 3, from this object's own
+/// tag "Player1" to "Player3") is being played, and freezes the game under a popup with the mission
+/// statement. The popup's own buttons resume the game. Anything else entering (a shell, a falling
+/// wreck) is ignored: it would freeze the game in the middle of a fight.
 /// </summary>
 public sealed class Player : Component
 {
@@ -18,7 +19,12 @@ public sealed class Player : Component
     public Text? msnTxt;
     public GameObject? instructionBar;
 
-    protected override void OnTriggerEnter(Collider other) => Choose();
+    public const string HeroTag = "Player";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(HeroTag)) Choose();
+    }
 
     /// <summary>The hero number this trigger stands for, from its own tag; 0 for any other tag.</summary>
     public int HeroNumber => Tag switch

@@ -7,8 +7,9 @@ namespace Ironshift.Game.Hero;
 /// <summary>
 /// Paints the hero's models in the colours of the hero number being played (the preference
 /// "player", 1 to 3): the robot and its transformation model with the robot material of that
-/// hero, the helicopter (or jet) and its transformation model with the jet material.
-/// The robot's skin is every painted part of the model (glowing eyes and lamps keep their light).
+/// hero, the helicopter (or jet) and its transformation model with the jet material. A model's skin
+/// is every painted part of it: glowing eyes and lamps keep their light, and see-through parts
+/// (rotor blur discs, beams, flames) keep their own material.
 /// </summary>
 public sealed class TexturChange : Component
 {
@@ -44,21 +45,25 @@ public sealed class TexturChange : Component
     {
         heli = jet?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? [];
         if (Pick(jetMaterials, materailNumber, "jet") is not { } material) return;
-        foreach (var r in heli) r.Material = material;
+        foreach (var r in heli) Paint(r, material);
     }
 
     public void ChangeHeliTranformColor(int transformNumber)
     {
         heliTransformation = jet1?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? [];
         if (Pick(jetMaterials, transformNumber, "jet") is not { } material) return;
-        foreach (var r in heliTransformation) r.Material = material;
+        foreach (var r in heliTransformation) Paint(r, material);
     }
 
     static void PaintSkin(GameObject? model, Material material)
     {
         if (model == null) return;
-        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.Material is not { } own || own.Emission == Color.Black) r.Material = material;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) Paint(r, material);
+    }
+
+    static void Paint(MeshRenderer renderer, Material material)
+    {
+        if (renderer.Material is not { } own || (own.Emission == Color.Black && !own.Transparent)) renderer.Material = material;
     }
 
     // Before any hero number is stored the index is −1 and the models keep the paint they were built with.

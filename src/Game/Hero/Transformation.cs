@@ -7,6 +7,7 @@ using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
 using Ironshift.Platform.UI;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Hero;
 
@@ -14,10 +15,12 @@ namespace Ironshift.Game.Hero;
 /// Turns the hero from the walking robot into the jet and back. The two forms are separate
 /// objects; between them an animation object plays the change (2 s from robot to jet, 2.4 s back).
 /// It swaps the control panels and the cameras, points the minimap at the form in use and keeps
-/// <see cref="GameManager.Jet"/> true while the hero is the jet, flipping it at the press. In the
-/// two water levels it also arms the robot with its water hose instead of its fire gun.
+/// <see cref="GameManager.Jet"/> true while the hero is the jet, flipping it at the press. While the
+/// change plays, the panel of the form that left stays on screen but answers no touch: that form is
+/// out of the world, and a routine it started then would never run. In the two water levels it also
+/// arms the robot with its water hose instead of its fire gun.
 /// </summary>
-public sealed class Transformation : Component
+public sealed class Transformation : Component, IHeroForm
 {
     public const string ForwardTrigger = "Frwd";
     public const string ReverseTrigger = "Reverse";
@@ -50,7 +53,24 @@ public sealed class Transformation : Component
 
     static GameManager Session => GameManager.Instance;
 
-    protected override void Start()
+    bool IHeroForm.InVehicle => Session.Jet || counter == 0;
+    GameObject? IHeroForm.FormButton => Changebutton?.GameObject;
+    GameObject? IHeroForm.Vehicle => Jet;
+
+    protected override void Start() => ShowRobotForm();
+
+    /// <summary>Makes the walking robot the hero at once, without the change's animation (the hero put back after a loss).</summary>
+    public void BackToRobotNow()
+    {
+        StopAllRoutines();
+        Session.Jet = false;
+        SetButtonPicture(JetSprite);
+        SetButtonInteractable(true);
+        ShowRobotForm();
+        if (TransformerCamera?.GetComponent<ThirdPersonOrbitCam>() is { } orbit) orbit.Enabled = true;
+    }
+
+    void ShowRobotForm()
     {
         SetMapTarget(Transformer);
         Transformer?.SetActive(true);
@@ -98,6 +118,7 @@ public sealed class Transformation : Component
         Animation?.SetActive(true);
         Ani?.SetTrigger(ForwardTrigger);
         Transformer?.SetActive(false);
+        if (TransformerControls != null) TransformerControls.Interactable = false;
         StartRoutine(ConvertJet());
     }
 
@@ -112,6 +133,7 @@ public sealed class Transformation : Component
         }
         Animation?.SetActive(true);
         Jet?.SetActive(false);
+        if (JetControls != null) JetControls.Interactable = false;
         Ani?.SetTrigger(ReverseTrigger);
         StartRoutine(ConvertTransformer());
     }

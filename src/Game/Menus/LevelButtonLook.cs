@@ -5,8 +5,9 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Menus;
 
 /// <summary>
-/// Shows a level button as locked (a padlock instead of its number) while the button is not
-/// interactable, and marks a level as cleared once the progress record has gone past it.
+/// Shows a level button as locked (a padlock instead of its picture) while the button is not
+/// interactable, and marks a level as cleared once the progress record has gone past it. The newest
+/// open level is where the board's keyboard and gamepad focus starts.
 /// </summary>
 public sealed class LevelButtonLook : Component
 {
@@ -35,5 +36,6 @@ public sealed class LevelButtonLook : Component
         Lock?.SetActive(!open);
         Cleared?.SetActive(cleared);
         if (Band != null) Band.Color = open ? OpenColor : LockedColor;
+        if (open && !cleared) Engine.GetSystem<UiSystem>().Focus.Preferred = Button;
     }
 }

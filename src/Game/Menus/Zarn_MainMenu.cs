@@ -9,7 +9,7 @@ using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
 /// The main-menu controller: advertisements as the menu opens, the menu start, the help and exit
-/// panels, the rating popup, and the operations its buttons are bound to (play, rate, more games,
+/// panels, the rating popup (not when the player comes back from a lost mission), and the operations its buttons are bound to (play, rate, more games,
 /// the video channel and social page, reset of progress, exit). On Android the back key shows the
 /// exit dialogue.
 /// </summary>
@@ -37,7 +37,8 @@ public sealed class Zarn_MainMenu : Component
         InitializeUI();
         var rate = Engine.GetSystem<RatePopup>();
         rate.GamePageAddress = Publisher.GamePage;
-        rate.ShowIfDue();
+        // Asking for a rating right after a lost mission catches the player at the worst moment.
+        if (GameManager.Instance.GameStatus != GameManager.LostStatus) rate.ShowIfDue();
         application = Engine.GetSystem<ApplicationInfo>();
     }
 

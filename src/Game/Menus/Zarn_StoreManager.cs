@@ -9,7 +9,9 @@ namespace Ironshift.Game.Menus;
 /// <summary>
 /// The store panel: virtual items bought with the progress record's coins (each purchase saves the
 /// progress file once) and in-app items that are only shown. The coin label follows the record's
-/// balance every frame, after the frame's updates. Closing the panel leaves the game running.
+/// balance every frame, after the frame's updates, and so do the virtual items' prices: a price the
+/// balance cannot cover shows in <see cref="UnaffordableColor"/> before it is pressed (the press itself
+/// is ignored without a word). Closing the panel leaves the game running.
 /// </summary>
 public sealed class Zarn_StoreManager : Component
 {
@@ -20,6 +22,8 @@ public sealed class Zarn_StoreManager : Component
     public VirtualItem[] VirtualItems = [];
     public CurrencyItem[] CurrencyItems = [];
     public Text? Coins;
+    public Color AffordableColor = Color.White;
+    public Color UnaffordableColor = Color.Red;
 
     [NonSerialized] int shownCoins = -1;
 
@@ -76,13 +80,16 @@ public sealed class Zarn_StoreManager : Component
 
     public bool CoinsCheck(int amount) => SaveData.Instance is { } record && record.Coins >= amount;
 
-    /// <summary>Shows the record's balance (the text is only rebuilt when the balance changed).</summary>
+    /// <summary>Shows the record's balance and which prices it covers (only redrawn when the balance changed).</summary>
     public void UpdateCoins()
     {
         var coins = SaveData.Instance?.Coins ?? 0;
-        if (Coins == null || coins == shownCoins) return;
+        if (coins == shownCoins) return;
         shownCoins = coins;
-        Coins.Content = coins.ToString(CultureInfo.InvariantCulture);
+        if (Coins != null) Coins.Content = coins.ToString(CultureInfo.InvariantCulture);
+        foreach (var item in VirtualItems)
+            if (item.ItemButton?.Transform.Find(PriceChild)?.GameObject.GetComponent<Text>() is { } price)
+                price.Color = coins >= item.Price ? AffordableColor : UnaffordableColor;
     }
 
     protected override void LateUpdate() => UpdateCoins();

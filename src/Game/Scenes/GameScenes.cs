@@ -2,6 +2,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Settings;
 using Ironshift.Platform.Kit;
 using Ironshift.Platform;
+using Ironshift.Platform.Services;
 
 namespace Ironshift.Game.Scenes;
 
@@ -26,22 +27,36 @@ public static class GameScenes
         (GamePlay, Scenes.GamePlay.GamePlayScene.Build),
     ];
 
+    /// <summary>The scenes' names in build order (known before any engine exists).</summary>
+    public static IEnumerable<string> Names => BuildList.Select(s => s.Name);
+
     /// <summary>Adds every scene to the engine's build list, in build order, and makes it the engine the session talks to.</summary>
     public static void Register(Engine engine)
     {
         ActiveEngine.Attach(engine);
         var first = engine.Scenes.SceneCount;
-        foreach (var (name, build) in BuildList) engine.Scenes.Register(name, build);
+        foreach (var (name, build) in BuildList) engine.Scenes.Register(name, e => BuildWithOverlay(e, build));
         foreach (var scene in Enum.GetValues<Framework.Scenes>())
             if (first != 0 || engine.Scenes.NameOf((int)scene) != scene.ToString())
                 throw new InvalidOperationException($"Scene {scene} must be at build position {(int)scene}.");
         ApplyPlayerChoices(engine);
     }
 
-    // Whatever scene the game starts at, the saved settings apply and the rate popup knows the game's page.
+    // Every scene carries the diagnostics overlay, hidden until its key is pressed.
+    static void BuildWithOverlay(Engine engine, Action<Engine> build)
+    {
+        build(engine);
+        DiagnosticsOverlay.Build(engine);
+    }
+
+    // Whatever scene the game starts at, the saved settings apply, the rate popup knows the game's
+    // page, the promoted games' icons are packed, and the device services run (a reminder that fell
+    // due while the game was closed shows in the first frame).
     static void ApplyPlayerChoices(Engine engine)
     {
         engine.GetSystem<PlayerSettings>();
         engine.GetSystem<RatePopup>().GamePageAddress = engine.GetSystem<PublisherSettings>().GamePage;
+        Menus.PromoIcons.Register(engine.GetSystem<PackagedResources>());
+        engine.GetSystem<DeviceServices>();
     }
 }

@@ -4,8 +4,10 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Settings;
 
 /// <summary>
-/// The publisher's addresses: the game's store page (rate), the developer's page (more games), the
-/// video channel, the social page, the privacy policy and the store's details-page prefix. Their
+/// The publisher's addresses and identifiers: the game's store page (rate), the developer's page (more
+/// games), the video channel, the social page, the privacy policy, the store's details-page prefix
+/// (ending in "id=" for a game's package identifier), the advertising plugin's Java class and the
+/// leaderboard's identifier. Their
 /// values come from the game's settings file "publisher.json": the copy built into the game holds
 /// the publisher's defaults, and a file of that name in the data directory replaces any of them.
 /// An empty address opens nothing.
@@ -21,6 +23,8 @@ public sealed class PublisherSettings : EngineSystem
     public string SocialPage { get; private set; } = "";
     public string PrivacyPolicy { get; private set; } = "";
     public string StoreDetailsPage { get; private set; } = "";
+    public string AdvertisingIdClass { get; private set; } = "";
+    public string LeaderboardId { get; private set; } = "";
 
     protected override void OnAttached()
     {
@@ -72,6 +76,8 @@ public sealed class PublisherSettings : EngineSystem
             case nameof(SocialPage): SocialPage = value; return true;
             case nameof(PrivacyPolicy): PrivacyPolicy = value; return true;
             case nameof(StoreDetailsPage): StoreDetailsPage = value; return true;
+            case nameof(AdvertisingIdClass): AdvertisingIdClass = value; return true;
+            case nameof(LeaderboardId): LeaderboardId = value; return true;
             default: return false;
         }
     }

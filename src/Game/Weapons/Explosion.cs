@@ -5,8 +5,8 @@ using Ironshift.Platform.Physics;
 namespace Ironshift.Game.Weapons;
 
 /// <summary>
-/// A blast: at its start it sends "ApplyDamage" with an int amount to the root of every object
-/// within <see cref="Radius"/>, once per root, falling off with distance, and pushes loose bodies
+/// A blast: at its start it sends "ApplyDamage" with an int amount to every unit with a collider
+/// within <see cref="Radius"/> (a unit's parts count once), falling off with distance, and pushes loose bodies
 /// away. Its flash and sound are the effect components beside it.
 /// </summary>
 public sealed class Explosion : DamageBase
@@ -18,8 +18,9 @@ public sealed class Explosion : DamageBase
     /// <summary>Layers the blast reaches.</summary>
     public LayerMask HitLayers = LayerMask.DefaultRaycastLayers;
 
-    [NonSerialized] readonly List<Collider> found = new();
-    [NonSerialized] readonly Dictionary<GameObject, float> nearestByRoot = new(ReferenceEqualityComparer.Instance);
+    // Sized for a crowded blast at once: a pooled blast must not grow them the first time it goes off among many.
+    [NonSerialized] readonly List<Collider> found = new(64);
+    [NonSerialized] readonly Dictionary<GameObject, float> nearestByRoot = new(32, ReferenceEqualityComparer.Instance);
     [NonSerialized] bool pending;
 
     /// <summary>Roots the last blast reached, with their distance.</summary>
@@ -58,7 +59,7 @@ public sealed class Explosion : DamageBase
         for (var i = 0; i < found.Count; i++)
         {
             var collider = found[i];
-            var root = collider.Transform.Root.GameObject;
+            var root = WeaponPhysics.UnitOf(collider.GameObject);
             if (WeaponBase.HasTag(IgnoreTag, root.Tag)) continue;
             var distance = MathF.Min(Radius, Vector3.Distance(WeaponPhysics.ClosestPoint(collider, centre), centre));
             if (!nearestByRoot.TryGetValue(root, out var known) || distance < known) nearestByRoot[root] = distance;

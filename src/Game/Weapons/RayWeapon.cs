@@ -7,7 +7,7 @@ namespace Ironshift.Game.Weapons;
 
 /// <summary>
 /// A hit-scan shot: at launch it casts along its nose, hands what it struck a damage pack (amount
-/// and owner, to the struck object's root) and leaves a tracer from the muzzle to the hit point
+/// and owner, to the unit struck) and leaves a tracer from the muzzle to the hit point
 /// for a moment.
 /// </summary>
 public sealed class RayWeapon : DamageBase
@@ -45,7 +45,7 @@ public sealed class RayWeapon : DamageBase
             {
                 pack.Damage = Damage;
                 pack.Owner = Owner;
-                hit.GameObject.SendMessageToRoot(DamageMessage, pack);
+                WeaponPhysics.UnitOf(hit.GameObject).SendMessage(DamageMessage, pack);
                 SpawnEffect(hit.Point, hit.Normal);
             }
         }

@@ -33,6 +33,7 @@ public sealed class WeaponLauncher : WeaponBase
     public int AmmoMax = 10;
     public bool InfinityAmmo;
     public float ReloadTime = 1f;
+    /// <summary>The weapon's panel and its lock marks may be drawn.</summary>
     public bool ShowHUD = true;
     public int MaxAimRange = 10000;
     public bool ShowCrosshair;
@@ -69,7 +70,8 @@ public sealed class WeaponLauncher : WeaponBase
     [NonSerialized] public Camera? CurrentCamera;
 
     [NonSerialized] int currentOuter;
-    [NonSerialized] readonly List<GameObject> tagged = new();
+    // Sized up front: a launcher's first lock-on search must not allocate in the middle of a fight.
+    [NonSerialized] readonly List<GameObject> tagged = new(16);
 
     /// <summary>The present lock-on target, handed to seeking projectiles.</summary>
     public GameObject? LockedTarget => target;
@@ -198,8 +200,8 @@ public sealed class WeaponLauncher : WeaponBase
             origin = Transform.Position;
             direction = Transform.Forward;
         }
-        var struck = PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, MaxAimRange);
-        if (struck && SnapCrosshair)
+        // Only a snapping crosshair uses what the ray strikes: without it the cast is not made at all.
+        if (SnapCrosshair && PhysicsWorld.Of(Engine).Raycast(origin, direction, out var hit, MaxAimRange))
         {
             // The launcher's own projectiles never snap the aim.
             if (Missile == null || hit.Collider.CompareTag(Missile.Tag)) return;
@@ -316,7 +318,8 @@ public sealed class WeaponLauncher : WeaponBase
     {
         if (!OnActive || CurrentCamera == null || Time.TimeScale != 1f) return;
         if (GameManager.Instance.HideUI) return;
-        if (Seeker) DrawLockMarks(CurrentCamera);
+        // Lock marks belong to a weapon whose panel may show: an enemy's seeker (no HUD) locks on unseen.
+        if (Seeker && ShowHUD) DrawLockMarks(CurrentCamera);
         if (ShowCrosshair && OnScreen(CurrentCamera, AimPoint, out var aim)) WeaponMarks.Crosshair(Engine, aim, CrosshairTexture);
     }
 

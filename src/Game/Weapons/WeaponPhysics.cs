@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 
@@ -32,6 +33,18 @@ internal static class WeaponPhysics
         }
         hit = default;
         return false;
+    }
+
+    /// <summary>
+    /// The unit a struck object belongs to: the nearest object up from it that has hit points, or
+    /// its root when none has. A unit's parts are one unit, and units placed under a level's root
+    /// object are each their own.
+    /// </summary>
+    public static GameObject UnitOf(GameObject struck)
+    {
+        for (var t = struck.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<DamageManager>() != null) return t.GameObject;
+        return struck.Transform.Root.GameObject;
     }
 
     /// <summary>The point of the collider's bounds nearest to <paramref name="point"/> (the point itself when inside).</summary>

@@ -26,15 +26,28 @@ internal sealed class RaylibInput
         {
             var button = (Raylib_cs.MouseButton)b;
             d.MouseButtons[b] = Raylib.IsMouseButtonDown(button);
-            if (Raylib.IsMouseButtonPressed(button)) d.MousePressedThisFrame[b] = true;
+            // A press already released again shows only to the hook in front of raylib's.
+            if (Raylib.IsMouseButtonPressed(button) | MouseTaps.TakePress(b)) d.MousePressedThisFrame[b] = true;
         }
         var mouse = Raylib.GetMousePosition();
         if (float.IsFinite(mouse.X) && float.IsFinite(mouse.Y)) lastMouse = mouse;
         d.MousePosition = lastMouse;
         d.Wheel += Raylib.GetMouseWheelMove();
+        d.TouchPoints = Raylib.GetTouchPointCount();
 
         PollGamepad(d);
         d.Acceleration = accelerometer.Update(dt, AccelerometerEmulator.TargetFrom(d));
+        d.WindowFocused = Raylib.IsWindowFocused();
+        d.WindowMinimised = Raylib.IsWindowMinimized();
+        PlayVibration(d);
+    }
+
+    // The game's last rumble request; a gamepad without motors ignores it.
+    static void PlayVibration(DeviceState d)
+    {
+        if (d.VibrationSeconds <= 0f) return;
+        if (d.GamepadConnected) Raylib.SetGamepadVibration(0, d.VibrationStrength, d.VibrationStrength, d.VibrationSeconds);
+        d.VibrationStrength = d.VibrationSeconds = 0f;
     }
 
     static void PollGamepad(DeviceState d)

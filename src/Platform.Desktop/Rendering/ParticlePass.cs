@@ -18,7 +18,7 @@ internal sealed class ParticlePass
 
     public int DrawnParticles { get; private set; }
 
-    public void Draw(ParticleSystemManager manager, RenderSettings settings, Camera camera, Texture2D sprite)
+    public void Draw(ParticleSystemManager manager, RenderSettings settings, Display.Fog fog, Camera camera, Texture2D sprite)
     {
         DrawnParticles = 0;
         var camPos = camera.Transform.Position;
@@ -50,7 +50,7 @@ internal sealed class ParticlePass
                 Raylib.BeginBlendMode(wanted);
                 blend = wanted;
             }
-            DrawSystem(system, settings, MathF.Sqrt(items[i].Distance), right, up, sprite.Id);
+            DrawSystem(system, settings, fog, MathF.Sqrt(items[i].Distance), right, up, sprite.Id);
             items[i].System = null!;
         }
         Raylib.EndBlendMode();
@@ -58,9 +58,9 @@ internal sealed class ParticlePass
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawSystem(ParticleSystem system, RenderSettings settings, float distance, Vector3 right, Vector3 up, uint texture)
+    void DrawSystem(ParticleSystem system, RenderSettings settings, Display.Fog fogAt, float distance, Vector3 right, Vector3 up, uint texture)
     {
-        var fog = settings.Fog ? 1f - MathF.Exp(-MathF.Pow(settings.FogDensity * distance, 2f)) : 0f;
+        var fog = fogAt.Amount(distance);
         var additive = system.Blend == ParticleBlend.Additive;
         var stretch = system.VelocityStretch;
         var local = system.SimulationSpace == ParticleSimulationSpace.Local;

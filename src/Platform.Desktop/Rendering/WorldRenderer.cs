@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Display;
 using Ironshift.Platform.Rendering;
 using Raylib_cs;
 using Material = Ironshift.Platform.Rendering.Material;
@@ -69,26 +70,30 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Mesh uploads so far.</summary>
     public int MeshUploads => meshes.Uploads;
 
-    public void Draw(RenderSystem system, Camera camera)
+    /// <summary>Draws the world as the graphics quality says: its draw distance is the far clip, its fog hides the edge, its far detail picks meshes, its shadows switch the blobs.</summary>
+    public void Draw(RenderSystem system, Camera camera, GraphicsQuality quality)
     {
         var settings = system.Settings;
+        var far = quality.FarClip(camera);
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
+        var projection = Camera.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, far);
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
-        var lowDetailBelow = settings.LowDetailScreenSize * settings.Detail.SmallOnScreenScale * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var lowDetailBelow = quality.LowDetailScreenSize(settings) * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var detail = quality.DetailFor(settings, camera);
         frustum = Frustum.FromViewProjection(viewProjection);
-        Gather(system, frustum, cameraPosition, lowDetailBelow);
+        Gather(system, frustum, cameraPosition, detail, lowDetailBelow, quality.Shadows);
         var skyInstance = -1;
-        if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, camera.FarClip, instances);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
 
         Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
-        Begin3D(view, projection, camera);
+        Begin3D(view, projection, camera.NearClip, far);
 
+        var fog = quality.FogFor(settings, camera);
         lights.Pick(system, cameraPosition);
-        SetFrame(baked, settings, viewProjection, cameraPosition);
-        SetFrame(lit, settings, viewProjection, cameraPosition);
+        SetFrame(baked, settings, viewProjection, cameraPosition, fog);
+        SetFrame(lit, settings, viewProjection, cameraPosition, fog);
         DrawCalls = 0;
         Triangles = 0;
         // Nearest first, so hidden pixels fail the depth test before they are shaded.
@@ -111,11 +116,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    void SetFrame(WorldShader shader, RenderSettings settings, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    void SetFrame(WorldShader shader, RenderSettings settings, in Matrix4x4 viewProjection, Vector3 cameraPosition, Fog fog)
     {
         shader.Begin();
         shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
-            settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), settings.EffectiveFogDensity);
+            settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
         shader.SetPointLights(lights.PositionRange, lights.Colors);
     }
 
@@ -182,7 +187,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
     public static void End3D() => Raylib.EndMode3D();
 
-    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Camera camera)
+    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, float near, float far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -191,11 +196,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(view.ForRaylib());
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
         Rlgl.EnableDepthTest();
     }
 
-    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow)
+    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, RenderDetail detail, float lowDetailBelow, bool withShadows)
     {
         instances.Clear();
         shadows.Clear();
@@ -208,12 +213,12 @@ internal sealed class WorldRenderer : IDisposable
         {
             var batch = batches[b];
             if (batch.Count == 0) continue;
-            if (batch.Material.Transparent) GatherTransparent(batch, settings, frustum, cameraPosition);
-            else GatherOpaque(batch, settings, frustum, cameraPosition, lowDetailBelow);
+            if (batch.Material.Transparent) GatherTransparent(batch, settings, withShadows, frustum, cameraPosition);
+            else GatherOpaque(batch, settings, withShadows, frustum, cameraPosition, detail, lowDetailBelow);
         }
     }
 
-    void GatherTransparent(RenderBatch batch, RenderSettings settings, in Frustum frustum, Vector3 cameraPosition)
+    void GatherTransparent(RenderBatch batch, RenderSettings settings, bool withShadows, in Frustum frustum, Vector3 cameraPosition)
     {
         var members = batch.Renderers;
         var bounds = batch.Mesh.Bounds;
@@ -223,7 +228,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var r = members[i];
             var world = r.Transform.LocalToWorld;
-            if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+            if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
             var centre = Vector3.Transform(bounds.Center, world);
             if (!frustum.Intersects(centre, localRadius * MaxScale(world))) continue;
             DrawnRenderers++;
@@ -231,7 +236,7 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    void GatherOpaque(RenderBatch batch, RenderSettings settings, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow)
+    void GatherOpaque(RenderBatch batch, RenderSettings settings, bool withShadows, in Frustum frustum, Vector3 cameraPosition, RenderDetail detail, float lowDetailBelow)
     {
         var members = batch.Renderers;
         var mesh = batch.Mesh;
@@ -245,10 +250,10 @@ internal sealed class WorldRenderer : IDisposable
         {
             var r = members[i];
             var world = r.Transform.LocalToWorld;
-            if (r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+            if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
             var centre = Vector3.Transform(bounds.Center, world);
             var radius = localRadius * MaxScale(world);
-            var level = r.DetailByDistance ? DistanceLevel(r, settings.Detail, bounds.Transformed(world), cameraPosition)
+            var level = r.DetailByDistance ? DistanceLevel(r, detail, bounds.Transformed(world), cameraPosition)
                 : SizeLevel(mesh, radius, Vector3.DistanceSquared(centre, cameraPosition), lowDetailBelow);
             if (level == RenderDetail.Hidden || !frustum.Intersects(centre, radius)) continue;
             DrawnRenderers++;

@@ -8,7 +8,7 @@ internal sealed unsafe class WorldShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, atFarPlane, cameraPosition,
-        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, pointCount, pointPositionRange, pointColor;
+        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointCount, pointPositionRange, pointColor;
 
     WorldShader(string vertexSource)
     {
@@ -28,6 +28,7 @@ internal sealed unsafe class WorldShader : IDisposable
         ambientGround = Location("ambientGround");
         fogColor = Location("fogColor");
         fogDensity = Location("fogDensity");
+        edgeFog = Location("edgeFog");
         pointCount = Location("pointCount");
         pointPositionRange = Location("pointPositionRange");
         pointColor = Location("pointColor");
@@ -46,7 +47,7 @@ internal sealed unsafe class WorldShader : IDisposable
 
     /// <summary>The frame's uniforms; the shader must be enabled (<see cref="Begin"/>).</summary>
     public void SetFrame(in Matrix4x4 viewProjectionRowVector, Vector3 camera, Vector3 sunDir, Vector3 sun, Vector3 sky, Vector3 ground,
-        Vector3 fog, float density)
+        Vector3 fogColour, Display.Fog fog)
     {
         Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ForRaylib());
         Vec3(cameraPosition, camera);
@@ -54,8 +55,9 @@ internal sealed unsafe class WorldShader : IDisposable
         Vec3(sunColor, sun);
         Vec3(ambientSky, sky);
         Vec3(ambientGround, ground);
-        Vec3(fogColor, fog);
-        Float(fogDensity, density);
+        Vec3(fogColor, fogColour);
+        Float(fogDensity, fog.Density);
+        Vec2(edgeFog, new Vector2(fog.EdgeStart, fog.EdgeDensity));
     }
 
     public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)
@@ -82,6 +84,11 @@ internal sealed unsafe class WorldShader : IDisposable
     static void Vec3(int location, Vector3 v)
     {
         if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    static void Vec2(int location, Vector2 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     static void Float(int location, float v)

@@ -2,10 +2,11 @@ namespace Ironshift.Platform.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the world's two shaders. Both take instanced model matrices, a few point lights,
-/// emission and exponential-squared distance fog. The lit one works out one sun and hemisphere
-/// ambient light; the baked one starts from light baked into the vertex colours (still scenery,
-/// see <see cref="Ironshift.Platform.Rendering.LightBaker"/>) and so costs a software renderer a
-/// fraction of it per vertex.
+/// emission and exponential-squared distance fog (the scene's haze and the draw distance's edge
+/// fog, see <see cref="Ironshift.Platform.Display.Fog"/>). The lit one works out one sun and
+/// hemisphere ambient light; the baked one starts from light baked into the vertex colours (still
+/// scenery, see <see cref="Ironshift.Platform.Rendering.LightBaker"/>) and so costs a software
+/// renderer a fraction of it per vertex.
 /// </summary>
 internal static class WorldShaderSource
 {
@@ -25,6 +26,7 @@ internal static class WorldShaderSource
         uniform float fogAmount;
         uniform vec3 cameraPosition;
         uniform float fogDensity;
+        uniform vec2 edgeFog;
         uniform int pointCount;
         uniform vec4 pointPositionRange[8];
         uniform vec3 pointColor[8];
@@ -45,9 +47,11 @@ internal static class WorldShaderSource
             return light;
         }
 
+        // The scene's haze, or the edge fog beyond edgeFog.x (thick at the draw distance), whichever is thicker.
         float fog(vec3 world)
         {
-            float f = fogDensity * length(world - cameraPosition);
+            float distance = length(world - cameraPosition);
+            float f = max(fogDensity * distance, edgeFog.y * max(distance - edgeFog.x, 0.0));
             return (1.0 - exp(-f * f)) * fogAmount;
         }
 

@@ -37,6 +37,7 @@ public sealed class AudioSystem : EngineSystem
     IAudioOutput output = null!;
     float volume = 1f;
     float musicVolume = 1f;
+    float effectsVolume = 1f;
     float sentMaster = -1f;
     long startCounter;
 
@@ -61,6 +62,16 @@ public sealed class AudioSystem : EngineSystem
         get => musicVolume;
         set => musicVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Volume of every other sound (sources not marked as music, clips played at a point), 0..1, on top of <see cref="Volume"/>.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Silent while the window is minimised: nobody is watching.</summary>
+    public bool Muted => Engine.Input.IsMinimised;
 
     public AudioListener? Listener { get; internal set; }
     public IAudioOutput Output => output;
@@ -199,10 +210,11 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Step 9: what the frame changed (volumes, pitches, positions, pauses) reaches the output.</summary>
     protected internal override void EndOfFrame()
     {
-        if (sentMaster != volume)
+        var master = Muted ? 0f : volume;
+        if (sentMaster != master)
         {
-            output.SetMasterVolume(volume);
-            sentMaster = volume;
+            output.SetMasterVolume(master);
+            sentMaster = master;
         }
         foreach (var v in voices)
             if (v.Active) Send(v, false);
@@ -237,7 +249,7 @@ public sealed class AudioSystem : EngineSystem
     (float Gain, float Pan) Placement(Voice v)
     {
         var s = v.Source;
-        var gain = v.VolumeScale * (s == null ? 1f : s.Mute ? 0f : s.Music ? s.Volume * musicVolume : s.Volume);
+        var gain = v.VolumeScale * (s == null ? effectsVolume : s.Mute ? 0f : s.Music ? s.Volume * musicVolume : s.Volume * effectsVolume);
         var blend = v.AtPoint ? 1f : s?.SpatialBlend ?? 0f;
         if (blend <= 0f || Listener == null) return (Math.Clamp(gain, 0f, 1f), 0f);
         var position = v.AtPoint || s == null ? v.Point : s.Transform.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Platform;
 
@@ -9,12 +10,17 @@ namespace Ironshift.Platform;
 public sealed class Engine : IDisposable
 {
     readonly List<GameObject> objects = new();
+    readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
     readonly List<Component> startQueue = new();
     readonly List<Component> wakeQueue = new();
     readonly List<GameObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     readonly List<EngineSystem> systems = new();
+    // What the steps iterate: replaced, never changed, when a system joins, so a system created
+    // inside any step joins from the next step on.
+    EngineSystem[] runningSystems = [];
     readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    readonly StepFaults stepFaults;
     int wakeSuspension;
     bool anyObjectDestroyed;
     GameObject? templates;
@@ -32,6 +38,7 @@ public sealed class Engine : IDisposable
         TimedCalls = new TimedCallScheduler(this);
         Scenes = new SceneManager(this);
         Backend = backend ?? new HeadlessBackend();
+        stepFaults = new StepFaults(Log);
     }
 
     public DataDirectory DataDirectory { get; }
@@ -72,6 +79,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < systems.Count; i++)
             if (systems[i].Order > s.Order) { index = i; break; }
         systems.Insert(index, s);
+        runningSystems = systems.ToArray();
         s.OnAttached();
         return s;
     }
@@ -110,6 +118,21 @@ public sealed class Engine : IDisposable
         foreach (var go in objects)
             if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
         return null;
+    }
+
+    /// <summary>
+    /// Every object bearing the tag, active or not, in the order they took it (objects destroyed at the
+    /// end of this frame still among them); nothing for "Untagged". Kept as tags change, so a search
+    /// by tag never walks the whole scene.
+    /// </summary>
+    public IReadOnlyList<GameObject> ObjectsTagged(string tag) => tagged.TryGetValue(tag, out var list) ? list : [];
+
+    internal void Retag(GameObject go, string old)
+    {
+        if (old != GameObject.Untagged && tagged.TryGetValue(old, out var from)) from.Remove(go);
+        if (go.IsDestroyed || go.Tag == GameObject.Untagged) return;
+        if (!tagged.TryGetValue(go.Tag, out var to)) tagged[go.Tag] = to = new List<GameObject>();
+        to.Add(go);
     }
 
     public List<GameObject> FindAllWithTag(string tag)
@@ -222,6 +245,24 @@ public sealed class Engine : IDisposable
         Log.Error($"{c.GetType().Name}.{hook} on '{objectName}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
+    // ---- safe engine steps: a failing system or draw pass is logged, and the frame goes on ----
+
+    void RunSystems(string step, Action<EngineSystem, float> call, float dt = 0f)
+    {
+        var list = runningSystems;
+        for (var i = 0; i < list.Length; i++)
+        {
+            try { call(list[i], dt); }
+            catch (Exception e) { stepFaults.Report(list[i], step, e, Time.RealtimeSinceStartup); }
+        }
+    }
+
+    void RunBackend(string step, Action<IPlatformBackend, Engine> call)
+    {
+        try { call(Backend, this); }
+        catch (Exception e) { stepFaults.Report(Backend, step, e, Time.RealtimeSinceStartup); }
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one whole frame. <paramref name="realDelta"/> is the real time since the last frame.</summary>
@@ -230,15 +271,14 @@ public sealed class Engine : IDisposable
         Backend.PollInput(Input);
         Time.BeginFrame(realDelta);
         Input.Process(Time.UnscaledDeltaTime, ScreenHeight);
-        foreach (var s in systems) s.BeforeFrame();
+        RunSystems("BeforeFrame", static (s, _) => s.BeforeFrame());
 
         RunStarts();
 
         while (Time.TryBeginFixedStep())
         {
             RunHook(Hooks.FixedUpdate, "FixedUpdate", static c => c.CallFixedUpdate());
-            var dt = Time.FixedDeltaTime;
-            foreach (var s in systems) s.FixedStep(dt);
+            RunSystems("FixedStep", static (s, dt) => s.FixedStep(dt), Time.FixedDeltaTime);
             Routines.ResumeKind(Routine.WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
@@ -247,25 +287,25 @@ public sealed class Engine : IDisposable
         RunHook(Hooks.Update, "Update", static c => c.CallUpdate());
         TimedCalls.Run();
         Routines.ResumeFrame();
-        foreach (var s in systems) s.AfterUpdate(Time.DeltaTime);
+        RunSystems("AfterUpdate", static (s, dt) => s.AfterUpdate(dt), Time.DeltaTime);
         RunHook(Hooks.LateUpdate, "LateUpdate", static c => c.CallLateUpdate());
         Routines.ResumeKind(Routine.WaitKind.EndOfFrame);
 
         ProcessDestroyed();
         Scenes.ProcessPending();
-        foreach (var s in systems) s.EndOfFrame();
+        RunSystems("EndOfFrame", static (s, _) => s.EndOfFrame());
 
         Draw();
     }
 
     void Draw()
     {
-        Backend.DrawWorld(this);
-        foreach (var s in systems) s.BeginGui();
+        RunBackend("DrawWorld", static (b, e) => b.DrawWorld(e));
+        RunSystems("BeginGui", static (s, _) => s.BeginGui());
         RunHook(Hooks.OnGui, "OnGUI", static c => c.CallOnGUI());
-        foreach (var s in systems) s.EndGui();
-        Backend.DrawOverlay(this);
-        Backend.Present(this);
+        RunSystems("EndGui", static (s, _) => s.EndGui());
+        RunBackend("DrawOverlay", static (b, e) => b.DrawOverlay(e));
+        RunBackend("Present", static (b, e) => b.Present(e));
     }
 
     void RunStarts()
@@ -340,6 +380,7 @@ public sealed class Engine : IDisposable
         }
         go.IsDestroyed = true;
         go.DestroyQueued = true;
+        if (go.Tag != GameObject.Untagged && tagged.TryGetValue(go.Tag, out var sameTag)) sameTag.Remove(go);
         anyObjectDestroyed = true;
         Hooks.MarkDestroyed();
         var children = go.Transform.Children;
@@ -349,23 +390,24 @@ public sealed class Engine : IDisposable
     /// <summary>Destroys every object not kept across loads, at once (scene change).</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var s in systems) s.BeforeSceneUnload();
+        RunSystems("BeforeSceneUnload", static (s, _) => s.BeforeSceneUnload());
         var snapshot = objects.ToArray();
         foreach (var go in snapshot)
             if (go.Transform.Parent == null && !go.Persistent && !go.IsDestroyed) DestroyTree(go);
-        startQueue.Clear();
+        // Components kept across the load still start (an object made persistent just before a load).
+        startQueue.RemoveAll(static c => c.Destroyed);
         ProcessDestroyed();
         templates = null;
     }
 
     internal void NotifySceneLoaded()
     {
-        foreach (var s in systems) s.AfterSceneLoad();
+        RunSystems("AfterSceneLoad", static (s, _) => s.AfterSceneLoad());
     }
 
     public void Dispose()
     {
-        foreach (var s in systems) s.Shutdown();
+        RunSystems("Shutdown", static (s, _) => s.Shutdown());
         Backend.Dispose();
         Log.Dispose();
     }

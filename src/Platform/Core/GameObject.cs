@@ -8,6 +8,7 @@ public sealed class GameObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchy;
+    string tag = Untagged;
     int layer;
 
     /// <summary>Creates an active root object in the engine's present scene.</summary>
@@ -24,7 +25,17 @@ public sealed class GameObject
     public Engine Engine { get; }
     public Transform Transform { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value ?? Untagged;
+            Engine.Retag(this, old);
+        }
+    }
 
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer

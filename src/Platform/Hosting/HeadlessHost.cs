@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Platform;
+namespace Ironshift.Platform.Hosting;
 
 /// <summary>
 /// Runs the real frame loop without a window, at a fixed frame time, with scripted input and a fresh

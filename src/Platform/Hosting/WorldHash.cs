@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Platform;
+namespace Ironshift.Platform.Hosting;
 
 /// <summary>
 /// A fingerprint of the world's state (every live object's name, activity and world pose, and

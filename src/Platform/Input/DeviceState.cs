@@ -22,8 +22,36 @@ public sealed class DeviceState
     public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
     /// <summary>Device tilt in g, as a phone reports it (lying flat: (0, 0, −1)); the desktop emulates it.</summary>
     public Vector3 Acceleration = new(0f, 0f, -1f);
+    /// <summary>Fingers on a touch screen this frame (a mouse is not one; 0 where there is no touch screen).</summary>
+    public int TouchPoints;
     /// <summary>Characters typed this frame.</summary>
     public readonly List<int> Characters = new();
+    /// <summary>The game's window has the keyboard focus (always, without a window).</summary>
+    public bool WindowFocused = true;
+    /// <summary>The game's window is minimised (iconified).</summary>
+    public bool WindowMinimised;
+    /// <summary>A rumble the game asked for, for the backend to play and clear: strength 0..1 and seconds.</summary>
+    public float VibrationStrength, VibrationSeconds;
+
+    /// <summary>Gives this frame's readings to the engine's device state (as a backend's poll does) and starts the next frame.</summary>
+    public void HandOver(DeviceState target)
+    {
+        Array.Copy(Keys, target.Keys, Keys.Length);
+        Array.Copy(KeysPressedThisFrame, target.KeysPressedThisFrame, KeysPressedThisFrame.Length);
+        Array.Copy(MouseButtons, target.MouseButtons, MouseButtons.Length);
+        Array.Copy(MousePressedThisFrame, target.MousePressedThisFrame, MousePressedThisFrame.Length);
+        Array.Copy(GamepadAxes, target.GamepadAxes, GamepadAxes.Length);
+        Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtons.Length);
+        target.MousePosition = MousePosition;
+        target.Wheel = Wheel;
+        target.GamepadConnected = GamepadConnected;
+        target.Acceleration = Acceleration;
+        target.TouchPoints = TouchPoints;
+        target.WindowFocused = WindowFocused;
+        target.WindowMinimised = WindowMinimised;
+        target.Characters.AddRange(Characters);
+        ClearFrameEvents();
+    }
 
     public void ClearFrameEvents()
     {

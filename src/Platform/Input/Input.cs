@@ -6,6 +6,9 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
+/// <summary>A gamepad rumble: strength 0..1 for a number of seconds.</summary>
+public readonly record struct Vibration(float Strength, float Seconds);
+
 /// <summary>
 /// This frame's input: keys, mouse, gamepad, the mouse as a single touch, the accelerometer, and the
 /// virtual axes and buttons fed by all devices and by on-screen controls together. Down and up edges
@@ -45,8 +48,63 @@ public sealed class Input
     public Vector3 Acceleration => Device.Acceleration;
     public bool GamepadConnected => Device.GamepadConnected;
     public bool AnyKeyDown { get; private set; }
+    /// <summary>A touch screen has been touched since the game started (the mouse's touch does not count).</summary>
+    public bool TouchScreenSeen { get; private set; }
     /// <summary>When false the virtual axes and buttons ignore the physical devices (on-screen controls still work).</summary>
     public bool DevicesEnabled { get; set; } = true;
+    /// <summary>The window has the keyboard focus (always true without a window).</summary>
+    public bool HasFocus => Device.WindowFocused;
+    /// <summary>The window is minimised.</summary>
+    public bool IsMinimised => Device.WindowMinimised;
+
+    /// <summary>Names keys as the player's keyboard layout prints them; the English names where it gives none.</summary>
+    public IKeyboardLayout? Layout { get; set; }
+
+    /// <summary>The name of the key at <paramref name="key"/>'s position on the player's layout (for instance "Z" for <see cref="Key.W"/> on AZERTY).</summary>
+    public string KeyName(Key key) => Layout?.NameOf(key) is { Length: > 0 } name ? name : KeyNames.English(key);
+
+    /// <summary>The last rumble asked for (what the gamepad plays where it has a motor).</summary>
+    public Vibration LastVibration { get; private set; }
+
+    /// <summary>Asks the gamepad to rumble at <paramref name="strength"/> (0..1) for <paramref name="seconds"/>; a stronger or longer request replaces a weaker one.</summary>
+    public void Vibrate(float strength, float seconds)
+    {
+        strength = Math.Clamp(strength, 0f, 1f);
+        if (strength <= 0f || !(seconds > 0f)) return;
+        LastVibration = new Vibration(strength, seconds);
+        Device.VibrationStrength = MathF.Max(Device.VibrationStrength, strength);
+        Device.VibrationSeconds = MathF.Max(Device.VibrationSeconds, seconds);
+    }
+
+    /// <summary>The first key that went down this frame (in key order), for binding a key to an action.</summary>
+    public bool TryGetKeyPressed(out Key key)
+    {
+        foreach (var k in KeyNames.AllKeys)
+            if (keysDown[(int)k]) { key = k; return true; }
+        key = Key.None;
+        return false;
+    }
+
+    public bool TryGetMouseButtonPressed(out MouseButton button)
+    {
+        for (var i = 0; i < 3; i++)
+            if (mouseDown[i]) { button = (MouseButton)i; return true; }
+        button = MouseButton.Left;
+        return false;
+    }
+
+    public bool TryGetGamepadButtonPressed(out GamepadButton button)
+    {
+        for (var i = 1; i < padsDown.Length; i++)
+            if (padsDown[i]) { button = (GamepadButton)i; return true; }
+        button = GamepadButton.None;
+        return false;
+    }
+
+    readonly List<int> typed = new();
+
+    /// <summary>The characters typed this frame (Unicode code points), for text fields.</summary>
+    public IReadOnlyList<int> CharactersTyped => typed;
 
     public bool GetKey(Key k) => keys[(int)k];
     public bool GetKeyDown(Key k) => keysDown[(int)k];
@@ -60,6 +118,35 @@ public sealed class Input
     public bool GetGamepadButton(GamepadButton b) => pads[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => padsDown[(int)b];
     public float GetGamepadAxis(GamepadAxis a) => Device.GamepadAxes[(int)a];
+
+    /// <summary>
+    /// Reads a key's down edge and takes it: for the rest of the frame neither the key nor the buttons
+    /// it feeds report it again, so the control that used a press (a menu's Enter) keeps later readers
+    /// from acting on it twice.
+    /// </summary>
+    public bool TakeKeyDown(Key k)
+    {
+        if (!keysDown[(int)k]) return false;
+        keysDown[(int)k] = false;
+        foreach (var binding in Map.Buttons)
+            if (Array.IndexOf(binding.Keys, k) >= 0) ClearDown(binding.Name);
+        return true;
+    }
+
+    /// <summary>The gamepad's side of <see cref="TakeKeyDown"/>.</summary>
+    public bool TakeGamepadButtonDown(GamepadButton b)
+    {
+        if (!padsDown[(int)b]) return false;
+        padsDown[(int)b] = false;
+        foreach (var binding in Map.Buttons)
+            if (Array.IndexOf(binding.GamepadButtons, b) >= 0) ClearDown(binding.Name);
+        return true;
+    }
+
+    void ClearDown(string button)
+    {
+        if (buttons.TryGetValue(button, out var s)) s.Down = false;
+    }
 
     /// <summary>The mouse acts as a single touch while its left button is held (and in the frame it is released).</summary>
     public int TouchCount => mouse[0] || mouseUp[0] ? 1 : 0;
@@ -135,6 +222,7 @@ public sealed class Input
             padsDown[i] = held && !pads[i];
             pads[i] = held;
         }
+        TouchScreenSeen |= d.TouchPoints > 0;
         PointerPosition = d.MousePosition;
         var settling = pointerSettleFrames > 0;
         if (settling) pointerSettleFrames--;
@@ -145,6 +233,8 @@ public sealed class Input
         ScrollDelta = d.Wheel;
         UpdateAxes(dt);
         UpdateButtons();
+        typed.Clear();
+        typed.AddRange(d.Characters);
         d.ClearFrameEvents();
     }
 

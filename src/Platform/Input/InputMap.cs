@@ -4,15 +4,18 @@ namespace Ironshift.Platform;
 public sealed class AxisBinding
 {
     public required string Name { get; init; }
-    public Key[] PositiveKeys { get; init; } = [];
-    public Key[] NegativeKeys { get; init; } = [];
+    public Key[] PositiveKeys { get; set; } = [];
+    public Key[] NegativeKeys { get; set; } = [];
     public MouseAxis Mouse { get; init; }
     /// <summary>Multiplies mouse motion in pixels (or wheel notches).</summary>
     public float MouseScale { get; set; } = 0.1f;
     public GamepadAxis? Gamepad { get; init; }
-    public bool InvertGamepad { get; init; }
+    public bool InvertGamepad { get; set; }
     public float GamepadScale { get; set; } = 1f;
-    public float DeadZone { get; init; } = 0.15f;
+    /// <summary>Stick travel (0..1) read as rest; the rest of the travel is stretched over 0..1.</summary>
+    public float DeadZone { get => deadZone; set => deadZone = Math.Clamp(value, 0f, MaxDeadZone); }
+    public const float MaxDeadZone = 0.9f;
+    float deadZone = 0.15f;
     /// <summary>Units per second the key value moves toward its target.</summary>
     public float Sensitivity { get; init; } = 3f;
     /// <summary>Units per second the key value falls back to 0.</summary>
@@ -22,13 +25,13 @@ public sealed class AxisBinding
     public bool Invert { get; set; }
 }
 
-/// <summary>A named button fed by keys, mouse buttons and gamepad buttons.</summary>
+/// <summary>A named button fed by keys, mouse buttons and gamepad buttons (the player's rebinding replaces them).</summary>
 public sealed class ButtonBinding
 {
     public required string Name { get; init; }
-    public Key[] Keys { get; init; } = [];
-    public MouseButton[] MouseButtons { get; init; } = [];
-    public GamepadButton[] GamepadButtons { get; init; } = [];
+    public Key[] Keys { get; set; } = [];
+    public MouseButton[] MouseButtons { get; set; } = [];
+    public GamepadButton[] GamepadButtons { get; set; } = [];
 }
 
 /// <summary>The table of virtual axes and buttons. Games add their own bindings or replace these.</summary>

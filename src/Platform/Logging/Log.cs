@@ -1,6 +1,7 @@
 namespace Ironshift.Platform;
 
-public enum LogLevel { Information, Warning, Error }
+/// <summary>How much a log line matters; debug lines (native libraries' own chatter) go to the log file only.</summary>
+public enum LogLevel { Information, Warning, Error, Debug }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
@@ -32,9 +33,16 @@ public sealed class Log : IDisposable
 
     public event Action<LogEntry>? Written;
 
+    /// <summary>Lines below this level are dropped: neither written nor captured. Information by default.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Information;
+
+    /// <summary>Whether a line of this level is kept, so that a caller can skip building its text.</summary>
+    public bool Writes(LogLevel level) => level >= MinimumLevel;
+
     public void Info(string text) => Write(LogLevel.Information, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
+    public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public bool Contains(string text, LogLevel? level = null)
     {
@@ -55,11 +63,12 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        if (!Writes(level)) return;
         var entry = new LogEntry(level, text);
         if (captured.Count >= CaptureLimit) captured.RemoveRange(0, CaptureLimit / 10);
         captured.Add(entry);
         var line = $"{Prefix(level)} {text}";
-        if (toConsole) Console.Error.WriteLine(line);
+        if (toConsole && level != LogLevel.Debug) Console.Error.WriteLine(line);
         WriteFile(line);
         Written?.Invoke(entry);
     }
@@ -68,6 +77,7 @@ public sealed class Log : IDisposable
     {
         LogLevel.Information => "[info]",
         LogLevel.Warning => "[warn]",
+        LogLevel.Debug => "[debug]",
         _ => "[error]",
     };
 

@@ -143,21 +143,22 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Advances the particles by <paramref name="dt"/> game seconds.</summary>
-    internal void Step(float dt)
+    internal void Step(float dt, float share = 1f)
     {
         if (paused || dt <= 0f || !started) return;
         Age(dt);
-        if (emitting) Emitting(dt);
+        if (emitting) Emitting(dt, share);
     }
 
-    void Emitting(float dt)
+    // A share below 1 (a lower graphics quality) thins rate and bursts alike; the fractions carry over.
+    void Emitting(float dt, float share)
     {
         var duration = MathF.Max(0.01f, Duration);
         while (dt > 0f)
         {
             var step = MathF.Min(dt, duration - time);
-            EmitBursts(time, time + step);
-            emitDebt += EmissionRate * step;
+            EmitBursts(time, time + step, share);
+            emitDebt += EmissionRate * step * share;
             SpendDebt();
             time += step;
             dt -= step;
@@ -179,14 +180,18 @@ public sealed class ParticleSystem : Component
     }
 
     // Bursts due in [from, to) of the present cycle.
-    void EmitBursts(float from, float to)
+    void EmitBursts(float from, float to, float share)
     {
         var bursts = Bursts;
         for (var i = 0; i < bursts.Length; i++)
         {
             var b = bursts[i];
             if (b.Time < from || b.Time >= to) continue;
-            for (var k = 0; k < b.Count; k++) Spawn();
+            if (share >= 1f)
+            {
+                for (var k = 0; k < b.Count; k++) Spawn();
+            }
+            else emitDebt += b.Count * share;
         }
     }
 

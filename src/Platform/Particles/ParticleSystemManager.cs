@@ -1,6 +1,6 @@
 namespace Ironshift.Platform.Particles;
 
-/// <summary>Advances every particle system once per frame, after the frame hooks (step 7), in game time.</summary>
+/// <summary>Advances every particle system once per frame, after the frame hooks (step 7), in game time, emitting the quality's share of their particles.</summary>
 public sealed class ParticleSystemManager : EngineSystem
 {
     readonly List<ParticleSystem> systems = new();
@@ -31,12 +31,16 @@ public sealed class ParticleSystemManager : EngineSystem
 
     internal void Unregister(ParticleSystem p) => systems.Remove(p);
 
+    /// <summary>The share of particles emitted (the graphics quality's particle density; 1 without one).</summary>
+    public float EmissionShare => Engine.TryGetSystem<Display.GraphicsQuality>()?.ParticleDensity ?? 1f;
+
     protected internal override void AfterUpdate(float dt)
     {
+        var share = EmissionShare;
         for (var i = 0; i < systems.Count; i++)
         {
             var p = systems[i];
-            if (p.IsActiveAndEnabled) p.Step(dt);
+            if (p.IsActiveAndEnabled) p.Step(dt, share);
         }
     }
 }

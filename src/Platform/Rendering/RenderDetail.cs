@@ -4,12 +4,12 @@ namespace Ironshift.Platform.Rendering;
 /// How much of the still scenery is drawn: the camera distances at which a renderer drawn by
 /// distance (<see cref="MeshRenderer.DetailByDistance"/>) switches to its simpler versions (level 1,
 /// fewer segments and no small details; level 2, blocks) and beyond which it is not drawn at all.
-/// Fog always closes in before the draw distance (<see cref="RenderSettings.EffectiveFogDensity"/>),
-/// so the edge of the drawn world is never seen. <see cref="SmallOnScreenScale"/> multiplies the size on
-/// screen below which other meshes take their low-detail version (<see cref="RenderSettings.LowDetailScreenSize"/>).
-/// A graphics quality preset picks one of these; a new one chooses every level afresh.
+/// A scene sets its own distances at full far detail (<see cref="RenderSettings.Detail"/>); the
+/// renderer draws with those the graphics quality makes of them
+/// (<see cref="Display.GraphicsQuality.DetailFor"/>: sooner at lower far detail, and ending at the
+/// draw distance, whose fog hides the edge). A new one chooses every level afresh.
 /// </summary>
-public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float DrawDistance, float SmallOnScreenScale = 1f)
+public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float DrawDistance = float.PositiveInfinity)
 {
     /// <summary>The level of a renderer beyond the draw distance.</summary>
     public const int Hidden = 3;
@@ -22,11 +22,10 @@ public sealed record RenderDetail(float SimplerFrom, float BlocksFrom, float Dra
     /// <summary>A switch waits until the distance is this fraction past its threshold, either way, so a camera hovering at one never flickers between two levels.</summary>
     public const float Hysteresis = 0.08f;
 
-    public static RenderDetail Standard { get; } = new(160f, 380f, 1000f);
-    /// <summary>The least drawn: for slow machines.</summary>
-    public static RenderDetail Lowest { get; } = new(60f, 110f, 400f, SmallOnScreenScale: 6f);
+    /// <summary>The open world's: simpler from 160 m, blocks from 380 m, drawn as far as the camera sees.</summary>
+    public static RenderDetail Standard { get; } = new(160f, 380f);
     /// <summary>Everything at full detail, however far (for comparisons).</summary>
-    public static RenderDetail Full { get; } = new(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, SmallOnScreenScale: 0f);
+    public static RenderDetail Full { get; } = new(float.PositiveInfinity, float.PositiveInfinity);
 
     /// <summary>
     /// The level to draw at <paramref name="distance"/> from the camera, given the level drawn last

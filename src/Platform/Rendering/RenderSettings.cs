@@ -37,13 +37,6 @@ public sealed class RenderSettings
     public float LowDetailScreenSize { get; set; } = 0.06f;
     /// <summary>Blob shadows of things higher than this above the ground are not drawn.</summary>
     public float ShadowMaxHeight { get; set; } = 30f;
-    /// <summary>Detail levels and draw distance of the scenery drawn by distance.</summary>
+    /// <summary>Detail levels of the scenery drawn by distance, at full far detail (the graphics quality scales them).</summary>
     public RenderDetail Detail { get; set; } = RenderDetail.Standard;
-
-    // Exponential-squared fog is 97 % thick where density times distance reaches this.
-    const float ThickFog = 1.873f;
-
-    /// <summary>The fog density drawn: at least thick enough (97 %) at the draw distance to hide where the scenery ends; 0 without fog.</summary>
-    public float EffectiveFogDensity =>
-        !Fog ? 0f : float.IsFinite(Detail.DrawDistance) ? MathF.Max(FogDensity, ThickFog / Detail.DrawDistance) : FogDensity;
 }

@@ -18,6 +18,8 @@ public sealed class Preferences
     readonly Log log;
     SortedDictionary<string, int>? ints;
     SortedDictionary<string, string>? strings;
+    // Keys whose stored value is neither a whole number nor a string (1.5, true, a list): kept, never read.
+    readonly SortedDictionary<string, string> others = new(StringComparer.Ordinal);
 
     public Preferences(DataDirectory directory, Log log)
     {
@@ -32,12 +34,24 @@ public sealed class Preferences
 
     public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
-    public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
+    /// <summary>A key with any stored value, even one of a kind the getters cannot read.</summary>
+    public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key) || others.ContainsKey(key);
+
+    /// <summary>The whole number stored under the key; false when there is none or the value is of another kind.</summary>
+    public bool TryGetInt(string key, out int value) => Ints.TryGetValue(key, out value);
+
+    /// <summary>The stored value as the file has it (for messages about a bad value), or null.</summary>
+    public string? RawValue(string key) =>
+        Ints.TryGetValue(key, out var i) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : Strings.TryGetValue(key, out var s) ? "\"" + s + "\""
+        : others.GetValueOrDefault(key);
 
     public void SetInt(string key, int value)
     {
         if (Ints.TryGetValue(key, out var old) && old == value) return;
         Ints[key] = value;
+        Strings.Remove(key);
+        others.Remove(key);
         Save();
     }
 
@@ -45,18 +59,21 @@ public sealed class Preferences
     {
         if (Strings.TryGetValue(key, out var old) && old == value) return;
         Strings[key] = value;
+        Ints.Remove(key);
+        others.Remove(key);
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (Ints.Remove(key) | Strings.Remove(key)) Save();
+        if (Ints.Remove(key) | Strings.Remove(key) | others.Remove(key)) Save();
     }
 
     public void DeleteAll()
     {
         Ints.Clear();
         Strings.Clear();
+        others.Clear();
         Save();
     }
 
@@ -78,12 +95,14 @@ public sealed class Preferences
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) ints[p.Name] = i;
                 else if (p.Value.ValueKind == JsonValueKind.String) strings[p.Name] = p.Value.GetString()!;
+                else others[p.Name] = p.Value.GetRawText();
             }
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
             ints.Clear();
             strings.Clear();
+            others.Clear();
             log.Warning($"Preferences file '{FilePath}' could not be read ({e.Message}); using defaults.");
         }
     }
@@ -96,6 +115,8 @@ public sealed class Preferences
             var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
             foreach (var (k, v) in ints!) all[k] = v;
             foreach (var (k, v) in strings!) all[k] = v;
+            // Values the game cannot read stay as they were, for the player to see and mend.
+            foreach (var (k, v) in others) all[k] = JsonDocument.Parse(v).RootElement.Clone();
             StoredFile.WriteText(JsonSerializer.Serialize(all, WriteOptions), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

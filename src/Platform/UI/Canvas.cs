@@ -23,6 +23,18 @@ public sealed class Canvas : UiBehaviour
     public float WorldScale = 0.01f;
     /// <summary>World canvases: not shown farther than this from the camera (0: any distance).</summary>
     public float MaxViewDistance;
+    /// <summary>
+    /// Its controls take the keyboard and gamepad focus while no modal dialogue is on show (inside a
+    /// dialogue they always do). A gameplay HUD turns it off, so the arrows, Enter and Tab stay the game's.
+    /// </summary>
+    public bool KeyboardNavigation = true;
+    /// <summary>
+    /// Laid out after the modal dialogue on show, so it is drawn over it: for passing notices that
+    /// take no touches (the pointer and the focus never reach it while a modal dialogue shows).
+    /// </summary>
+    public bool OverDialogues;
+    /// <summary>How the focus is drawn on this canvas's controls (<see cref="UI.FocusLook.Default"/> when none).</summary>
+    public FocusLook? FocusLook;
 
     /// <summary>World canvases: distance in front of the camera at the last layout.</summary>
     public float ViewDepth { get; internal set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Platform.Hosting;
 
 namespace Ironshift.Platform.UI;
 

@@ -14,5 +14,8 @@ public sealed class HoldButton : Selectable
     public UiEvent OnUp => onUp;
 
     protected override void Pressed(PointerEventData e) => onDown.Invoke(Log, $"hold button '{Name}'");
+    /// <summary>Held like a key by a finger: it is not a control the focus stops at.</summary>
+    public override bool TakesFocus => false;
+
     protected override void Released(PointerEventData? e) => onUp.Invoke(Log, $"hold button '{Name}'");
 }

@@ -17,6 +17,11 @@ public sealed class RectTransform : Component
     public Vector2 Pivot = new(0.5f, 0.5f);
     public Vector2 AnchoredPosition;
     public Vector2 SizeDelta = new(100f, 100f);
+    /// <summary>
+    /// Shrinks this rectangle and everything in it, about its pivot, as far as it takes to fit inside
+    /// the parent's (a dialogue on a small window or under a large UI scale); never enlarges it.
+    /// </summary>
+    public bool ShrinkToFit;
 
     [NonSerialized] internal Graphic? Graphic;
     [NonSerialized] internal CanvasGroup? Group;
@@ -24,6 +29,7 @@ public sealed class RectTransform : Component
     [NonSerialized] internal RectMask? Mask;
     [NonSerialized] internal Selectable? Selectable;
     [NonSerialized] internal GridLayout? Grid;
+    [NonSerialized] internal Dialogue? Dialogue;
 
     /// <summary>Where the last layout put this rectangle, in screen pixels.</summary>
     public Rect ScreenRect { get; internal set; }
@@ -38,6 +44,12 @@ public sealed class RectTransform : Component
     public bool Clipped { get; internal set; }
     /// <summary>The frame of the last layout that reached this object (it is on screen when that is the present frame).</summary>
     public long LaidOutFrame { get; internal set; } = -1;
+    /// <summary>The screen canvas this object was laid out under.</summary>
+    internal Canvas? OwnerCanvas { get; set; }
+    /// <summary>Inside the modal dialogue on show, or no modal dialogue is on show: the pointer reaches it.</summary>
+    internal bool PointerScope { get; set; } = true;
+    /// <summary>Its controls may take the keyboard and gamepad focus (inside the modal dialogue on show, or on a navigable canvas).</summary>
+    internal bool FocusScope { get; set; }
 
     /// <summary>Size in reference units under the last layout.</summary>
     public Vector2 Size => new(ScreenRect.Width / MathF.Max(Scale.X, 1e-6f), ScreenRect.Height / MathF.Max(Scale.Y, 1e-6f));
@@ -94,6 +106,7 @@ public sealed class RectTransform : Component
             case Canvas c: Canvas ??= c; break;
             case RectMask m: Mask ??= m; break;
             case GridLayout l: Grid ??= l; break;
+            case Dialogue d: Dialogue ??= d; break;
         }
         if (b is Selectable s) Selectable ??= s;
     }
@@ -106,5 +119,6 @@ public sealed class RectTransform : Component
         if (ReferenceEquals(Mask, b)) Mask = null;
         if (ReferenceEquals(Selectable, b)) Selectable = null;
         if (ReferenceEquals(Grid, b)) Grid = null;
+        if (ReferenceEquals(Dialogue, b)) Dialogue = null;
     }
 }

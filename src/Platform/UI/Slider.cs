@@ -99,6 +99,19 @@ public sealed class Slider : Selectable, IDragHandler
 
     protected override void Pressed(PointerEventData e) => SetFromPointer(e.Position);
 
+    /// <summary>An arrow along the slider moves its value a twentieth of the range (one at least for whole numbers).</summary>
+    public override bool MoveValue(Vector2 direction)
+    {
+        var horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        var along = horizontal ? direction.X : -direction.Y;
+        if (along == 0f) return false;
+        var reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        var step = (maxValue - minValue) / 20f;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + step * MathF.Sign(along) * (reversed ? -1f : 1f);
+        return true;
+    }
+
     public void OnDrag(PointerEventData e)
     {
         if (IsPressed && IsInteractable()) SetFromPointer(e.Position);

@@ -18,6 +18,9 @@ public sealed class TouchButton : Selectable
         Input.SetVirtualButton(ButtonName, true);
     }
 
+    /// <summary>Held like a key by a finger: it is not a control the focus stops at.</summary>
+    public override bool TakesFocus => false;
+
     protected override void Released(PointerEventData? e)
     {
         Input.SetVirtualButton(ButtonName, false);

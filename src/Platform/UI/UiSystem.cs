@@ -12,7 +12,9 @@ namespace Ironshift.Platform.UI;
 /// The topmost graphic under the pointer that is a raycast target (inside blocking canvas groups and
 /// its masks) takes the press; the press goes to the nearest object at or above it that handles
 /// pointer events. A non-interactable control still takes the press, it simply ignores it. The GUI
-/// sits on top: while the pointer is over a GUI button the retained UI receives nothing.
+/// sits on top: while the pointer is over a GUI button the retained UI receives nothing. While a modal
+/// dialogue is on show (<see cref="Dialogues"/>), only what lies inside it takes the pointer. After the
+/// pointer, the keyboard and gamepad focus (<see cref="Focus"/>) acts on this frame's keys.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -23,7 +25,9 @@ public sealed class UiSystem : EngineSystem
     readonly List<DrawStep> steps = new();
     readonly PointerEventData pointer = new();
     Vector2 lastPointer;
+    bool pointerMoved;
     GameObject? pressObject;
+    GameObject? pressedThisFrame;
     GameObject? hoverObject;
     bool pressOnUi;
     long laidOutFrame = -1;
@@ -41,8 +45,34 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The handler object under the pointer this frame, if any.</summary>
     public GameObject? HoveredObject => hoverObject;
 
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 1.5f;
+    float scale = 1f;
+
+    /// <summary>The player's UI scale (0.75 to 1.5) on top of each screen canvas's own scaling; world canvases keep theirs.</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinScale, MaxScale);
+    }
+
     /// <summary>Graphics in draw order (bottom first) from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
+
+    /// <summary>Enabled controls on shown canvases, in layout order, from the last layout (interactable or not).</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
+
+    /// <summary>The one owner of the dialogues: one modal dialogue on show at a time.</summary>
+    public DialogueStack Dialogues { get; }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; }
+
+    public UiSystem()
+    {
+        Dialogues = new DialogueStack(this);
+        Focus = new UiFocus(this);
+    }
 
     // Made here, not in a frame step: the engine must not gain systems while it walks them.
     protected internal override void OnAttached() => screen = Engine.GetSystem<Drawing2DSystem>();
@@ -58,6 +88,7 @@ public sealed class UiSystem : EngineSystem
     {
         Layout();
         RoutePointer();
+        Focus.Update(pressedThisFrame, pointerMoved);
     }
 
     protected internal override void EndOfFrame()
@@ -66,6 +97,13 @@ public sealed class UiSystem : EngineSystem
         ApplyTints();
         Record(screen.Ui);
     }
+
+    protected internal override void BeforeSceneUnload()
+    {
+        Dialogues.SceneUnloading();
+        Focus.SceneUnloading();
+    }
+
 
     // ---- layout ----
 
@@ -80,37 +118,69 @@ public sealed class UiSystem : EngineSystem
         steps.Clear();
         laidOutFrame = Engine.Time.FrameCount;
         SortCanvases();
-        var w = Engine.ScreenWidth;
-        var h = Engine.ScreenHeight;
-        var screen = new Rect(0f, 0f, w, h);
-        var state = new GroupState(1f, true, true, false, default);
+        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
+        topModal = Dialogues.Top;
         foreach (var canvas in sorted)
+            if (!canvas.OverDialogues) LayOut(canvas, screen);
+        // The modal dialogue on show is drawn over everything of the retained UI, so nothing competes with it.
+        if (modalAt is { } m)
         {
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
-                continue;
-            }
-            var scale = canvas.ComputeScale(w, h);
-            canvas.ScaleFactor = scale;
-            LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+            modalAt = null;
+            LayOut(m.Transform, m.ParentRect, m.Unit, m.State, isRoot: false, modalPass: true);
         }
+        foreach (var canvas in sorted)
+            if (canvas.OverDialogues) LayOut(canvas, screen);
     }
 
-    readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip);
+    void LayOut(Canvas canvas, Rect screen)
+    {
+        var state = new GroupState(1f, true, true, false, default, canvas, topModal == null, topModal == null && canvas.KeyboardNavigation);
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+        {
+            LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
+            return;
+        }
+        var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height) * this.scale;
+        canvas.ScaleFactor = scale;
+        LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+    }
 
-    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot)
+    static void Fit(RectTransform rt, Rect parent, ref Rect rect, ref Vector2 unit)
+    {
+        var fit = MathF.Min(parent.Width / MathF.Max(rect.Width, 1e-3f), parent.Height / MathF.Max(rect.Height, 1e-3f));
+        if (fit >= 1f) return;
+        unit *= fit;
+        rect = rt.Compute(parent, unit);
+    }
+
+
+    Dialogue? topModal;
+    (Transform Transform, Rect ParentRect, Vector2 Unit, GroupState State)? modalAt;
+
+    /// <summary>What a subtree inherits: canvas-group effects, masks, its canvas, and whether the pointer and the focus reach it.</summary>
+    readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Canvas Canvas, bool Pointer, bool Focus);
+
+    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot, bool modalPass = false)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var rt = go.GetComponent<RectTransform>();
+        // A covered dialogue is hidden, unless the dialogue over it is one of its own (a question it asks).
+        if (rt?.Dialogue is { Covered: true } covered && !(topModal != null && topModal.Transform.IsChildOf(covered.Transform))) return;
+        if (!modalPass && topModal != null && ReferenceEquals(rt?.Dialogue, topModal))
+        {
+            modalAt = (t, parentRect, unit, state);
+            return;
+        }
         var rect = parentRect;
         if (rt != null)
         {
             if (!isRoot) rect = rt.Compute(parentRect, unit);
+            if (!isRoot && rt.ShrinkToFit) Fit(rt, parentRect, ref rect, ref unit);
             var s = t.LocalScale;
             if (!isRoot && (s.X != 1f || s.Y != 1f)) unit *= new Vector2(s.X, s.Y);
             state = Apply(rt.Group, state);
+            if (topModal != null && ReferenceEquals(rt.Dialogue, topModal)) state = state with { Pointer = true, Focus = true };
             rt.ScreenRect = rect;
             rt.Scale = unit;
             rt.GroupAlpha = state.Alpha;
@@ -119,6 +189,9 @@ public sealed class UiSystem : EngineSystem
             rt.Clipped = state.Clipped;
             rt.ClipRect = state.Clip;
             rt.LaidOutFrame = laidOutFrame;
+            rt.OwnerCanvas = state.Canvas;
+            rt.PointerScope = state.Pointer;
+            rt.FocusScope = state.Focus;
             if (rt.Selectable is { IsActiveAndEnabled: true } sel) selectables.Add(sel);
             if (rt.Graphic is { IsActiveAndEnabled: true } g)
             {
@@ -210,7 +283,7 @@ public sealed class UiSystem : EngineSystem
         {
             var g = drawOrder[i];
             var rt = g.RectTransform;
-            if (!g.RaycastTarget || !rt.GroupBlocksRaycasts || !g.IsActiveAndEnabled) continue;
+            if (!g.RaycastTarget || !rt.GroupBlocksRaycasts || !rt.PointerScope || !g.IsActiveAndEnabled) continue;
             if (rt.Contains(screenPoint)) return g;
         }
         return null;
@@ -250,6 +323,8 @@ public sealed class UiSystem : EngineSystem
         var overGui = gui != null && gui.PointerOverGui;
         var hit = overGui ? null : Raycast(p);
         hoverObject = HandlerOf(hit);
+        pressedThisFrame = null;
+        pointerMoved = p != lastPointer;
         pointer.Delta = p - lastPointer;
         pointer.Position = p;
         lastPointer = p;
@@ -262,6 +337,7 @@ public sealed class UiSystem : EngineSystem
             pointer.PressTarget = pressObject;
             pointer.OverPressTarget = true;
             if (pressObject != null) Send(pressObject, PointerEvent.Down);
+            pressedThisFrame = pressObject;
         }
         else if (pressObject != null && input.GetMouseButton(0) && pointer.Delta != Vector2.Zero)
         {
@@ -311,7 +387,8 @@ public sealed class UiSystem : EngineSystem
 
     void ApplyTints()
     {
-        foreach (var s in selectables) s.ApplyTint(ReferenceEquals(hoverObject, s.GameObject));
+        var focused = Focus.Visible ? Focus.Focused : null;
+        foreach (var s in selectables) s.ApplyTint(ReferenceEquals(hoverObject, s.GameObject) || ReferenceEquals(focused, s));
     }
 
     // ---- drawing ----
@@ -334,5 +411,6 @@ public sealed class UiSystem : EngineSystem
             }
         }
         while (list.ClipDepth > 0) list.PopClip();
+        Focus.Draw(list);
     }
 }

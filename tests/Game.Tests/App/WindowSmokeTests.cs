@@ -33,6 +33,19 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains($"'{link}' is a symbolic link", run.Output);
     }
 
+    [XvfbFact]
+    public void The_native_libraries_chatter_goes_to_the_log_file_and_a_missing_sound_device_is_said_once()
+    {
+        var run = GameProcess.Run(["--scene", "MainMenu", "--frames", "30", "--data-dir", dir], underXvfb: true);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("ALSA lib", run.Output);
+        Assert.DoesNotContain("WARNING:", run.Output); // raylib's own prefix
+        var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        var silent = run.Output.Split('\n').Count(l => l.Contains("No sound device", StringComparison.Ordinal));
+        Assert.InRange(silent, 0, 1);
+        if (silent == 1) Assert.Contains("[debug] raylib: AUDIO", log);
+    }
+
     [Fact]
     public void Without_a_display_the_game_exits_with_status_2_and_says_how_to_run_it()
     {
@@ -40,6 +53,19 @@ public class WindowSmokeTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("xvfb-run", run.Output);
         Assert.Contains("--headless", run.Output);
+    }
+
+    [Fact]
+    public void An_unknown_scene_fails_before_any_window_sound_or_file_is_opened_and_lists_the_scenes()
+    {
+        var run = GameProcess.Run(["--scene", "Atlantis", "--data-dir", dir], underXvfb: false, withDisplay: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown scene 'Atlantis'", run.Output);
+        Assert.Contains("MainMenu, LevelSelection, PlayerSelection, GamePlay", run.Output);
+        Assert.Contains("Practice", run.Output);
+        Assert.DoesNotContain("xvfb-run", run.Output); // the missing display is never reached
+        Assert.DoesNotContain("ALSA", run.Output);
+        Assert.False(Directory.Exists(dir), "the data directory is not touched");
     }
 
     /// <summary>Size and number of distinct colours of a PNG (every fifth pixel of every fifth row).</summary>

@@ -290,6 +290,31 @@ public class FlightSystemTests
     }
 
     [Fact]
+    public void A_hard_auto_pilot_turn_onto_a_goal_behind_and_to_the_side_holds_its_height_and_banks_no_steeper_than_80_degrees()
+    {
+        var goal = new Vector3(300f, 0f, -300f);
+        using var rig = new FlightRig(f =>
+        {
+            f.AutoPilot = f.FollowTarget = true;
+            f.PositionTarget = goal;
+            f.RotationSpeed = 20f;
+        }, gravity: false);
+
+        var (lowest, highest, steepest, closest) = (0f, 0f, 0f, float.MaxValue);
+        for (var i = 0; i < 400; i++)
+        {
+            rig.Host.Step();
+            var y = rig.Jet.Transform.Position.Y;
+            (lowest, highest) = (MathF.Min(lowest, y), MathF.Max(highest, y));
+            steepest = MathF.Max(steepest, MathF.Abs(MathX.WrapAngle180(rig.Jet.Transform.EulerAngles.Z)));
+            closest = MathF.Min(closest, Vector3.Distance(goal, rig.Jet.Transform.Position));
+        }
+        Assert.True(lowest > -15f && highest < 15f, $"height between {lowest} and {highest}");
+        Assert.InRange(steepest, 20f, FlightSystem.MaxBank + 0.01f);
+        Assert.True(closest < 40f, $"came no closer than {closest}");
+    }
+
+    [Fact]
     public void The_sink_builds_while_slow_and_is_worked_off_at_flying_speed_but_never_turns_into_lift()
     {
         using var rig = new FlightRig(f => f.Speed = 0f);

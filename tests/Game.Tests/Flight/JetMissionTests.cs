@@ -10,6 +10,7 @@ using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Flight;
 

@@ -34,6 +34,7 @@ public class JetPanelTests
     {
         using var host = new HeadlessHost();
         var settings = host.Engine.GetSystem<PlayerSettings>();
+        settings.ShowOnScreenControls = true;
         var panel = Build(host);
         host.Step();
         AssertShown(true, panel.Buttons);

@@ -3,6 +3,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Flight;
 

@@ -49,11 +49,12 @@ public sealed class GameManagerTests : SessionTest
     [Fact]
     public void A_second_GameLoose_warns_and_the_first_reason_stands()
     {
-        var controller = AddController();
+        var controller = AddController(missionRunning: true);
         var reason = new GameObject(Engine, "Reason").AddComponent<Platform.UI.Text>();
         controller.ReasonBased = true;
         controller.Game_Elements.GameOverText = reason;
         controller.States = [new GameOver { Reason = "Crashed" }, new GameOver { Reason = "Out of time" }];
+        Session.Objectives = 1;
 
         Session.GameLoose(1);
         Session.GameLoose(0);
@@ -79,7 +80,7 @@ public sealed class GameManagerTests : SessionTest
     [Fact]
     public void Timer_pause_and_resume_reach_the_tagged_controller_and_the_demo_forwards()
     {
-        var controller = AddController();
+        var controller = AddController(missionRunning: true);
         var demo = new GameObject(Engine, "Demo").AddComponent<ZarnDemo>();
 
         demo.PauseTimer();
@@ -94,9 +95,15 @@ public sealed class GameManagerTests : SessionTest
         Assert.Equal("Loose", Session.GameStatus);
     }
 
-    Zarn_GameController AddController()
+    Zarn_GameController AddController(bool missionRunning = false)
     {
         var go = new GameObject(Engine, "GameController") { Tag = GameManager.ControllerTag };
-        return go.AddComponent<Zarn_GameController>();
+        var controller = go.AddComponent<Zarn_GameController>();
+        if (missionRunning)
+        {
+            controller.Levels = [new Level_Data()];
+            controller.SpecifyCurrentLevel(1);
+        }
+        return controller;
     }
 }

@@ -235,14 +235,37 @@ public sealed class LevelOutcomeTests : SessionTest
         Assert.False(scene.Dialogues.ReasonObject!.ActiveSelf);
     }
 
+    sealed class RecoveryProbe : IHeroRecovery
+    {
+        public int Calls;
+        public void PutBack() => Calls++;
+    }
+
     [Fact]
-    public void A_loss_before_any_mission_still_ends_the_attempt()
+    public void A_loss_before_any_mission_shows_no_dialogue_and_has_the_hero_put_back()
     {
         var scene = GameplayFixture.Load(Host, 1);
+        var recovery = new RecoveryProbe();
+        scene.Controller.Recovery = recovery;
+        scene.Dialogues.LevelFailed!.SetActive(false);
+
         Session.GameLoose(0);
-        Host.StepSeconds(2.5f);
-        Assert.True(scene.Dialogues.LevelFailed!.ActiveSelf);
-        Assert.Equal(0f, Engine.Time.TimeScale);
+        Session.HideUI = true; // as a crash does right after reporting
+        Host.StepSeconds(4f);
+
+        Assert.Equal(1, recovery.Calls);
+        Assert.False(scene.Dialogues.LevelFailed.ActiveSelf);
+        Assert.False(scene.Dialogues.ReasonObject!.ActiveSelf);
+        Assert.Equal((null, false, 200f), (Session.GameStatus, Session.HideUI, Session.PlayerHealth));
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.True(scene.Music.ActiveSelf);
+        Assert.DoesNotContain(scene.LossClip.Name, SoundsPlayed());
+
+        // The next loss is a new one, not a repeat of the first.
+        Session.GameLoose(0);
+        Host.Step();
+        Assert.Equal(2, recovery.Calls);
+        Assert.False(Log.Contains("Game loose being called multiple times !"));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Scenes.GamePlay;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Framework;
 
@@ -57,10 +58,17 @@ public sealed class ProcessStateTests : SessionTest
         Assert.Equal(
         [
             "ActiveEngine.<Current>k__BackingField",
+            "AdvertisementIdentifierWrapper._plugin",
+            "AdvertisementIdentifierWrapper.activityContext",
+            "AndroidPermissionsUsage._instance",
             "GameManager.instance",
             "GamePlayScene.requestedLevel",
+            "Kestrine.AIPool",
+            "KestrineGame.gameManager",
+            "KestrineGame.gameUI",
             "KestrineGame.playerController",
             "SaveData.Instance",
+            "Zarn_CrossPromotion.Initialized",
         ], changeable);
     }
 }

@@ -30,7 +30,7 @@ public sealed class ScenesAndAdsTests : SessionTest
 
         GameScenes.Register(Engine);
         DemoScenes.Register(Engine);
-        Assert.Equal(["RenderDemo", "WeaponsDemo", "LevelFlowDemo", "AnimationDemo", "WorldTour", "FlightDemo", "Practice"],
+        Assert.Equal(["RenderDemo", "WeaponsDemo", "LevelFlowDemo", "AnimationDemo", "WorldTour", "FlightDemo", "Practice", "HeliDemo"],
             Enumerable.Range(5, Engine.Scenes.SceneCount - 5).Select(Engine.Scenes.NameOf));
     }
 

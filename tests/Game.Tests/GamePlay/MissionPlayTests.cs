@@ -13,6 +13,9 @@ public class MissionPlayTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void The_mission_panel_shows_the_whole_briefing_in_its_body_text_clear_of_any_heading(int level)
     {
         using var world = new GamePlayWorld();
@@ -23,7 +26,7 @@ public class MissionPlayTests
         var card = world.MissionPanel.Transform.GetChild(0).GameObject;
         var shown = card.GetComponentInChildren<Ironshift.Platform.UI.Text>()!;
         Assert.Equal("Mission text", shown.GameObject.Name);
-        Assert.Equal(LevelTable.Entries[level - 1].Briefing, shown.Content);
+        Assert.Equal(LevelTable.ForLevel(level)!.Briefing, shown.Content);
         // Room for every line of the briefing once wrapped (about four lines at this size).
         Assert.True(shown.RectTransform.Size.Y >= 4 * shown.FontSize * 1.2f, $"body height {shown.RectTransform.Size.Y}");
         foreach (var image in card.GetComponentsInChildren<Ironshift.Platform.UI.Image>())
@@ -91,7 +94,7 @@ public class MissionPlayTests
     }
 
     [Fact]
-    public void Enter_acknowledges_the_lesson_on_show_while_the_pointer_is_captured_but_not_under_the_pause()
+    public void Enter_acknowledges_the_lesson_on_show_while_the_pointer_is_captured_and_under_the_pause_presses_resume()
     {
         using var world = new GamePlayWorld();
         var host = world.Host;
@@ -103,8 +106,10 @@ public class MissionPlayTests
         world.Click("Pause button");
         host.TapKey(Key.Enter);
         host.Step();
+        // Under the pause, Enter is the dialogue's: it presses the focused choice, Resume, and no more.
+        Assert.False(world.Dialogues.PauseMenu!.ActiveSelf);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
         Assert.NotNull(world.Engine.Find("Got it 1"));
-        world.Click("Resume");
 
         host.TapKey(Key.Enter);
         host.Step();
@@ -168,10 +173,12 @@ public class MissionPlayTests
     }
 
     [Fact]
-    public void Falling_into_the_sea_loses_with_the_reason_shown_and_retry_reloads_the_scene()
+    public void Falling_into_the_sea_during_a_mission_loses_with_the_reason_shown_and_retry_reloads_the_scene()
     {
-        using var world = new GamePlayWorld();
+        using var world = new GamePlayWorld(level: 2);
         var host = world.Host;
+        host.Step();
+        Assert.Equal(2, world.Controller.ActiveLevel);
         world.Place(new Vector3(WorldMap.Coast + 40f, 4f, 60f), 90f);
         world.Hero.GetComponent<Ironshift.Platform.Physics.RigidBody>()!.Velocity = System.Numerics.Vector3.Zero;
         Assert.True(world.StepUntil(() => world.Dialogues.LevelFailed!.ActiveSelf, 6f), "the level-lost dialogue shows");
@@ -189,14 +196,20 @@ public class MissionPlayTests
         Assert.Equal(Scenes.GameScenes.GamePlay, world.Engine.Scenes.ActiveSceneName);
         Assert.Null(GameManager.Instance.GameStatus);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
-        Assert.Equal(WorldMap.HeroSpawn.X, world.Hero.Transform.Position.X, 1);
+        host.Step();
+        Assert.Equal(2, world.Controller.ActiveLevel);
+        Assert.True(world.Hero.Transform.Position.X < WorldMap.Coast, $"the hero starts again on land, at {world.Hero.Transform.Position}");
     }
 
     [Theory]
     [InlineData(2, false, "Retry", 2)]
     [InlineData(4, true, "Retry", 4)]
     [InlineData(2, true, "Next", 3)]
-    [InlineData(6, true, "Next", 1)]
+    [InlineData(5, true, "Next", 6)]
+    [InlineData(6, true, "Next", 7)]
+    [InlineData(7, true, "Next", 8)]
+    [InlineData(10, true, "Next", 11)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, true, "Next", 1)]
     public void Retry_and_next_mission_reload_the_world_with_that_mission_already_started(int level, bool win, string button, int expected)
     {
         using var world = new GamePlayWorld(level);
@@ -258,6 +271,7 @@ public class MissionPlayTests
     [InlineData(2, 4, false)]
     [InlineData(3, 5, true)]
     [InlineData(4, 6, false)]
+    [InlineData(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number, 4, true)]
     public void Every_mission_of_the_table_sets_up_cleanly(int level, int objectives, bool timed)
     {
         using var world = new GamePlayWorld(level);
@@ -271,9 +285,18 @@ public class MissionPlayTests
     }
 
     [Fact]
+    public void Every_mission_of_the_table_is_briefed_under_its_own_number_and_the_helicopter_mission_is_eleven()
+    {
+        for (var i = 0; i < LevelTable.Entries.Count; i++)
+            Assert.StartsWith($"MISSION {LevelTable.NumberAt(i)}:", LevelTable.Entries[i].Briefing);
+        Assert.Same(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.LaunchSites, LevelTable.ForLevel(Ironshift.Game.Scenes.GamePlay.Heli.HeliLevels.Number));
+    }
+
+    [Fact]
     public void In_the_uprising_the_sonar_reveals_the_robots_hidden_from_the_minimap()
     {
         using var world = new GamePlayWorld(4);
+        world.Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>().ShowOnScreenControls = true;
         world.Host.Step(2);
         var robots = world.Engine.FindObjectsOfType<RobotControler>();
         Assert.Equal(6, robots.Count);

@@ -14,14 +14,14 @@ public class OnScreenControlsTests
         var controls = world.Engine.Find("On-screen controls", includeInactive: true)!.GetComponent<CanvasGroup>()!;
         var settings = world.Engine.GetSystem<PlayerSettings>();
         world.Host.Step();
-        Assert.True(controls.Alpha > 0f && controls.BlocksRaycasts, "shown by default");
-
-        settings.ShowOnScreenControls = false;
-        world.Host.Step();
-        Assert.True(controls.Alpha == 0f && !controls.BlocksRaycasts, "hidden at once");
+        Assert.True(controls.Alpha == 0f && !controls.BlocksRaycasts, "hidden by default on the desktop");
 
         settings.ShowOnScreenControls = true;
         world.Host.Step();
-        Assert.True(controls.Alpha > 0f && controls.BlocksRaycasts, "shown again");
+        Assert.True(controls.Alpha > 0f && controls.BlocksRaycasts, "shown at once");
+
+        settings.ShowOnScreenControls = false;
+        world.Host.Step();
+        Assert.True(controls.Alpha == 0f && !controls.BlocksRaycasts, "hidden again");
     }
 }

@@ -157,14 +157,22 @@ public class HazardTests() : SessionTest(objectives: 10)
         player.instructionBar = bar;
         host.Step();
 
-        // Whatever enters (here an enemy shell) counts: the pad tests its own tag.
-        var visitor = new GameObject(engine, "Shell") { Tag = "Enemy" };
-        visitor.Transform.Position = new Vector3(0f, 5f, 0f);
-        visitor.AddComponent<SphereCollider>().Radius = 0.3f;
-        visitor.AddComponent<RigidBody>().IsKinematic = true;
-        host.Step();
-        visitor.Transform.Position = Vector3.Zero;
-        host.Step(3);
+        // An enemy shell passing through changes nothing; the hero entering counts, by the pad's own tag.
+        GameObject Visit(string name, string tag)
+        {
+            var visitor = new GameObject(engine, name) { Tag = tag };
+            visitor.Transform.Position = new Vector3(0f, 5f, 0f);
+            visitor.AddComponent<SphereCollider>().Radius = 0.3f;
+            visitor.AddComponent<RigidBody>().IsKinematic = true;
+            host.Step();
+            visitor.Transform.Position = Vector3.Zero;
+            host.Step(3);
+            return visitor;
+        }
+        Visit("Shell", "Enemy");
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(1f, engine.Time.TimeScale);
+        Visit("Hero", "Player");
 
         Assert.Equal(stored, engine.Preferences.GetInt(Player.PlayerPreference));
         Assert.Equal(stored != 0, popup.ActiveSelf);
@@ -197,15 +205,16 @@ public class HazardTests() : SessionTest(objectives: 10)
     sealed class Models
     {
         public required TexturChange Changer;
-        public required MeshRenderer RobotArmour, RobotEyes, ModelArmour, HeliBody, HeliRotor, TransformBody;
+        public required MeshRenderer RobotArmour, RobotEyes, ModelArmour, HeliBody, HeliRotor, HeliLamp, HeliBlur, TransformBody;
         public required Material[] RobotPaints, JetPaints;
-        public required Material Painted, Glow;
+        public required Material Painted, Glow, SeeThrough;
     }
 
     static Models BuildModels(Engine engine)
     {
         var painted = new Material(Color.White);
         var glow = new Material(Color.Black) { Emission = new Color(0.3f, 0.9f, 1f) };
+        var seeThrough = new Material(new Color(1f, 1f, 1f, 0.4f), transparent: true);
         MeshRenderer Part(GameObject parent, string name, Material m)
         {
             var r = new GameObject(engine, name, parent.Transform).AddComponent<MeshRenderer>();
@@ -236,11 +245,14 @@ public class HazardTests() : SessionTest(objectives: 10)
                 ModelArmour = Part(robotani, "Armour", painted),
                 HeliBody = Part(jet, "Body", painted),
                 HeliRotor = rotor,
+                HeliLamp = Part(jet, "Lamp", glow),
+                HeliBlur = Part(jet, "Blur", seeThrough),
                 TransformBody = Part(jet1, "Body", painted),
                 RobotPaints = changer.robotMaterials,
                 JetPaints = changer.jetMaterials,
                 Painted = painted,
                 Glow = glow,
+                SeeThrough = seeThrough,
             };
         }
     }
@@ -260,6 +272,9 @@ public class HazardTests() : SessionTest(objectives: 10)
         Assert.Same(m.JetPaints[1], m.HeliBody.Material);
         Assert.Same(m.JetPaints[1], m.HeliRotor.Material);
         Assert.Same(m.JetPaints[1], m.TransformBody.Material);
+        // A lamp keeps its light and a blur disc stays see-through.
+        Assert.Same(m.Glow, m.HeliLamp.Material);
+        Assert.Same(m.SeeThrough, m.HeliBlur.Material);
     }
 
     [Theory]

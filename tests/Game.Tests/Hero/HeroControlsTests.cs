@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Minimap;
 
@@ -21,8 +22,8 @@ public class HeroControlsTests
         host.HoldKey(key);
         host.Step();
         Assert.True(host.Engine.Input.GetButtonDown(button));
-        foreach (var other in HeroControls.Table)
-            if (!other.IsAxis && other.Binding != button) Assert.False(host.Engine.Input.GetButton(other.Binding), $"{key} also presses {other.Binding}");
+        foreach (var other in HeroControls.Table.Actions)
+            if (other.Feed == ControlFeed.Button && other.Target != button) Assert.False(host.Engine.Input.GetButton(other.Target), $"{key} also presses {other.Target}");
     }
 
     [Theory]
@@ -39,10 +40,10 @@ public class HeroControlsTests
     }
 
     [Fact]
-    public void The_readme_shows_the_control_table()
+    public void The_readme_shows_every_control_table_with_its_default_bindings()
     {
-        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
-        Assert.Contains(HeroControls.MarkdownTable(), readme.Replace("\r\n", "\n"));
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md")).Replace("\r\n", "\n");
+        foreach (var table in ControlTables.All) Assert.Contains(table.MarkdownTable(), readme);
     }
 
     [Fact]

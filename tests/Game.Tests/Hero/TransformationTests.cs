@@ -11,6 +11,7 @@ using Ironshift.Platform.Animation;
 using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.UI;
 using KestrineKit;
+using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Hero;
 

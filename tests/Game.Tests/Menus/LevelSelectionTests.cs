@@ -7,6 +7,7 @@ using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Menus;
 
+using Board = Ironshift.Game.Scenes.Menus.LevelSelectionScene;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 [Collection(SessionCollection.Name)]
@@ -83,6 +84,42 @@ public sealed class LevelSelectionTests : MenuTest
     }
 
     [Fact]
+    public void The_board_holds_a_card_per_mission_and_one_more_in_full_rows_all_on_screen_apart_and_under_the_title()
+    {
+        Open(GameScenes.LevelSelection);
+        Host.Step();
+        var buttons = Engine.FindObjectOfType<Zarn_LevelSelection>()!.Buttons;
+        var missions = Ironshift.Game.Scenes.GamePlay.GamePlayScene.PlayableLevels;
+        Assert.True(buttons.Count > missions, $"{buttons.Count} cards for {missions} missions");
+        Assert.Equal(0, buttons.Count % Board.Columns);
+        var screen = new System.Numerics.Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
+        var subtitle = Object("Subtitle").GetComponent<RectTransform>()!.ScreenRect;
+        var cards = buttons.Select(b => b.RectTransform.ScreenRect).ToList();
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            Assert.True(c.XMin >= 0f && c.YMin > subtitle.YMax && c.XMax <= screen.X && c.YMax <= screen.Y, $"card {i + 1} at {c} leaves the board");
+            for (var j = i + 1; j < cards.Count; j++)
+                Assert.False(c.XMin < cards[j].XMax && cards[j].XMin < c.XMax && c.YMin < cards[j].YMax && cards[j].YMin < c.YMax, $"cards {i + 1} and {j + 1} overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(6, 12)]
+    [InlineData(11, 12)]
+    [InlineData(12, 18)]
+    [InlineData(23, 24)]
+    public void The_board_grows_by_full_rows_and_its_cards_shrink_to_keep_inside_it(int missions, int cards)
+    {
+        var board = Board.BoardSize;
+        Assert.Equal(cards, Board.CardCount(missions));
+        var size = Board.CardSize(cards);
+        var rows = cards / Board.Columns;
+        Assert.True(rows * size.Y <= board.Y && Board.Columns * size.X <= board.X, $"{rows} rows of {size}");
+        Assert.True(size.Y >= 100f, $"cards of {size} are too small to read");
+    }
+
+    [Fact]
     public void Choosing_a_level_shows_the_loading_screen_fills_the_bar_and_loads_the_next_scene()
     {
         StoredProgress(level: 3, coins: 0);
@@ -139,5 +176,36 @@ public sealed class LevelSelectionTests : MenuTest
         Open(GameScenes.LevelSelection);
         Click("BackButton");
         StepUntilScene(GameScenes.MainMenu, maxFrames: 2);
+    }
+
+    [Fact]
+    public void The_board_s_cards_carry_their_missions_titles_from_the_level_table_and_stay_named_by_number()
+    {
+        StoredProgress(level: 3, coins: 0);
+        Open(GameScenes.LevelSelection);
+        var missions = Ironshift.Game.Scenes.GamePlay.LevelTable.Entries;
+        var cards = Ironshift.Game.Scenes.Menus.LevelSelectionScene.CardCount(Ironshift.Game.Scenes.GamePlay.GamePlayScene.PlayableLevels);
+        for (var level = 1; level <= cards; level++)
+        {
+            var card = Object(level.ToString(System.Globalization.CultureInfo.InvariantCulture)).Transform;
+            var shown = card.Find(level <= 3 ? "Number" : "Lock")!;
+            var title = shown.Find("Title")!.GameObject.GetComponent<Text>()!.Content;
+            Assert.Equal(Ironshift.Game.Scenes.GamePlay.LevelTable.ForLevel(level)?.Title ?? "", title);
+            Assert.True(shown.GameObject.ActiveSelf, $"card {level} shows its {(level <= 3 ? "picture" : "padlock")}");
+        }
+        Assert.Equal(["TRAINING", "CHECKPOINT", "DEMOLITION"], missions.Take(3).Select(m => m.Title));
+    }
+
+    [Fact]
+    public void The_board_s_focus_starts_on_the_newest_open_mission()
+    {
+        StoredProgress(level: 3, coins: 0);
+        Open(GameScenes.LevelSelection);
+        Host.TapKey(Key.Down);
+        Host.Step();
+        Assert.Equal("3", Engine.GetSystem<UiSystem>().Focus.Focused?.Name);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.Equal(3, Session.CurrentLevel);
     }
 }

@@ -5,6 +5,7 @@ using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit;
 using Ironshift.Platform.UI;
+using Ironshift.Platform.Display;
 
 namespace Ironshift.Game.Tests.Menus;
 
@@ -93,7 +94,7 @@ public sealed class MainMenuTests : MenuTest
         StepUntilScene(GameScenes.LevelSelection);
         Host.Step();
         var buttons = Engine.FindObjectOfType<Zarn_LevelSelection>()!.Buttons;
-        Assert.Equal(10, buttons.Count);
+        Assert.Equal(Scenes.Menus.LevelSelectionScene.CardCount(Scenes.GamePlay.GamePlayScene.PlayableLevels), buttons.Count);
         Assert.True(buttons[0].Interactable);
         Assert.All(buttons.Skip(1), b => Assert.False(b.Interactable));
     }
@@ -117,8 +118,17 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void Remove_ads_and_restore_change_nothing_but_say_so()
+    public void Remove_ads_and_restore_are_not_offered_on_the_desktop()
     {
+        Open(GameScenes.MainMenu);
+        Assert.Null(Engine.Find("RemoveAdsButton", includeInactive: true));
+        Assert.Null(Engine.Find("RestoreButton", includeInactive: true));
+    }
+
+    [Fact]
+    public void On_a_phone_remove_ads_and_restore_change_nothing_but_say_so()
+    {
+        Engine.GetSystem<ApplicationInfo>().Platform = RuntimePlatform.Android;
         StoredProgress(level: 2, coins: 40);
         Open(GameScenes.MainMenu);
         var before = File.ReadAllText(Zarn_SaveLoad.GetSavePath());
@@ -139,16 +149,20 @@ public sealed class MainMenuTests : MenuTest
         var settings = Engine.GetSystem<Ironshift.Game.Settings.PlayerSettings>();
         settings.MouseSensitivity = 150;
         Click("SettingsButton");
+        Click("Tab LOOK & BUTTONS");
         Assert.Equal(150f, Find<Slider>("MouseSensitivity").Value);
         Assert.Equal("150%", Find<Text>("MouseSensitivity Value").Content);
 
         Click("InvertLookY");
         Assert.True(settings.InvertLookY);
-        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.Invert);
+        Assert.True(Engine.Input.Map.Axis("Mouse Y")!.MouseScale < 0f, "the mouse looks the other way up");
         Assert.Equal("ON", Object("InvertLookY").Transform.Find("State")!.GameObject.GetComponent<Text>()!.Content);
-        Click("Fullscreen");
-        Assert.True(Engine.GetSystem<DisplaySettings>().Fullscreen);
+        Click("Tab DISPLAY");
+        Click("WindowMode");
+        Assert.Equal(WindowMode.Borderless, Engine.GetSystem<DisplaySettings>().Mode);
+        Assert.Equal("BORDERLESS", Find<SettingsChoice>("WindowMode").Value!.Content);
 
+        Click("Tab SOUND");
         Host.ClickAt(Host.ScreenCenterOf("MasterVolume") with { X = Find<Slider>("MasterVolume").RectTransform.ScreenRect.X + 1f });
         Assert.InRange(settings.MasterVolume, 0, 5);
         Assert.Equal(settings.MasterVolume, Engine.Preferences.GetInt(Ironshift.Game.Settings.PlayerSettings.MasterVolumeKey, -1));

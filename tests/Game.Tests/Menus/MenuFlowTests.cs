@@ -55,6 +55,7 @@ public sealed class MenuFlowTests : MenuTest
         StoredProgress(level: missions + 1, coins: 0);
         Open(GameScenes.LevelSelection);
         Host.Step();
+        // The board always has a card past the last mission.
         Click((missions + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Host.Step(5);
         Assert.Equal(GameScenes.LevelSelection, ActiveScene);

@@ -33,6 +33,6 @@ public sealed class MenuWindowTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "prefs.json"), $$"""{ "{{PlayerSettings.FullscreenKey}}": 1, "{{PlayerSettings.VSyncKey}}": 0 }""");
         var run = GameProcess.Run(["--scene", "LevelSelection", "--frames", "10", "--data-dir", dir], underXvfb: true);
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("Display: fullscreen on, vertical sync off", run.Output);
+        Assert.Contains("Display: Borderless, vertical sync off", run.Output);
     }
 }

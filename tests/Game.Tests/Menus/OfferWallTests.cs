@@ -32,11 +32,18 @@ public sealed class OfferWallTests : MenuTest
         Host.StepSeconds(2.2f);
         Assert.True(Ads.BannerVisible);
 
+        Assert.Contains("no reward", Panel.Transform.Find("Message")!.GameObject.GetComponent<Ironshift.Platform.UI.Text>()!.Content);
         Click("OfferWatchButton");
         Assert.True(Session.SessionAd);
         Assert.False(Ads.BannerVisible);
         Assert.False(Panel.ActiveSelf);
         Assert.Contains(AdvertisingRequest.Interstitial, Ads.Requests.Skip(2));
+        // The desktop serves no video: the press shows the service's placeholder, even with placeholders off.
+        Assert.False(Ads.ShowPlaceholders);
+        Assert.True(Ads.Placeholders is { InterstitialShown: true });
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.False(Ads.Placeholders!.InterstitialShown);
 
         Open(GameScenes.MainMenu);
         Host.StepSeconds(10f);

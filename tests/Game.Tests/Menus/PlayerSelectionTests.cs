@@ -121,6 +121,24 @@ public sealed class PlayerSelectionTests : MenuTest
     }
 
     [Fact]
+    public void Each_hero_is_shown_with_what_it_is_best_at_and_the_form_it_roams_in_not_a_form_it_is_bound_to()
+    {
+        OpenWithProgress(6);
+        var role = Find<Text>("HeroRole");
+        var seen = new List<string>();
+        for (var i = 0; i < Selection.Players.Length; i++)
+        {
+            if (i > 0) Click("NextButton");
+            Host.Step();
+            seen.Add(role.Content);
+        }
+        Assert.Equal(["Best at speed  ·  roams as the jet", "Best at acceleration  ·  roams as the fire truck", "Best at handling  ·  roams as the helicopter"], seen);
+        var forms = Object("FormsPopup").Transform.FindDeep("Message")!.GameObject.GetComponent<Text>()!.Content;
+        Assert.Contains("takes the vehicle form each mission calls for", forms);
+        Assert.Contains("Whirlwind: best at handling; between missions it roams as the helicopter.", forms);
+    }
+
+    [Fact]
     public void The_popup_closes_with_its_back_button_and_the_game_runs_again()
     {
         OpenWithProgress(1);

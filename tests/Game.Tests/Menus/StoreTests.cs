@@ -1,6 +1,7 @@
 using Ironshift.Game.Framework;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes;
+using Ironshift.Game.Scenes.Ui;
 using Ironshift.Game.Tests.Framework;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
@@ -49,6 +50,8 @@ public sealed class StoreTests : MenuTest
         new GameObject(Engine, "Icon", tile.Transform).AddComponent<Image>();
         return button;
     }
+
+    Color PriceColour(string tile) => Engine.Find(tile)!.Transform.Find("Price")!.GameObject.GetComponent<Text>()!.Color;
 
     string Child(string tile, string child) => Engine.Find(tile)!.Transform.Find(child)!.GameObject.GetComponent<Text>()!.Content;
 
@@ -145,9 +148,12 @@ public sealed class StoreTests : MenuTest
         Assert.Equal(50, SaveData.Instance!.Coins);
     }
 
-    [Fact]
-    public void The_main_menu_store_opens_from_its_button_and_sells_gear_for_coins()
+    [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer)]
+    [InlineData(RuntimePlatform.Android)]
+    public void The_main_menu_store_opens_from_its_button_and_sells_gear_for_coins(RuntimePlatform platform)
     {
+        Engine.GetSystem<ApplicationInfo>().Platform = platform;
         StoredProgress(level: 2, coins: 260);
         Open(GameScenes.MainMenu);
         Click("StoreButton");
@@ -156,16 +162,42 @@ public sealed class StoreTests : MenuTest
         Assert.Equal("260", Find<Text>("Coins").Content);
 
         Click("Gear Missiles");
+        Host.Step();
+        Assert.Equal([MenuStyle.Red, Color.White, MenuStyle.Red], GearPriceColours());
         Click("Gear Bullets");
         Assert.Equal(10, SaveData.Instance!.Coins);
         Click("Gear Bullets");
         Assert.Equal(10, SaveData.Instance.Coins);
+        Assert.Equal([MenuStyle.Red, MenuStyle.Red, MenuStyle.Red], GearPriceColours());
 
-        Click("Pack coins_1000");
-        Assert.Equal(10, SaveData.Instance.Coins);
-        Assert.True(Find<MenuNotice>("Notice").IsShowing);
+        // Coin packs are not sold: on the desktop they are not offered at all, on phones they say so.
+        var pack = Engine.Find("Pack coins_1000", includeInactive: true);
+        if (platform == RuntimePlatform.Android)
+        {
+            Click("Pack coins_1000");
+            Assert.Equal(10, SaveData.Instance.Coins);
+            Assert.True(Find<MenuNotice>("Notice").IsShowing);
+        }
+        else Assert.Null(pack);
 
         Click("StoreCloseButton");
         Assert.False(Object("StorePanel").ActiveSelf);
+    }
+
+    /// <summary>The price colours of the main menu's gear: missiles (200), bullets (50), repair kit (120).</summary>
+    Color[] GearPriceColours() =>
+        [.. new[] { "Gear Missiles", "Gear Bullets", "Gear RepairKit" }.Select(t => Engine.Find(t)!.Transform.Find("Price")!.GameObject.GetComponent<Text>()!.Color)];
+
+    [Fact]
+    public void A_price_the_balance_cannot_cover_shows_in_the_unaffordable_colour_before_any_press()
+    {
+        StoreWith(coins: 60);
+        store.UnaffordableColor = Color.Red;
+        Host.Step();
+        Assert.Equal((Color.White, Color.Red), (PriceColour("Ammo Tile"), PriceColour("Repair Tile")));
+
+        Find<Button>("Ammo Tile").Press();
+        Host.Step();
+        Assert.Equal((10, Color.Red), (SaveData.Instance!.Coins, PriceColour("Ammo Tile")));
     }
 }

@@ -12,9 +12,13 @@ namespace Ironshift.Game.Tests.GamePlay;
 /// <summary>The real gameplay scene in a headless host, with the game's whole build list, and handles on what the tests look at.</summary>
 sealed class GamePlayWorld : SessionTest
 {
-    /// <summary>Builds the world from a fresh process state; <paramref name="level"/> is the mission the scene is asked to start at once.</summary>
-    public GamePlayWorld(int? level = null) : base(frameTime: 1f / 60f)
+    /// <summary>
+    /// Builds the world from a fresh process state; <paramref name="level"/> is the mission the scene is
+    /// asked to start at once, <paramref name="hero"/> the hero chosen in hero selection (the session's own when none).
+    /// </summary>
+    public GamePlayWorld(int? level = null, int? hero = null) : base(frameTime: 1f / 60f)
     {
+        if (hero is { } number) Session.CurrentPlayer = number;
         GamePlayScene.RequestLevel(level);
         GameScenes.Register(Engine);
         Host.LoadScene(GameScenes.GamePlay);

@@ -10,11 +10,15 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, under Xvfb when <paramref name="underXvfb"/>;
+    /// <paramref name="environment"/> sets (or, with null, removes) variables; <paramref name="program"/>
+    /// runs another executable of ours instead (a window test scene).
+    /// </summary>
     public static Result Run(IEnumerable<string> args, bool underXvfb, bool withDisplay = true, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        var game = typeof(GameApp).Assembly.Location;
+        var game = program ?? typeof(GameApp).Assembly.Location;
         var psi = new ProcessStartInfo
         {
             FileName = underXvfb ? XvfbRun! : "dotnet",

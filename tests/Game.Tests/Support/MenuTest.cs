@@ -7,11 +7,20 @@ using Ironshift.Platform.UI;
 
 namespace Ironshift.Game.Tests.Menus;
 
-/// <summary>A fresh session with the game's scenes in the build list, a recording address opener and a few helpers.</summary>
+/// <summary>
+/// A fresh session with the game's scenes in the build list, a recording address opener and a few helpers.
+/// The player has started the game before (the first start's consent popup and controls card are
+/// behind them) unless <paramref name="firstStart"/> says otherwise.
+/// </summary>
 public abstract class MenuTest : SessionTest
 {
-    protected MenuTest(float frameTime = 1f / 30f) : base(frameTime)
+    protected MenuTest(float frameTime = 1f / 30f, bool firstStart = false) : base(frameTime)
     {
+        if (!firstStart)
+        {
+            Engine.Preferences.SetInt(Ironshift.Game.Services.gdprshowing.OpenedKey, 1);
+            Engine.Preferences.SetInt(Ironshift.Game.Menus.FirstStartCard.SeenKey, 1);
+        }
         GameScenes.Register(Engine);
         Engine.Scenes.Register(Stage, _ => { });
         Engine.GetSystem<AddressOpener>().Launcher = Started.Add;

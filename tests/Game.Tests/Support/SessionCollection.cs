@@ -54,4 +54,25 @@ public abstract class SessionTest : IDisposable
 
     /// <summary>What a test class holds besides the host (rigs, other hosts) is let go here, before the reset.</summary>
     protected virtual void Release() { }
+
+    /// <summary>
+    /// The same fresh state for one test method that runs hosts of its own: reset at the start and
+    /// again when it is disposed, with <paramref name="objectives"/> open.
+    /// </summary>
+    public sealed class Scope : IDisposable
+    {
+        readonly int objectives;
+
+        public Scope(int objectives = 10)
+        {
+            ProcessState.Reset();
+            this.objectives = objectives;
+            GameManager.Instance.Objectives = objectives;
+        }
+
+        /// <summary>Objectives reported done since the scope began.</summary>
+        public int Completed() => objectives - GameManager.Instance.Objectives;
+
+        public void Dispose() => ProcessState.Reset();
+    }
 }

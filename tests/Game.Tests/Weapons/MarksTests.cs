@@ -52,6 +52,20 @@ public class MarksTests() : SessionTest(objectives: 10)
     }
 
     [Fact]
+    public void A_seeker_without_a_panel_an_enemys_locks_on_without_drawing_marks()
+    {
+        using var session = new SessionTest.Scope();
+        using var plain = Seen(seeker: false);
+        var crosshairOnly = Drawn(plain);
+        using var seeker = Seen(seeker: true);
+        seeker.Launcher.ShowHUD = false;
+        seeker.Tagged("Enemy", new Vector3(0f, 0f, 30f));
+        seeker.Host.Step();
+        Assert.NotNull(seeker.Launcher.LockedTarget);
+        Assert.Equal(crosshairOnly, Drawn(seeker));
+    }
+
+    [Fact]
     public void Nothing_is_drawn_while_the_ui_is_hidden_the_game_is_slowed_or_the_launcher_is_not_current()
     {
         using var rig = Seen(seeker: false);

@@ -82,6 +82,38 @@ public class ShotEffectsTests() : SessionTest(objectives: 10)
     }
 
     [Fact]
+    public void Rays_and_blasts_reach_units_placed_under_a_levels_root_each_on_its_own()
+    {
+        using var session = new SessionTest.Scope();
+        using var host = new HeadlessHost();
+        var engine = host.Engine;
+        var level = new GameObject(engine, "Level 5");
+        DamageManager Unit(string name, Vector3 at)
+        {
+            var unit = Body(engine, name, at, tag: "Enemy", parent: level.Transform);
+            Body(engine, name + " wing", at + new Vector3(0f, 0f, -1f), tag: "Enemy", parent: unit.Transform);
+            return unit.AddComponent<DamageManager>();
+        }
+        var first = Unit("Drone A", new Vector3(0f, 0f, 20f));
+        var second = Unit("Drone B", new Vector3(2f, 0f, 24f));
+        var template = new GameObject(engine, "Ray", engine.Templates.Transform) { Tag = "Projectile" };
+        template.AddComponent<RayWeapon>();
+        host.Step();
+
+        WeaponSpawner.Spawn(engine, template, Vector3.Zero, Quaternion.Identity).GetComponent<RayWeapon>()!.OnLaunched();
+        Assert.Equal((60, 100), (first.HP, second.HP));
+
+        var blast = new GameObject(engine, "Blast").AddComponent<Explosion>();
+        blast.Transform.Position = new Vector3(1f, 0f, 22f);
+        blast.Damage = 30;
+        blast.Radius = 6f;
+        blast.OnLaunched();
+        Assert.Equal(2, blast.Reached.Count);
+        Assert.InRange(first.HP, 30, 59);
+        Assert.InRange(second.HP, 70, 99);
+    }
+
+    [Fact]
     public void A_seeking_missile_turns_onto_its_target_and_explodes_there()
     {
         using var host = new HeadlessHost();

@@ -95,4 +95,31 @@ public class PreferencesTests
             Assert.Contains("\"player\": 1", File.ReadAllText(path));
         }
     }
+
+    [Fact]
+    public void A_value_of_a_kind_the_game_cannot_read_is_known_kept_and_shown_but_not_read()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ironshift-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, Preferences.FileName), """{ "scale": 1.5, "name": "x", "level": 4 }""");
+            using (var host = new HeadlessHost(dataDirectory: dir))
+            {
+                var prefs = host.Engine.Preferences;
+                Assert.True(prefs.HasKey("scale"));
+                Assert.False(prefs.TryGetInt("scale", out _));
+                Assert.Equal(7, prefs.GetInt("scale", 7));
+                Assert.Equal(("1.5", "\"x\"", "4"), (prefs.RawValue("scale"), prefs.RawValue("name"), prefs.RawValue("level")));
+                prefs.SetInt("level", 5);
+            }
+            Assert.Contains("\"scale\": 1.5", File.ReadAllText(Path.Combine(dir, Preferences.FileName)));
+            using (var host = new HeadlessHost(dataDirectory: dir))
+            {
+                host.Engine.Preferences.SetInt("scale", 2);
+                Assert.True(host.Engine.Preferences.TryGetInt("scale", out var scale) && scale == 2);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

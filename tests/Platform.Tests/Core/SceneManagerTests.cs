@@ -29,6 +29,29 @@ public class SceneManagerTests
         Assert.True(host.Log.Contains("Loading scene 'Second' (1)."));
     }
 
+    sealed class FrameCounter : Component
+    {
+        public int Starts, Frames;
+        protected override void Start() => Starts++;
+        protected override void Update() => Frames++;
+    }
+
+    [Fact]
+    public void A_component_kept_across_a_load_made_just_before_it_still_starts_and_runs()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("First", e => new GameObject(e, "first-root").AddComponent<FrameCounter>());
+        var keeper = new GameObject(host.Engine, "keeper");
+        host.Engine.DontDestroyOnLoad(keeper);
+        var kept = keeper.AddComponent<FrameCounter>();
+        host.Engine.Scenes.LoadNow(0);
+        var sceneOne = host.Engine.Find("first-root")!.GetComponent<FrameCounter>()!;
+        host.Engine.Scenes.LoadNow(0);
+        host.Step(3);
+        Assert.Equal((1, 3), (kept.Starts, kept.Frames));
+        Assert.Equal((0, 0), (sceneOne.Starts, sceneOne.Frames));
+    }
+
     [Fact]
     public void A_background_load_rises_over_several_frames_then_completes()
     {

@@ -50,4 +50,25 @@ public class CollisionTests
         Assert.Equal(2, log.Count("exit"));
         Assert.True(crate.Transform.Position.Y < 0f, "a crate whose ground vanished falls, though it was asleep");
     }
+
+    [Fact]
+    public void A_body_whose_velocity_is_set_every_step_reports_touching_the_ground_it_slides_along()
+    {
+        // As a flight model drives an aircraft: its contacts break as it moves within each step.
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground(host.Engine, size: 200f);
+        var crate = PhysicsScene.Crate(host.Engine, new Vector3(0f, 1f, 0f));
+        var log = crate.GameObject.AddComponent<CollisionLog>();
+
+        for (var i = 0; i < 100; i++)
+        {
+            crate.AddForce(new Vector3(5f, -3f, 0f) - crate.Velocity, ForceMode.VelocityChange);
+            host.Step();
+        }
+
+        var enter = Assert.Single(log.Entries, e => e.Hook == "enter");
+        Assert.Equal("Ground", enter.Other);
+        Assert.InRange(enter.Point.Y, -0.2f, 0.05f);
+        Assert.True(log.Count("stay") > 60, $"it keeps touching while it slides ({log.Count("stay")} stays, {log.Count("exit")} exits)");
+    }
 }

@@ -39,19 +39,6 @@ public class DetailLevelTests
         Assert.Equal(0, RenderDetail.Full.LevelAt(1e6f, -1));
     }
 
-    [Theory]
-    [InlineData(1000f, 0.0021f)]
-    [InlineData(400f, 0.0021f)]
-    public void Fog_is_thick_at_the_draw_distance_whatever_the_density_set(float drawDistance, float density)
-    {
-        var settings = new RenderSettings { FogDensity = density, Detail = new RenderDetail(100f, 200f, drawDistance) };
-        var f = settings.EffectiveFogDensity * drawDistance;
-        Assert.True(1f - MathF.Exp(-f * f) >= 0.97f);
-        Assert.True(settings.EffectiveFogDensity >= density);
-        settings.Fog = false;
-        Assert.Equal(0f, settings.EffectiveFogDensity);
-    }
-
     [Fact]
     public void Each_level_of_a_merge_drops_the_parts_too_thin_for_it_and_simplifies_only_the_parts_thin_enough()
     {

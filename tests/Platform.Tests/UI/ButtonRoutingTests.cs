@@ -162,6 +162,51 @@ public class ButtonRoutingTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_still_clicks()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Play", ButtonRect);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        // A touchpad tap: the button went down and up again between two polls.
+        ui.Host.MoveMouse(OnButton);
+        ui.Host.Device.MousePressedThisFrame[0] = true;
+        ui.Host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_press_dragged_off_the_button_is_cancelled_even_when_it_comes_back()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Play", ButtonRect);
+        var image = button.GetComponent<Image>()!;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        ui.Host.MoveMouse(OnButton);
+        ui.Host.HoldMouse();
+        ui.Host.Step();
+        ui.Host.MoveMouse(new Vector2(600, 600));
+        ui.Host.Step();
+        Assert.False(button.IsPressed);
+        ui.Host.MoveMouse(OnButton);
+        ui.Host.Step();
+        Assert.NotEqual(button.PressedColor, image.Tint);
+        ui.Host.ReleaseMouse();
+        ui.Host.Step();
+
+        Assert.Equal(0, clicks);
+        ui.Click(OnButton);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pointer_over_ui_tells_gameplay_to_ignore_the_click()
     {
         using var ui = new UiFixture();

@@ -1,3 +1,4 @@
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Framework;
@@ -19,6 +20,8 @@ public sealed class Level_Data
     public int Seconds;
     public bool GiveReward;
     public Reward_Data[] RewardLevels = [];
+    /// <summary>The vehicle form the hero takes in this level (none: on foot only).</summary>
+    public VehicleForm Form;
 
     /// <summary>The countdown's full length in seconds.</summary>
     public int CountdownLength => Minutes * 60 + Seconds;

@@ -40,6 +40,8 @@ public sealed class EnemyPrefabs
     }
 
     public Transform Hero { get; }
+    /// <summary>The scene's shots and effects.</summary>
+    public WeaponPrefabs Weapons => weapons;
     public Transform? Jet { get; }
 
     GameObject Shot(string name, GameObject template, int damage, float speed)
@@ -277,6 +279,24 @@ public sealed class EnemyPrefabs
             .Add(Scenery.Cylinder, new Vector3(0f, 9f, 0f), MathX.Euler(70f, 0f, 0f), new Vector3(7f, 0.4f, 7f), Palette.Marking)
             .Add(Scenery.Cone, new Vector3(0f, 9.6f, 0.4f), MathX.Euler(70f, 0f, 0f), new Vector3(0.5f, 1.8f, 0.5f), Palette.DarkMetal));
 
+    public const string TargetMarkerName = "Target marker";
+
+    /// <summary>A missile launcher under camouflage netting: a trailer with two missiles raised on their rails.</summary>
+    public GameObject LaunchSite(GameObject parent, Vector3 at, float yaw) =>
+        Target(parent, "Launch site", at, new Vector3(7f, 4.6f, 9f), b =>
+        {
+            b.Add(Scenery.Box, new Vector3(0f, 0.9f, 0f), Quaternion.Identity, new Vector3(3f, 1.2f, 7.5f), Palette.OliveDark);
+            foreach (var side in (ReadOnlySpan<float>)[-0.7f, 0.7f])
+            {
+                b.Add(Scenery.Box, new Vector3(side, 2.2f, 0.6f), MathX.Euler(-35f, 0f, 0f), new Vector3(0.5f, 0.4f, 6f), Palette.DarkMetal);
+                b.Add(Scenery.Cylinder, new Vector3(side, 2.75f, 0.9f), MathX.Euler(55f, 0f, 0f), new Vector3(0.55f, 5.6f, 0.55f), new Color(0.85f, 0.85f, 0.8f));
+                b.Add(Scenery.Cone, new Vector3(side, 4.35f, 3.2f), MathX.Euler(55f, 0f, 0f), new Vector3(0.55f, 0.9f, 0.55f), new Color(0.8f, 0.15f, 0.12f));
+            }
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-3.2f, -4.2f), (3.2f, -4.2f), (-3.2f, 4.2f), (3.2f, 4.2f)])
+                b.Add(Scenery.Cylinder, new Vector3(x, 2.3f, z), Quaternion.Identity, new Vector3(0.15f, 4.6f, 0.15f), Palette.Trunk);
+            b.Add(Scenery.Box, new Vector3(0f, 4.6f, 0f), MathX.Euler(0f, 0f, 4f), new Vector3(7.2f, 0.12f, 9.2f), Palette.Leaves);
+        }, yaw);
+
     GameObject Target(GameObject parent, string name, Vector3 at, Vector3 size, Action<MeshBuilder> shape, float yaw = 0f)
     {
         var wreck = new GameObject(engine, name + " wreck", parent.Transform);
@@ -301,7 +321,7 @@ public sealed class EnemyPrefabs
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         box.Size = size;
-        var marker = new GameObject(engine, "Target marker", go.Transform);
+        var marker = new GameObject(engine, TargetMarkerName, go.Transform);
         marker.Transform.LocalPosition = new Vector3(0f, size.Y + 3f, 0f);
         marker.Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
         marker.Transform.LocalScale = new Vector3(1.4f, 2f, 1.4f);

@@ -76,6 +76,8 @@ public static class Forests
         if (Roads.IsNear(p, 4f)) return false;
         var lake = new Vector2(WorldMap.LakeCentre.X, WorldMap.LakeCentre.Z);
         if (Vector2.Distance(p, lake) < WorldMap.LakeRadius + 12f) return false;
+        foreach (var clearing in WorldMap.Clearings)
+            if (Vector2.Distance(p, new Vector2(clearing.X, clearing.Z)) < WorldMap.ClearingRadius) return false;
         return !Inside(p, new(270f, 210f), new(285f, 220f))                                          // town
             && !Inside(p, new(WorldMap.Base.X, WorldMap.Base.Z), new(WorldMap.BaseHalfWidth + 10f, WorldMap.BaseHalfDepth + 10f))
             && !Inside(p, new(WorldMap.Runway.X, WorldMap.Runway.Z + 50f), new(WorldMap.RunwayLength * 0.5f + 30f, 110f))

@@ -6,7 +6,7 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The gameplay scene's music and sound effects, synthesised once per run from waveforms: a looping
 /// march for roaming, fanfares for a won and a lost mission, the countdown's beep, the chime of a
-/// start point and the thud of a target going up.
+/// start point, the jet's low-altitude alarm and the thud of a target going up.
 /// </summary>
 public static class GameAudio
 {
@@ -17,6 +17,7 @@ public static class GameAudio
     static readonly Cached<AudioClip> won = new(() => Sequence("Mission complete", Waveform.Square, 0.14f, 0.35f, [523.25f, 659.25f, 783.99f, 1046.5f, 0f, 1046.5f]));
     static readonly Cached<AudioClip> lost = new(() => Sequence("Mission failed", Waveform.Triangle, 0.3f, 0.45f, [392f, 349.23f, 311.13f, 261.63f]));
     static readonly Cached<AudioClip> beep = new(() => Loop("Countdown beep", 1f, Synth.Tone("Beep", Waveform.Square, 880f, 0.12f, 0.3f, envelope: Envelope.Percussive)));
+    static readonly Cached<AudioClip> altitudeAlarm = new(() => Sequence("Altitude alarm", Waveform.Square, 0.25f, 0.22f, [988f, 740f]));
     static readonly Cached<AudioClip> chime = new(() => Sequence("Start point", Waveform.Sine, 0.09f, 0.5f, [880f, 1318.5f, 1760f]));
     static readonly Cached<AudioClip> blast = new(() => Synth.Noise("Blast", 1.4f, 0.9f, 0.93f, new Envelope(0.005f, 0.5f, 0.25f, 0.6f), seed: 7));
 
@@ -25,6 +26,8 @@ public static class GameAudio
     public static AudioClip Lost => lost.Value;
     public static AudioClip Beep => beep.Value;
     public static AudioClip Chime => chime.Value;
+    /// <summary>Two falling tones, looped while the jet flies too low.</summary>
+    public static AudioClip AltitudeAlarm => altitudeAlarm.Value;
     public static AudioClip Blast => blast.Value;
 
     /// <summary>Notes one after another, each <paramref name="step"/> seconds apart (0 Hz is a rest).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Ui;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
@@ -9,7 +10,8 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The head-up display of the gameplay scene: the hero's armour bar, the objective text, the
 /// countdown with its gauge and warning, the place of the minimap, the sonar message, and the
-/// on-screen controls (stick, look area and the action buttons), which the settings can hide.
+/// on-screen controls (stick, look area and the action buttons), which the settings can hide,
+/// and a toast for short messages.
 /// </summary>
 public sealed class GameHud
 {
@@ -31,12 +33,16 @@ public sealed class GameHud
     public required GameObject InstructionBar;
     /// <summary>The aiming mark in the middle of the screen, hidden until the hero aims.</summary>
     public required GameObject Crosshair;
+    /// <summary>A short message over the world, faded in and out (the hero put back on its feet).</summary>
+    public required MenuNotice Notice;
+    /// <summary>The captions of warning sounds, shown when the player turned captions on.</summary>
+    public required CaptionBoard Captions;
 
     static readonly Color controlColor = new(1f, 1f, 1f, 0.22f);
 
     public static GameHud Build(Engine engine)
     {
-        var canvasObject = Widgets.Canvas(engine, "HUD Canvas").GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "HUD Canvas").GameObject;
 
         // Armour, top left.
         var armour = Widgets.Panel(canvasObject.Transform, "Armour", HudStyle.GlassColor, 10f);
@@ -66,6 +72,9 @@ public sealed class GameHud
         warning.Color = new Color(1f, 0.3f, 0.25f);
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(300f, 40f));
         warning.GameObject.AddComponent<Hero.Warning>();
+        var captions = BuildCaptions(engine);
+        warning.GameObject.AddComponent<SoundCaption>().Caption = CountdownCaption;
+        warning.GameObject.GetComponent<SoundCaption>()!.Board = captions;
         warning.GameObject.SetActive(false);
         timer.GameObject.SetActive(false);
 
@@ -80,9 +89,11 @@ public sealed class GameHud
         sonar.GameObject.SetActive(false);
 
         var crosshair = BuildCrosshair(canvasObject);
+        var notice = BuildNotice(canvasObject);
 
         var controls = BuildControls(canvasObject, out var stick, out var look, out var buttons);
         controls.GameObject.AddComponent<OnScreenControlsVisibility>().Controls = controls;
+        canvasObject.AddComponent<HighContrastHud>();
 
         return new GameHud
         {
@@ -109,7 +120,25 @@ public sealed class GameHud
             SonarText = sonarText,
             InstructionBar = bar.GameObject,
             Crosshair = crosshair,
+            Notice = notice,
+            Captions = captions,
         };
+    }
+
+    public const string CountdownCaption = "[Countdown beeping: time is running out]";
+    public const string AltitudeCaption = "[Altitude alarm: pull up]";
+
+    // On a canvas of its own, over the robot's and the jet's displays alike.
+    static CaptionBoard BuildCaptions(Engine engine)
+    {
+        var canvas = Widgets.Canvas(engine, "Captions Canvas", sortOrder: 50);
+        var backing = Widgets.Panel(canvas.Transform, "Captions", new Color(0f, 0f, 0f, 0.78f), 8f, catchesTouches: false);
+        backing.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 44f));
+        var line = Widgets.Label(backing.Transform, "Caption", "", 22, Color.White);
+        var board = backing.GameObject.AddComponent<CaptionBoard>();
+        board.Line = line;
+        board.Group = backing.GameObject.AddComponent<CanvasGroup>();
+        return board;
     }
 
     static GameObject BuildCrosshair(GameObject canvas)
@@ -123,6 +152,20 @@ public sealed class GameHud
         }
         root.SetActive(false);
         return root;
+    }
+
+    // Under the countdown's warning; touches pass through it.
+    static MenuNotice BuildNotice(GameObject canvas)
+    {
+        var panel = Widgets.Panel(canvas.Transform, "Notice", HudStyle.GlassColor, 12f, catchesTouches: false);
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(460f, 52f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Show(false);
+        var notice = panel.GameObject.AddComponent<MenuNotice>();
+        notice.Group = group;
+        notice.Message = HudStyle.Label(panel.Transform, "Notice text", "", 26);
+        notice.Message.RaycastTarget = false;
+        return notice;
     }
 
     readonly record struct Buttons(Button Fire, Button Run, Button Sonar, Button Pause, TouchButton Attack, TouchButton Fly, TouchButton Aim, TouchButton Jump);

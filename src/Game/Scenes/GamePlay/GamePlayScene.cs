@@ -1,4 +1,5 @@
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -9,8 +10,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
-/// The gameplay scene: the open world with the robot hero, the head-up display and dialogues, the
-/// level controller with the level table, and the mission start points standing in the world.
+/// The gameplay scene: the open world with the robot hero (the one chosen in hero selection) and its
+/// vehicle forms, the head-up display and dialogues, the level controller with the level table, the
+/// choice of the form each level offers, and the mission start points standing in the world.
 /// </summary>
 public static class GamePlayScene
 {
@@ -20,7 +22,7 @@ public static class GamePlayScene
     /// <summary>Asks the next build of the scene to start mission <paramref name="level"/> at once (once).</summary>
     public static void RequestLevel(int? level) => requestedLevel = level;
 
-    public static int PlayableLevels => LevelTable.Entries.Count;
+    public static int PlayableLevels => LevelTable.Count;
 
     public static void Build(Engine engine)
     {
@@ -42,16 +44,26 @@ public static class GamePlayScene
             new PoolPreset { Template = weapons.Bullet, Count = 64 },
             new PoolPreset { Template = weapons.Missile, Count = 16 },
         ];
+        // The dogfight's target finder and score keeper; the missions' own HUD shows their progress, so no flight screens.
+        new GameObject(engine, "AI Manager").AddComponent<KestrineKit.AIManager>();
+        new GameObject(engine, "Flight score keeper").AddComponent<KestrineKit.GameManager>();
 
+        // The hero chosen in hero selection plays, in its own paint and with its own stats.
+        var profile = HeroRoster.ForPlayer(GameManager.Instance.CurrentPlayer);
         var hud = GameHud.Build(engine);
-        var robot = HeroPrefab.Build(engine, hud, weapons);
+        var robot = HeroPrefab.Build(engine, hud, weapons, profile);
         var hero = robot.Hero;
-        var jet = Jet.JetContent.Build(engine, hud, robot, weapons);
+        var jet = Jet.JetContent.Build(engine, hud, robot, weapons, profile);
+        var heli = Heli.HeliContent.Build(engine, hud, robot, jet.RobotControls, weapons, profile);
+        var truck = Truck.TruckContent.Build(engine, hud, robot, jet);
+        var recovery = hero.GetComponent<Hero.HeroRecovery>()!;
+        recovery.Forms = jet.Transformation;
 
         _ = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
         var controller = controllerObject.AddComponent<Zarn_GameController>();
         var dialogues = GameDialogues.Build(hud.Canvas, controller, hud);
+        LeaderboardButtons.Build(engine, dialogues.Elements.LevelComplete!);
         controller.PreviousScene = Scenes.MainMenu;
         controller.NextScene = Scenes.GamePlay;
         controller.Game_Elements = dialogues.Elements;
@@ -77,9 +89,20 @@ public static class GamePlayScene
         controller.GameWinDelay = 1.5f;
         controller.GameLooseDelay = 1.5f;
         controller.PlayableLevels = PlayableLevels;
+        controller.Recovery = recovery;
 
         var enemies = new EnemyPrefabs(engine, weapons, hero.Transform, jetHero: jet.Jet.Jet.Transform);
-        controller.Levels = LevelTable.Build(new LevelTable.Context { Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform });
+        controller.Levels = LevelTable.Build(new LevelTable.Context
+        {
+            Engine = engine, Enemies = enemies, Canvas = hud.Canvas, Hero = hero.Transform, RadarWarning = heli.Panel.Warning, Weapons = weapons,
+        });
+        // Each level names its vehicle form; between missions the hero roams in its speciality's.
+        var forms = controllerObject.AddComponent<HeroForms>();
+        forms.Controller = controller;
+        forms.FreeRoam = profile.Speciality;
+        forms.Add(VehicleForm.Jet, jet.Transformation);
+        forms.Add(VehicleForm.Helicopter, heli.Transformation);
+        forms.Add(VehicleForm.FireTruck, truck.Manager);
         HeroPads.Build(engine, hud.Canvas, hud.InstructionBar);
         var points = MissionPoints.Build(engine, controller, dialogues, LevelTable.Entries);
         new GameObject(engine, "Keys").AddComponent<GameKeys>().Bind(controller, dialogues);

@@ -34,6 +34,9 @@ public static class HeroPads
             instructionBar.SetActive(true);
             engine.Time.TimeScale = 1f;
         });
+        var dialogue = HudStyle.DialogueOf(popup);
+        dialogue.DefaultSelection = ok;
+        dialogue.CancelButton = ok;
         popup.SetActive(false);
 
         var root = new GameObject(engine, "Hero pads");

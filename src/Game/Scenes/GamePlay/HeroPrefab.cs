@@ -11,8 +11,9 @@ namespace Ironshift.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The robot hero as it enters the world: the walking robot with its behaviours, gun, sonar and
-/// orbit camera, given its health and hazards, wired to the on-screen controls, painted in the
-/// colours of the hero number being played, and followed by the minimap.
+/// orbit camera, as the hero chosen in hero selection: its own model's paint and its stats; given
+/// its health and hazards, wired to the on-screen controls, painted in the colours of the hero
+/// number being played (the paint shop's), and followed by the minimap.
 /// </summary>
 public static class HeroPrefab
 {
@@ -30,7 +31,7 @@ public static class HeroPrefab
         new(new Color(0.7f, 1f, 0.65f)) { Name = "Hero 3 paint" },
     ];
 
-    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons)
+    public static RobotHeroPrefab.Parts Build(Engine engine, GameHud hud, WeaponPrefabs weapons, HeroProfile heroProfile)
     {
         var gun = new GameObject(engine, "Hero gun", engine.Templates.Transform).AddComponent<WeaponLauncher>();
         gun.Missile = weapons.Bullet;
@@ -42,7 +43,8 @@ public static class HeroPrefab
         gun.TargetTag = [EnemyPrefabs.EnemyTag, EnemyPrefabs.TargetTag];
         gun.IgnoreTag = [HeroTag];
 
-        var parts = RobotHeroPrefab.Build(engine, WorldMap.HeroSpawn, gun);
+        var parts = RobotHeroPrefab.Build(engine, WorldMap.HeroSpawn, gun, heroProfile.Paint);
+        HeroTuning.Apply(parts, heroProfile.Stats);
         var hero = parts.Hero;
         hero.Transform.Rotation = MathX.Euler(0f, WorldMap.HeroSpawnYaw, 0f);
         parts.OrbitCam.tempAngleH = WorldMap.HeroSpawnYaw;
@@ -54,7 +56,9 @@ public static class HeroPrefab
         health.Player = true;
         health.HP = HeroHitPoints;
         health.Healthbar = hud.HealthBar;
+        hero.AddComponent<HitFeedback>().Shake = parts.Camera.GameObject.AddComponent<Cameras.CameraShake>();
         hero.AddComponent<PlayerCollision>();
+        hero.AddComponent<HeroRecovery>().Notice = hud.Notice;
         // The sonar sphere stays the hero's last child.
         parts.Sonar.Transform.SetSiblingIndex(hero.Transform.ChildCount - 1);
 

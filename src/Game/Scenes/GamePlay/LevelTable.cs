@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
 
@@ -8,7 +9,10 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// <summary>
 /// The missions of the open world, in level order. Each entry places its start point and builds its
 /// level: the level's own objects (under one root that only that level keeps), its objectives in
-/// order, its items, its countdown and its reward brackets. Later missions are added as entries.
+/// order, its items, its countdown and its reward brackets, and names the vehicle form the hero
+/// takes in it. Later missions are added as entries.
+/// An entry takes the number after the one before it unless it names its own (<see cref="Entry.Number"/>):
+/// a number that no entry takes is a gap, with no start point and an empty level.
 /// </summary>
 public static class LevelTable
 {
@@ -19,38 +23,90 @@ public static class LevelTable
         public required EnemyPrefabs Enemies;
         public required GameObject Canvas;
         public required Transform Hero;
+        /// <summary>The helicopter panel's warning sign, for a level's radar to light.</summary>
+        public GameObject? RadarWarning;
+        public required Prefabs.WeaponPrefabs Weapons;
     }
 
-    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build);
+    /// <summary>A mission: its title (the level board's card shows it), briefing, start point and builder.</summary>
+    public sealed record Entry(string Title, string Briefing, Vector3 StartPoint, Func<Context, GameObject, Level_Data> Build)
+    {
+        /// <summary>The level's own number; 0 takes the one after the entry before it.</summary>
+        public int Number { get; init; }
+        /// <summary>The picture on its card.</summary>
+        public Ui.MissionPicture Picture { get; init; }
+        /// <summary>The vehicle form the hero takes in this level (none: on foot only).</summary>
+        public VehicleForm Form { get; init; }
+    }
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
         new("TRAINING", "MISSION 1: TRAINING\nLearn to move, look, run, jump, fly, fire and use the sonar on the training ground.",
-            WorldMap.StartPoints[0], Training),
+            WorldMap.StartPoints[0], Training) { Picture = Ui.MissionPicture.Training },
         new("CHECKPOINT", "MISSION 2: CLEAR THE CHECKPOINT\nEnemy armour has closed the west road. Destroy every tank and gun at the checkpoint.",
-            WorldMap.StartPoints[1], Checkpoint),
+            WorldMap.StartPoints[1], Checkpoint) { Picture = Ui.MissionPicture.Armour },
         new("DEMOLITION", "MISSION 3: DEMOLITION\nBlow up the fuel tanks, the ammunition depots and the radar in the base before the clock runs out. The faster, the bigger the reward.",
-            WorldMap.StartPoints[2], Demolition),
+            WorldMap.StartPoints[2], Demolition) { Picture = Ui.MissionPicture.Demolition },
         new("UPRISING", "MISSION 4: ROBOT UPRISING\nRogue robots have taken the docks. Defeat them all; some hide from the minimap until your sonar finds them.",
-            WorldMap.StartPoints[3], Uprising),
+            WorldMap.StartPoints[3], Uprising) { Picture = Ui.MissionPicture.Robots },
         Jet.JetLevels.Drones,
         Jet.JetLevels.Rings,
+        Dogfight.DogfightLevel.Entry,
+        Fires.FireLevels.Brigade,
+        Fires.FireLevels.Harbour,
+        Fires.FireLevels.Rampage,
+        Heli.HeliLevels.LaunchSites,
     ];
 
-    /// <summary>The failure reasons; every loss of these missions is reason 0.</summary>
+    /// <summary>The level number of entry <paramref name="index"/>.</summary>
+    public static int NumberAt(int index)
+    {
+        var number = 0;
+        for (var i = 0; i <= index; i++)
+        {
+            var own = Entries[i].Number;
+            if (own != 0 && own <= number) throw new InvalidOperationException($"Level table: \"{Entries[i].Title}\" is numbered {own}, which is not after level {number}.");
+            number = own != 0 ? own : number + 1;
+        }
+        return number;
+    }
+
+    /// <summary>The number of levels: the highest level number.</summary>
+    public static int Count => Entries.Count == 0 ? 0 : NumberAt(Entries.Count - 1);
+
+    /// <summary>The mission after level <paramref name="number"/>, past any gap; after the last, the first.</summary>
+    public static int After(int number)
+    {
+        for (var next = number + 1; next <= Count; next++)
+            if (ForLevel(next) != null) return next;
+        return 1;
+    }
+
+    /// <summary>The entry of level <paramref name="number"/>, or null for a gap.</summary>
+    public static Entry? ForLevel(int number)
+    {
+        for (var i = 0; i < Entries.Count; i++)
+            if (NumberAt(i) == number) return Entries[i];
+        return null;
+    }
+
+    /// <summary>The failure reasons: the losses every mission shares are reason 0; a mission's own losses follow.</summary>
     public static GameOver[] Reasons() =>
     [
         new GameOver { Icon = Icons.Failure, Reason = "Your robot was lost: destroyed, crashed, fallen into the water, or out of time." },
+        new GameOver { Icon = Icons.Failure, Reason = Fires.FireLevels.CarsLostReason },
     ];
 
     public static Level_Data[] Build(Context context)
     {
-        var levels = new Level_Data[Entries.Count];
-        for (var i = 0; i < levels.Length; i++)
+        var levels = new Level_Data[Count];
+        for (var n = 1; n <= levels.Length; n++)
         {
-            var root = new GameObject(context.Engine, $"Level {i + 1}: {Entries[i].Title}");
-            levels[i] = Entries[i].Build(context, root);
-            levels[i].LevelObject = root;
+            var entry = ForLevel(n);
+            var root = new GameObject(context.Engine, entry != null ? $"Level {n}: {entry.Title}" : $"Level {n}: none yet");
+            levels[n - 1] = entry != null ? entry.Build(context, root) : new Level_Data { Objectives = [] };
+            levels[n - 1].LevelObject = root;
+            levels[n - 1].Form = entry?.Form ?? VehicleForm.None;
             root.SetActive(false);
         }
         return levels;

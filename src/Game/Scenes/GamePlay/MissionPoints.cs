@@ -22,7 +22,7 @@ public static class MissionPoints
     public static GameObject Build(Engine engine, Zarn_GameController controller, GameDialogues dialogues, IReadOnlyList<LevelTable.Entry> missions)
     {
         var group = new GameObject(engine, GroupName);
-        for (var i = 0; i < missions.Count; i++) Point(engine, group, controller, dialogues, i + 1, missions[i]);
+        for (var i = 0; i < missions.Count; i++) Point(engine, group, controller, dialogues, LevelTable.NumberAt(i), missions[i]);
         return group;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
 using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.UI;
 
@@ -13,15 +14,16 @@ namespace Ironshift.Game.Scenes.GamePlay;
 /// </summary>
 public static class TutorialPanel
 {
+    /// <summary>The lessons; each "{table.action}" shows the player's binding (<see cref="ControlBindings.Fill"/>).</summary>
     public static readonly string[] Lessons =
     [
-        "MOVE: walk with W A S D (or the arrow keys, the left stick, or the on-screen stick).",
+        "MOVE: walk with {shared.forward:1} {shared.left:1} {shared.back:1} {shared.right:1} (or the left stick, or the on-screen stick).",
         "LOOK: move the mouse (or the right stick, or drag on the right half of the screen) to turn the camera.",
-        "RUN: press Left Shift (or RUN) to sprint; press it again to walk. Sprinting tires your robot out.",
-        "JUMP: press Space (or JUMP) to leap over the orange walls.",
-        "FLY: press F (or FLY) to take off and again to land. Fly up to the yellow tower top.",
-        "FIRE: click the left mouse button (or FIRE) to shoot. Try the red boards at the far end.",
-        "SONAR: press Q (or SONAR) to send a sonar pulse that reveals hidden enemies on the minimap.",
+        "RUN: press {robot.run} (or RUN) to sprint; press it again to walk. Sprinting tires your robot out.",
+        "JUMP: press {robot.jump} (or JUMP) to leap over the orange walls.",
+        "FLY: press {robot.fly} (or FLY) to take off and again to land. Fly up to the yellow tower top.",
+        "FIRE: press {robot.fire} (or FIRE) to shoot. Try the red boards at the far end.",
+        "SONAR: press {robot.sonar} (or SONAR) to send a sonar pulse that reveals hidden enemies on the minimap.",
     ];
 
     public static GameObject Build(GameObject canvas, GameTutorial tutorial)
@@ -42,6 +44,7 @@ public static class TutorialPanel
             heading.RectTransform.Stretch(20f, 12f, 20f, 0f);
             var text = HudStyle.Label(card.Transform, "Lesson text", Lessons[i], 20, TextAnchor.MiddleLeft);
             text.RectTransform.Stretch(20f, 30f, 170f, 8f);
+            BindingText.Show(text, Lessons[i]);
             var ok = HudStyle.TextButton(card.Transform, $"Got it {number}", "Got it", new Vector2(1f, 0.5f), new Vector2(-16f, 8f), new Vector2(140f, 52f), HudStyle.Accent);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
             var hint = HudStyle.Label(card.Transform, "Enter hint", "or press Enter", 14, TextAnchor.UpperCenter);

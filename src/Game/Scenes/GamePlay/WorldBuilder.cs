@@ -92,9 +92,10 @@ public static class WorldBuilder
             _ = t;
             var height = Range(random, 120f, 320f);
             var radius = height * Range(random, 1.1f, 1.6f);
+            p = OutsideTheLand(p, i, radius * MountainFoot);
             scenery.Add(Scenery.Cone, p + new Vector3(0f, height * 0.5f - 4f, 0f), Range(random, 0f, 90f), new Vector3(radius * 2f, height, radius * 2f), Palette.Rock);
             scenery.Add(Scenery.Cone, p + new Vector3(0f, height * 0.88f - 4f, 0f), 0f, new Vector3(radius * 0.5f, height * 0.24f, radius * 0.5f), Palette.Snow);
-            scenery.Add(Scenery.Ball, p + new Vector3(0f, 2f, 0f), 0f, new Vector3(radius * 2.6f, height * 0.3f, radius * 2.6f), Palette.GrassDark);
+            scenery.Add(Scenery.Ball, p + new Vector3(0f, 2f, 0f), 0f, new Vector3(radius * 2f * MountainFoot, height * 0.3f, radius * 2f * MountainFoot), Palette.GrassDark);
         }
         // Rolling hills inside the edge, walkable for the bold.
         for (var i = 0; i < 10; i++)
@@ -113,6 +114,20 @@ public static class WorldBuilder
         scenery.Collider(new Vector3(centre.X + 300f, wall * 0.5f, WorldMap.LandSouth - 5f), new Vector3(width + 1200f, wall, 10f));
         scenery.Collider(new Vector3(WorldMap.Coast + 900f, wall * 0.5f, 0f), new Vector3(10f, wall, depth + 400f));
     }
+
+    /// <summary>A mountain's grassy foot reaches this far past its cone, as a share of the cone's radius.</summary>
+    const float MountainFoot = 1.3f;
+    /// <summary>How far a mountain's foot may reach into the land.</summary>
+    const float MountainReach = 20f;
+
+    // The mountains stand beyond the land's edge (west, north, south, by their index): their slopes
+    // are only drawn, so one reaching into the land would hide trees, and fliers, inside it.
+    static Vector3 OutsideTheLand(Vector3 p, int index, float foot) => index switch
+    {
+        < 12 => p with { X = MathF.Min(p.X, WorldMap.LandWest + MountainReach - foot) },
+        < 23 => p with { Z = MathF.Max(p.Z, WorldMap.LandNorth - MountainReach + foot) },
+        _ => p with { Z = MathF.Min(p.Z, WorldMap.LandSouth + MountainReach - foot) },
+    };
 
     static void Water(Engine engine, Scenery scenery)
     {

@@ -35,6 +35,13 @@ public static class WorldMap
     public static readonly Vector3 Runway = new(-470f, 0f, -470f);
     public const float RunwayLength = 620f, RunwayWidth = 46f;
 
+    /// <summary>Clearings in the western woods (where the launch sites of mission 11 hide), and their radius.</summary>
+    public static readonly Vector3[] Clearings =
+    [
+        new(-520f, 0f, -40f), new(-690f, 0f, 90f), new(-560f, 0f, 260f), new(-650f, 0f, 620f),
+    ];
+    public const float ClearingRadius = 40f;
+
     /// <summary>Mission start points, by level number − 1; later levels add theirs.</summary>
     public static readonly Vector3[] StartPoints =
     [

@@ -3,6 +3,7 @@ using Ironshift.Game.Cameras;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Ui;
+using Ironshift.Game.Services;
 using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Rendering;
@@ -14,24 +15,30 @@ using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
 /// The main menu: the robot hero on the landing pad, circled slowly by the showcase camera, with the
-/// menu column on the left (play, store, settings, help, exit), the coin balance, the row of links
-/// and extras, and the panels they open: store, settings, help, the exit dialogue, the reset
-/// confirmation and the offer wall.
+/// menu column on the left (play, store, settings, help, exit), the coin balance, the bottom row of
+/// links, and the panels they open: store, settings, help, the exit dialogue, the reset confirmation,
+/// the offer wall and, on the first start, the controls card. The bottom row keeps its left part free
+/// (<see cref="PromotionSlotName"/> for a promotion banner, <see cref="ModeSlotName"/> for a game mode's
+/// button); purchases that this edition does not sell (no ads, restore) are shown on phones only.
 /// </summary>
 public static class MainMenuScene
 {
     public const string RemoveAdsNotice = "Advertisements cannot be bought off in this edition.";
     public const string RestoreNotice = "There are no purchases to restore.";
     public const string ResetNotice = "Progress reset: level 1, no coins.";
+    public const string OfferMessage = "Watch a short advertisement to support the game. It gives no reward.";
+    public const string PromotionSlotName = "Promotion Slot";
+    public const string ModeSlotName = "Mode Slot";
 
     public static void Build(Engine engine)
     {
         engine.GetSystem<PlayerSettings>();
         var publisher = engine.GetSystem<PublisherSettings>();
+        var phone = engine.GetSystem<ApplicationInfo>().IsMobile;
         MenuStage.Build(engine);
         Hero(engine);
 
-        var canvas = Widgets.Canvas(engine, "Menu Canvas");
+        var canvas = MenuStyle.Canvas(engine, "Menu Canvas");
         var root = canvas.Transform;
         var controllerObject = new GameObject(engine, "MainMenuController");
         var menu = controllerObject.AddComponent<Zarn_MainMenu>();
@@ -40,24 +47,50 @@ public static class MainMenuScene
         var side = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFade, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         side.RectTransform.AnchorMax = new Vector2(0.55f, 1f);
         Brand(root);
-        var notice = Notice(root);
-        var store = StorePanelBuilder.Build(root, notice);
+        var notice = Notice(engine);
+        var store = StorePanelBuilder.Build(root, notice, coinPacks: phone);
         var settings = SettingsPanelBuilder.Build(root);
         var help = Help(root);
         var exit = ExitDialogue(root, menu);
         var reset = ResetConfirm(root, menu, notice);
         var offer = OfferWall(root, controllerObject);
-        Column(root, menu, store.GameObject, settings.GameObject, help, exit);
-        Links(root, menu, publisher, notice, reset);
+        var controls = ControlsCardBuilder.Build(root, controllerObject).Card!.GameObject;
+        var play = Column(root, menu, store.GameObject, settings.GameObject, help, exit);
+        BottomRow(root, menu, publisher, notice, reset, phone);
         Coins(root);
+        PromotionBannerBuilder.Build(engine, root);
+        var consent = ConsentPopupBuilder.Build(engine, root);
+        Reminder(engine);
         // Panels draw above the menu: move them after it.
-        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, notice.GameObject })
+        foreach (var panel in new[] { offer, store.GameObject, settings.GameObject, help, exit, reset, notice.GameObject, controls, consent.gdprpopup! })
             panel.Transform.SetSiblingIndex(root.ChildCount - 1);
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
+        engine.GetSystem<UiSystem>().Focus.Preferred = play;
         MenuAudio.Add(engine, canvas.GameObject);
     }
+
+    /// <summary>How to play; each "{table.action}" shows the player's binding (<see cref="ControlBindings.Fill"/>).</summary>
+    public const string HelpText =
+        "Move with {shared.forward:1} {shared.left:1} {shared.back:1} {shared.right:1} and look around with the mouse.\n" +
+        "Fire with {robot.fire}, aim with {robot.aim}, strike with {robot.attack}, jump with {robot.jump}, fly with {robot.fly}.\n" +
+        "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
+        "Press {shared.transform} to turn into the jet and fly across the city fast; press it again to land as a robot.\n" +
+        "Win missions to unlock the next level and earn coins for the store.\n" +
+        "In a mission, {shared.pause:1} pauses and F1 shows the controls; a gamepad works too.";
+
+    public static readonly string[] ReminderTexts =
+    [
+        "The city needs you: new missions are waiting.",
+        "Your robot is fuelled up and ready to transform.",
+        "Enemy drones were seen over the harbour. Fly out and stop them!",
+        "A fire is spreading downtown. Take the truck and put it out.",
+    ];
+
+    // Each visit to the menu moves the daily reminder to an hour from now.
+    static void Reminder(Engine engine) =>
+        new GameObject(engine, "Reminder").AddComponent<NotificationScript>().Notifications = ReminderTexts;
 
     static void Hero(Engine engine)
     {
@@ -94,7 +127,7 @@ public static class MainMenuScene
             .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(107f, 30f), new Vector2(320f, 24f), new Vector2(0f, 0.5f));
     }
 
-    static void Column(Transform root, Zarn_MainMenu menu, GameObject store, GameObject settings, GameObject help, GameObject exit)
+    static Button Column(Transform root, Zarn_MainMenu menu, GameObject store, GameObject settings, GameObject help, GameObject exit)
     {
         var play = MenuStyle.Button(root, "PlayButton", "PLAY", ButtonLook.Primary, 32);
         play.RectTransform.Place(Vector2.Zero, new Vector2(60f, 210f), new Vector2(330f, 78f));
@@ -104,6 +137,7 @@ public static class MainMenuScene
         Entry(root, "SettingsButton", "SETTINGS", ref y).OnClick.AddListener(() => settings.SetActive(true));
         Entry(root, "HelpButton", "HOW TO PLAY", ref y).OnClick.AddListener(() => help.SetActive(true));
         Entry(root, "ExitButton", "EXIT", ref y).OnClick.AddListener(() => exit.SetActive(true));
+        return play;
     }
 
     static Button Entry(Transform root, string name, string label, ref float y)
@@ -114,32 +148,47 @@ public static class MainMenuScene
         return button;
     }
 
-    static void Links(Transform root, Zarn_MainMenu menu, PublisherSettings publisher, MenuNotice notice, GameObject reset)
+    const float RowY = -34f;
+    const float LinkWidth = 140f;
+    const float LinkGap = 12f;
+
+    /// <summary>
+    /// The bottom row: free room on the left (a promotion banner, a game mode's button), the links in the
+    /// middle, left to right, and the reset, apart at the right end.
+    /// </summary>
+    static void BottomRow(Transform root, Zarn_MainMenu menu, PublisherSettings publisher, MenuNotice notice, GameObject reset, bool phone)
     {
-        var row = Widgets.Node(root, "Links").Place(new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(1100f, 44f), new Vector2(1f, 1f));
-        var x = 0f;
-        Link(row, "ResetButton", "RESET", ref x, ButtonLook.Danger).OnClick.AddListener(() => reset.SetActive(true));
-        var restore = Link(row, "RestoreButton", "RESTORE", ref x);
-        restore.OnClick.AddListener(menu.RestorePurchases);
-        restore.OnClick.AddListener(() => notice.Show(RestoreNotice));
-        var noAds = Link(row, "RemoveAdsButton", "NO ADS", ref x);
-        noAds.OnClick.AddListener(menu.RemoveAds);
-        noAds.OnClick.AddListener(() => notice.Show(RemoveAdsNotice));
+        Widgets.Node(root, PromotionSlotName).Place(new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(330f, 96f), new Vector2(0f, 1f));
+        Widgets.Node(root, ModeSlotName).Place(new Vector2(0f, 1f), new Vector2(410f, RowY), new Vector2(220f, 44f), new Vector2(0f, 1f));
+        var links = new List<(string Name, string Label, Action[] OnClick)>();
         // The video channel and the social page have no address by default: their buttons show once one is set.
-        if (publisher.SocialPage.Length > 0) Link(row, "SocialButton", "COMMUNITY", ref x).OnClick.AddListener(menu.FaceBookBtn);
-        if (publisher.VideoChannel.Length > 0) Link(row, "VideoButton", "VIDEOS", ref x).OnClick.AddListener(menu.YouTubeBtn);
-        Link(row, "MoreGamesButton", "MORE GAMES", ref x).OnClick.AddListener(menu.MoreFunBtn);
-        Link(row, "RateButton", "RATE ★", ref x).OnClick.AddListener(menu.ShowRateUs);
-        Widgets.Label(root, "Version", "v1.0", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.LowerLeft)
-            .RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 24f), new Vector2(0f, 1f));
+        if (publisher.VideoChannel.Length > 0) links.Add(("VideoButton", "VIDEOS", [menu.YouTubeBtn]));
+        if (publisher.SocialPage.Length > 0) links.Add(("SocialButton", "COMMUNITY", [menu.FaceBookBtn]));
+        links.Add(("RateButton", "RATE ★", [menu.ShowRateUs]));
+        links.Add(("MoreGamesButton", "MORE GAMES", [menu.MoreFunBtn]));
+        if (phone)
+        {
+            links.Add(("RemoveAdsButton", "NO ADS", [menu.RemoveAds, () => notice.Show(RemoveAdsNotice)]));
+            links.Add(("RestoreButton", "RESTORE", [menu.RestorePurchases, () => notice.Show(RestoreNotice)]));
+        }
+        var resetLeft = -40f - LinkWidth;
+        var x = resetLeft - 3f * LinkGap - links.Count * (LinkWidth + LinkGap) + LinkGap;
+        foreach (var (name, label, calls) in links)
+        {
+            var button = Link(root, name, label, x);
+            foreach (var call in calls) button.OnClick.AddListener(call);
+            x += LinkWidth + LinkGap;
+        }
+        Link(root, "ResetButton", "RESET", resetLeft, ButtonLook.Danger).OnClick.AddListener(() => reset.SetActive(true));
+        Widgets.Label(root, "Version", "v1.0", MenuStyle.SmallSize - 2, MenuStyle.TextMuted, TextAnchor.LowerRight)
+            .RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -2f), new Vector2(200f, 20f), new Vector2(1f, 1f));
     }
 
-    // Links fill the row from the right.
-    static Button Link(RectTransform row, string name, string label, ref float x, ButtonLook look = ButtonLook.Secondary)
+    /// <summary>A link button whose left edge lies <paramref name="fromRight"/> from the screen's right edge (negative).</summary>
+    static Button Link(Transform root, string name, string label, float fromRight, ButtonLook look = ButtonLook.Secondary)
     {
-        var button = MenuStyle.Button(row.Transform, name, label, look, MenuStyle.SmallSize);
-        button.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-x, 0f), new Vector2(140f, 44f), new Vector2(1f, 0.5f));
-        x += 152f;
+        var button = MenuStyle.Button(root, name, label, look, MenuStyle.SmallSize);
+        button.RectTransform.Place(new Vector2(1f, 1f), new Vector2(fromRight, RowY), new Vector2(LinkWidth, 44f), new Vector2(0f, 1f));
         return button;
     }
 
@@ -155,13 +204,8 @@ public static class MainMenuScene
 
     static GameObject Help(Transform root)
     {
-        const string text =
-            "Move with W A S D or the arrow keys and look around with the mouse.\n" +
-            "Fire with the left mouse button, aim with the right, strike with E, jump with Space, fly with F.\n" +
-            "Walk into a glowing mission point to take on a mission, then follow its objectives.\n" +
-            "Press T to turn into the jet and fly across the city fast; press T again to land as a robot.\n" +
-            "Win missions to unlock the next level and earn coins for the store.";
-        var card = MenuStyle.Dialog(root, "HelpScreen", "HOW TO PLAY", text, new Vector2(820f, 520f));
+        var card = MenuStyle.Dialog(root, "HelpScreen", "HOW TO PLAY", HelpText, new Vector2(820f, 520f));
+        BindingText.Show(card.Transform.Find("Message")!.GameObject.GetComponent<Text>()!, HelpText);
         var panel = card.Transform.Parent!.GameObject;
         var close = MenuStyle.Button(card.Transform, "HelpCloseButton", "GOT IT", ButtonLook.Primary);
         close.OnClick.AddListener(() => panel.SetActive(false));
@@ -210,7 +254,7 @@ public static class MainMenuScene
             .RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 18f), new Vector2(60f, 4f));
         Widgets.Label(panel.Transform, "Title", "SUPPORT IRONSHIFT", MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(24f, 30f), new Vector2(320f, 34f));
-        Widgets.Label(panel.Transform, "Message", "Watch a short video to help keep the game free.", MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.UpperLeft)
+        Widgets.Label(panel.Transform, "Message", OfferMessage, MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.UpperLeft)
             .RectTransform.Place(Vector2.Zero, new Vector2(24f, 70f), new Vector2(312f, 50f));
         var wall = controllerObject.AddComponent<Zarn_OfferWall>();
         wall.OfferWall = panel.GameObject;
@@ -221,13 +265,21 @@ public static class MainMenuScene
         var later = MenuStyle.Button(panel.Transform, "OfferLaterButton", "NOT NOW", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         later.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(150f, 46f), new Vector2(1f, 1f));
         later.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        // A side panel: it leaves the menu usable and takes no focus; Escape answers "not now".
+        var side = panel.GameObject.AddComponent<Dialogue>();
+        side.Modal = false;
+        side.DefaultSelection = later;
+        side.CancelButton = later;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
-    static MenuNotice Notice(Transform root)
+    // On a canvas of its own, drawn over the dialogues: a pack pressed in the store says why nothing happened.
+    static MenuNotice Notice(Engine engine)
     {
-        var toast = Widgets.Panel(root, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
+        var canvas = MenuStyle.Canvas(engine, "Notice Canvas");
+        canvas.OverDialogues = true;
+        var toast = Widgets.Panel(canvas.Transform, "Notice", MenuStyle.PanelFill, 14f, catchesTouches: false);
         toast.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(620f, 56f), new Vector2(0.5f, 0f));
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Show(false);

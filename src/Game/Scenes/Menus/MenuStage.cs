@@ -80,7 +80,8 @@ public static class MenuStage
     static void Runway(MeshBuilder b)
     {
         b.Box(Vector3.Zero, new Vector3(14f, 0.02f, 60f), Concrete.Shade(0.8f));
-        for (var i = 0; i < 10; i++) b.Box(new Vector3(0f, 0.02f, -25f + i * 6f), new Vector3(0.5f, 0.01f, 3f), Color.White.Shade(0.8f));
+        // The centre line starts clear of the pad, behind the hero screens' cameras, whose view it would cut at the bottom edge.
+        for (var i = 1; i < 10; i++) b.Box(new Vector3(0f, 0.02f, -25f + i * 6f), new Vector3(0.5f, 0.01f, 3f), Color.White.Shade(0.8f));
     }
 
     static void Skyline(MeshBuilder b)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Ui;
@@ -13,22 +14,23 @@ namespace Ironshift.Game.Scenes.Menus;
 using Scenes = Ironshift.Game.Framework.Scenes;
 
 /// <summary>
-/// Hero selection: the roster of three transforming heroes (jet, fire truck, helicopter), each shown
-/// as its robot turning on the pad with its vehicle form behind, with name, role, three stat bars,
-/// the lock text and required level; previous and next, play, back, and a popup about the forms.
-/// The layout as built shows the first hero.
+/// Hero selection: the roster of three robot heroes (<see cref="HeroRoster"/>), each shown as its
+/// robot turning on the pad in its own paint with the vehicle it roams in behind, with name, what it
+/// is best at, three stat bars, the lock text and required level; previous and next, play, back, and
+/// a popup about the forms. The layout as built shows the first hero.
 /// </summary>
 public static class PlayerSelectionScene
 {
-    public static PlayerAttributes[] Roster() =>
-    [
-        new() { Name = "STRIKER", Info = "", Speed = 90, Handling = 70, Acceleration = 80, LevelRequired = 1 },
-        new() { Name = "BLAZE", Info = "Clear level 2 to unlock Blaze.", Speed = 55, Handling = 60, Acceleration = 70, LevelRequired = 3 },
-        new() { Name = "WHIRLWIND", Info = "Clear level 5 to unlock Whirlwind.", Speed = 70, Handling = 90, Acceleration = 60, LevelRequired = 6 },
-    ];
+    public static PlayerAttributes[] Roster()
+    {
+        var heroes = HeroRoster.Heroes;
+        var roster = new PlayerAttributes[heroes.Count];
+        for (var i = 0; i < roster.Length; i++) roster[i] = heroes[i].Attributes();
+        return roster;
+    }
 
-    static readonly string[] Roles = ["Robot  ·  Jet fighter", "Robot  ·  Fire truck", "Robot  ·  Helicopter"];
-    static readonly string[] Requirements = ["Available from level 1", "Available from level 3", "Available from level 6"];
+    static string[] Roles() => [.. HeroRoster.Heroes.Select(HeroRoster.Role)];
+    static string[] Requirements() => [.. HeroRoster.Heroes.Select(h => "Available from level " + h.LevelRequired.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     public static void Build(Engine engine)
     {
@@ -36,11 +38,11 @@ public static class PlayerSelectionScene
         MenuStage.Build(engine);
         Camera(engine);
         var players = Roster();
-        players[0].PlayerObject = StrikerDisplay(engine);
-        players[1].PlayerObject = BlazeDisplay(engine);
-        players[2].PlayerObject = WhirlwindDisplay(engine);
-        players[1].PlayerObject!.SetActive(false);
-        players[2].PlayerObject!.SetActive(false);
+        for (var i = 0; i < players.Length; i++)
+        {
+            players[i].PlayerObject = HeroDisplay(engine, HeroRoster.Heroes[i]);
+            players[i].PlayerObject!.SetActive(i == 0);
+        }
 
         var controllerObject = new GameObject(engine, "PlayerSelectionController");
         var selection = controllerObject.AddComponent<Zarn_PlayerSelection>();
@@ -48,7 +50,7 @@ public static class PlayerSelectionScene
         selection.Players = players;
         var loader = controllerObject.AddComponent<SceneLoader>();
 
-        var canvas = Widgets.Canvas(engine, "Hero Canvas");
+        var canvas = MenuStyle.Canvas(engine, "Hero Canvas");
         var root = canvas.Transform;
         var shade = Widgets.Picture(root, "Side Shade", MenuTextures.HorizontalFadeRight, MenuStyle.Night.WithAlpha(0.92f), keepAspect: false);
         shade.RectTransform.AnchorMin = new Vector2(0.45f, 0f);
@@ -62,10 +64,11 @@ public static class PlayerSelectionScene
         var ui = selection.Selection_UI;
         var caption = controllerObject.AddComponent<HeroCaption>();
         caption.Selection = selection;
-        caption.Roles = Roles;
-        caption.Requirements = Requirements;
+        caption.Roles = Roles();
+        caption.Requirements = Requirements();
         Sheet(root, ui, caption, players[0]);
         Paging(root, selection, ui);
+        engine.GetSystem<UiSystem>().Focus.Preferred = ui.PlayBtn;
 
         var info = MenuStyle.Button(root, "FormsButton", "FORMS", ButtonLook.Secondary, MenuStyle.SmallSize + 2);
         info.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(150f, 52f), new Vector2(1f, 0f));
@@ -86,59 +89,60 @@ public static class PlayerSelectionScene
         cameraObject.Transform.LookAt(new Vector3(-2.0f, 1.6f, 0f));
     }
 
-    // Each hero: its robot turning on the pad, its vehicle form behind it.
-    static GameObject Display(Engine engine, string name, RobotPaint paint, out GameObject robot)
+    // Each hero: its robot turning on the pad, the vehicle it roams in behind it.
+    static GameObject HeroDisplay(Engine engine, HeroProfile hero)
     {
-        var root = new GameObject(engine, name);
+        var root = new GameObject(engine, "Hero " + hero.Name[0] + hero.Name[1..].ToLowerInvariant());
         var stand = new GameObject(engine, "Stand", root.Transform);
         stand.Transform.Position = new Vector3(0f, MenuStage.PadHeight, 0f);
         stand.AddComponent<Turntable>().DegreesPerSecond = 22f;
-        robot = RobotModel.Build(engine, "Robot", paint, stand.Transform);
+        var robot = RobotModel.Build(engine, "Robot", hero.Paint, stand.Transform);
         RobotPose.Stand(robot);
+        Vehicle(engine, root, hero);
         return root;
     }
 
-    static GameObject StrikerDisplay(Engine engine)
+    static void Vehicle(Engine engine, GameObject root, HeroProfile hero)
     {
-        var root = Display(engine, "Hero Striker", RobotPaint.Jet, out _);
-        var jet = JetModel.Build(engine, "Jet", RobotPaint.Jet, root.Transform);
-        jet.Transform.Position = new Vector3(4.2f, 3.8f, -7.5f);
-        jet.Transform.Rotation = MathX.Euler(-6f, -58f, 16f);
-        return root;
+        switch (hero.Speciality)
+        {
+            case VehicleForm.Jet:
+                var jet = JetModel.Build(engine, "Jet", hero.Paint, root.Transform);
+                jet.Transform.Position = new Vector3(4.2f, 3.8f, -7.5f);
+                jet.Transform.Rotation = MathX.Euler(-6f, -58f, 16f);
+                break;
+            case VehicleForm.Helicopter:
+                var heli = HelicopterModel.Build(engine, "Helicopter", hero.Paint, root.Transform);
+                heli.Transform.Position = new Vector3(5f, 0f, -8f);
+                heli.Transform.Rotation = MathX.Euler(0f, -50f, 0f);
+                heli.Transform.Find(HelicopterModel.MainRotorBlades)!.GameObject.AddComponent<Turntable>().DegreesPerSecond = 360f;
+                break;
+            case VehicleForm.None:
+                break;
+            default:
+                var truck = TruckModel.Build(engine, "Truck", hero.Paint, root.Transform);
+                truck.Transform.Position = new Vector3(4.8f, 0f, -6.5f);
+                truck.Transform.Rotation = MathX.Euler(0f, -58f, 0f);
+                break;
+        }
     }
 
-    static GameObject BlazeDisplay(Engine engine)
-    {
-        var root = Display(engine, "Hero Blaze", RobotPaint.Truck, out _);
-        var truck = TruckModel.Build(engine, "Truck", RobotPaint.Truck, root.Transform);
-        truck.Transform.Position = new Vector3(4.8f, 0f, -6.5f);
-        truck.Transform.Rotation = MathX.Euler(0f, -58f, 0f);
-        return root;
-    }
-
-    static GameObject WhirlwindDisplay(Engine engine)
-    {
-        var root = Display(engine, "Hero Whirlwind", RobotPaint.Helicopter, out _);
-        var heli = HelicopterModel.Build(engine, "Helicopter", RobotPaint.Helicopter, root.Transform);
-        heli.Transform.Position = new Vector3(5f, 0f, -8f);
-        heli.Transform.Rotation = MathX.Euler(0f, -50f, 0f);
-        heli.Transform.Find("Body/MainRotor")!.GameObject.AddComponent<Turntable>().DegreesPerSecond = 360f;
-        return root;
-    }
-
-    // The hero sheet on the right: name, role, stats, lock text and required level.
+    // The hero sheet on the right: name, role, stats, lock text and required level, on a backing of its own
+    // so the stats read clearly whatever part of the stage lies behind them.
     static void Sheet(Transform root, Selection_Elements ui, HeroCaption caption, PlayerAttributes first)
     {
+        Widgets.Panel(root, "Sheet Backing", MenuStyle.PanelFill, 18f, catchesTouches: false)
+            .RectTransform.Place(new Vector2(1f, 0f), new Vector2(-36f, 126f), new Vector2(468f, 446f), new Vector2(1f, 0f));
         var sheet = Widgets.Node(root, "Hero Sheet").Place(new Vector2(1f, 0f), new Vector2(-60f, 150f), new Vector2(420f, 420f), new Vector2(1f, 0f));
         caption.NameText = Widgets.Label(sheet.Transform, "HeroName", first.Name, 56, MenuStyle.Text, TextAnchor.MiddleLeft);
         caption.NameText.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         caption.NameText.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(420f, 66f));
-        caption.RoleText = Widgets.Label(sheet.Transform, "HeroRole", Roles[0], MenuStyle.BodySize, MenuStyle.Orange, TextAnchor.MiddleLeft);
+        caption.RoleText = Widgets.Label(sheet.Transform, "HeroRole", caption.Roles[0], MenuStyle.BodySize, MenuStyle.Orange, TextAnchor.MiddleLeft);
         caption.RoleText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 66f), new Vector2(420f, 30f));
         ui.Speed_Bar = StatBar(sheet, "Speed", 126f, first.Speed);
         ui.Handling_Bar = StatBar(sheet, "Handling", 186f, first.Handling);
         ui.Acceleration_Bar = StatBar(sheet, "Acceleration", 246f, first.Acceleration);
-        caption.RequirementText = Widgets.Label(sheet.Transform, "Requirement", Requirements[0], MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft);
+        caption.RequirementText = Widgets.Label(sheet.Transform, "Requirement", caption.Requirements[0], MenuStyle.SmallSize, MenuStyle.TextMuted, TextAnchor.MiddleLeft);
         caption.RequirementText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 310f), new Vector2(420f, 26f));
         ui.InfoText = Widgets.Label(sheet.Transform, "InfoText", "", MenuStyle.BodySize, MenuStyle.Gold, TextAnchor.MiddleLeft);
         ui.InfoText.RectTransform.Place(Vector2.Zero, new Vector2(2f, 342f), new Vector2(420f, 34f));
@@ -177,12 +181,14 @@ public static class PlayerSelectionScene
 
     static GameObject FormsPopup(Transform root, Zarn_PlayerSelection selection)
     {
-        const string text =
-            "Every hero is a robot that walks, jumps and fights on foot.\n" +
-            "Striker turns into a jet fighter for dogfights over the city.\n" +
-            "Blaze turns into a fire truck that smashes through traffic and puts out fires.\n" +
-            "Whirlwind turns into a helicopter that hovers over its targets.";
-        var card = MenuStyle.Dialog(root, "FormsPopup", "HERO FORMS", text, new Vector2(760f, 420f));
+        var text = new System.Text.StringBuilder(
+            "Every hero is a robot that walks, jumps and fights on foot, and takes the vehicle form each " +
+            "mission calls for. Speed, handling and acceleration make a hero a little better or worse " +
+            "on foot and in every vehicle.\n");
+        foreach (var hero in HeroRoster.Heroes)
+            text.Append('\n').Append(hero.Name[0]).Append(hero.Name[1..].ToLowerInvariant()).Append(": best at ").Append(hero.BestAt)
+                .Append("; between missions it roams ").Append(hero.Speciality == VehicleForm.None ? "on foot" : "as the " + HeroRoster.FormName(hero.Speciality)).Append('.');
+        var card = MenuStyle.Dialog(root, "FormsPopup", "HERO FORMS", text.ToString(), new Vector2(820f, 460f));
         var panel = card.Transform.Parent!.GameObject;
         var close = MenuStyle.Button(card.Transform, "FormsCloseButton", "CLOSE", ButtonLook.Primary);
         close.OnClick.AddListener(selection.BackBtn);

@@ -17,7 +17,7 @@ public static class SplashScreenScene
     public static void Build(Engine engine)
     {
         engine.GetSystem<PlayerSettings>();
-        var canvas = Widgets.Canvas(engine, "Splash Canvas");
+        var canvas = MenuStyle.Canvas(engine, "Splash Canvas");
         var root = canvas.Transform;
         Widgets.Panel(root, "Backdrop", MenuStyle.Night, 0f);
         Widgets.Picture(root, "Sky", MenuTextures.VerticalFade, MenuStyle.SteelLight.WithAlpha(0.55f), keepAspect: false);

@@ -8,9 +8,9 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Scenes.Menus;
 
 /// <summary>
-/// Builds the store panel (hidden): the coin balance, three pieces of gear bought with coins, and
-/// three coin packs that are shown but not sold. Each tile is a button with the children "Name",
-/// "Price" and "Icon" that the store fills in.
+/// Builds the store panel (hidden): the coin balance, three pieces of gear bought with coins (a
+/// price the balance cannot cover shows in red) and, on phones, three coin packs marked as not sold.
+/// Each tile is a button with the children "Name", "Price" and "Icon" that the store fills in.
 /// </summary>
 public static class StorePanelBuilder
 {
@@ -39,13 +39,18 @@ public static class StorePanelBuilder
 
     public const string PacksNotice = "Coin packs are not sold in this edition of the game.";
 
-    /// <summary>Builds the panel; a press on a coin pack shows <see cref="PacksNotice"/> on <paramref name="notice"/>.</summary>
-    public static Zarn_StoreManager Build(Transform parent, MenuNotice? notice = null)
+    /// <summary>
+    /// Builds the panel; a press on a coin pack shows <see cref="PacksNotice"/> on <paramref name="notice"/>.
+    /// Without <paramref name="coinPacks"/> (the desktop) the packs are left out altogether.
+    /// </summary>
+    public static Zarn_StoreManager Build(Transform parent, MenuNotice? notice = null, bool coinPacks = true)
     {
-        var size = new Vector2(CardWidth, 640f);
+        var size = new Vector2(CardWidth, coinPacks ? 640f : 420f);
         var card = MenuStyle.Dialog(parent, PanelName, "STORE", "", size);
         var panelObject = card.Transform.Parent!.GameObject;
         var store = panelObject.AddComponent<Zarn_StoreManager>();
+        store.AffordableColor = Color.White;
+        store.UnaffordableColor = MenuStyle.Red;
 
         var balance = Widgets.Panel(card.Transform, "Balance", MenuStyle.Track, 18f, catchesTouches: false);
         balance.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-36f, 40f), new Vector2(170f, 40f), new Vector2(1f, 0f));
@@ -61,6 +66,21 @@ public static class StorePanelBuilder
             gear[i] = new VirtualItem { Name = item.Name, ItemKey = item.ItemKey, Price = item.Price, AmountToGive = item.AmountToGive, Icon = item.Icon };
             gear[i].ItemButton = Tile(card, "Gear " + item.ItemKey, i, 130f, "x" + item.AmountToGive.ToString(CultureInfo.InvariantCulture), coinPrice: true);
         }
+        store.VirtualItems = gear;
+        if (coinPacks) store.CurrencyItems = Packs(card, notice);
+
+        var close = MenuStyle.Button(card.Transform, "StoreCloseButton", "CLOSE", ButtonLook.Secondary);
+        close.OnClick.AddListener(store.CloseStore);
+        close.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 50f), new Vector2(0.5f, 1f));
+        var dialogue = MenuStyle.DialogueOf(card);
+        dialogue.DefaultSelection = close;
+        dialogue.CancelButton = close;
+        panelObject.SetActive(false);
+        return store;
+    }
+
+    static CurrencyItem[] Packs(RectTransform card, MenuNotice? notice)
+    {
         Heading(card, "COIN PACKS", "Not sold in this edition of the game.", 318f);
         var packs = new CurrencyItem[CoinPacks.Length];
         for (var j = 0; j < CoinPacks.Length; j++)
@@ -70,14 +90,7 @@ public static class StorePanelBuilder
             packs[j].ItemButton = Tile(card, "Pack " + item.ItemKey, j, 352f, PackAmounts[j], coinPrice: false);
             if (notice != null) packs[j].ItemButton!.OnClick.AddListener(() => notice.Show(PacksNotice));
         }
-        store.VirtualItems = gear;
-        store.CurrencyItems = packs;
-
-        var close = MenuStyle.Button(card.Transform, "StoreCloseButton", "CLOSE", ButtonLook.Secondary);
-        close.OnClick.AddListener(store.CloseStore);
-        close.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 50f), new Vector2(0.5f, 1f));
-        panelObject.SetActive(false);
-        return store;
+        return packs;
     }
 
     static void Heading(RectTransform card, string title, string note, float y)
@@ -103,7 +116,8 @@ public static class StorePanelBuilder
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(TileSize.X - 20f, 28f), new Vector2(0.5f, 0f));
         Widgets.Label(tile.Transform, "Amount", amount, MenuStyle.SmallSize - 2, MenuStyle.TextMuted)
             .RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(TileSize.X - 20f, 20f), new Vector2(0.5f, 0f));
-        var priceBar = Widgets.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.OrangeDeep : MenuStyle.SteelLight, 10f, catchesTouches: false);
+        // Dark under coin prices, so a price the balance cannot cover reads in red.
+        var priceBar = Widgets.Panel(tile.Transform, "Price Bar", coinPrice ? MenuStyle.Track : MenuStyle.SteelLight, 10f, catchesTouches: false);
         priceBar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TileSize.X - 40f, 34f), new Vector2(0.5f, 1f));
         var price = Widgets.Label(tile.Transform, Zarn_StoreManager.PriceChild, "", MenuStyle.BodySize, Color.White);
         price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(coinPrice ? 14f : 0f, -10f), new Vector2(TileSize.X - 80f, 34f), new Vector2(0.5f, 1f));

@@ -6,8 +6,9 @@ namespace Ironshift.Game.Scenes.Models;
 
 /// <summary>
 /// The fire-truck form, about 6.5 m long, front along +z, standing on the ground at its origin.
-/// Named parts: Chassis, Cab, Body, Ladder, LightBar and the wheels WheelFL, WheelFR, WheelRL, WheelRR
-/// (each turns about its own x axis).
+/// Named parts: Chassis, Cab, Body, Ladder, LightBar (LampRed, LampBlue), the hose turret Turret (its
+/// barrel Monitor, aiming along +z, with the Nozzle at its tip) and the wheels WheelFL, WheelFR,
+/// WheelRL, WheelRR (each turns about its own x axis).
 /// </summary>
 public static class TruckModel
 {
@@ -31,6 +32,7 @@ public static class TruckModel
             b.Box(new Vector3(-0.75f, 0f, 0f), new Vector3(0.36f, 0.18f, 0.04f), Color.White);
             b.Box(new Vector3(0.75f, 0f, 0f), new Vector3(0.36f, 0.18f, 0.04f), Color.White);
         }, ModelKit.Glow(new Color(1f, 0.95f, 0.8f)));
+        Turret(chassis);
         Wheel(root, "WheelFL", new Vector3(-1.02f, WheelRadius, 2.05f));
         Wheel(root, "WheelFR", new Vector3(1.02f, WheelRadius, 2.05f));
         Wheel(root, "WheelRL", new Vector3(-1.02f, WheelRadius, -1.75f));
@@ -79,6 +81,24 @@ public static class TruckModel
         for (var i = 0; i < 11; i++)
             b.Box(new Vector3(0f, 0f, -2.2f + i * 0.44f), new Vector3(0.72f, 0.05f, 0.05f), Chrome.Shade(0.85f));
         b.Box(new Vector3(0f, -0.12f, -1.9f), new Vector3(0.5f, 0.18f, 0.5f), Chrome.Shade(0.6f));
+    }
+
+    // The water monitor on a post above the ladder's front end: it turns about its post and its barrel points ahead and up.
+    static void Turret(GameObject chassis)
+    {
+        var turret = ModelKit.Part(chassis, "Turret", new Vector3(0f, 2.0f, 1.25f), b =>
+        {
+            b.Tube(new Vector3(0f, -0.2f, 0f), Vector3.Zero, 0.2f, 0.4f, Chrome.Shade(0.7f));
+            b.Tube(new Vector3(0f, 0.02f, 0f), Vector3.Zero, 0.55f, 0.12f, Chrome);
+        });
+        var monitor = ModelKit.Part(turret, "Monitor", new Vector3(0f, 0.16f, 0f), b =>
+        {
+            b.Ball(Vector3.Zero, new Vector3(0.32f), Chrome);
+            b.Tube(new Vector3(0f, 0f, 0.42f), new Vector3(90f, 0f, 0f), 0.16f, 0.8f, new Color(0.85f, 0.7f, 0.2f));
+            b.Cone(new Vector3(0f, 0f, 0.9f), new Vector3(90f, 0f, 0f), 0.2f, 0.22f, Chrome.Shade(0.8f));
+        });
+        monitor.Transform.LocalEulerAngles = new Vector3(-8f, 0f, 0f);
+        ModelKit.Joint(monitor, "Nozzle", new Vector3(0f, 0f, 1.02f));
     }
 
     static void Wheel(GameObject root, string name, Vector3 at) =>

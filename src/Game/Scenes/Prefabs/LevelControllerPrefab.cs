@@ -26,13 +26,12 @@ public sealed class LevelControllerParts
 /// </summary>
 public static class LevelControllerPrefab
 {
-    static readonly Color CardColor = new(0.1f, 0.12f, 0.17f, 0.92f);
     static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
     static readonly Color ButtonColor = new(0.93f, 0.93f, 0.95f);
 
     public static LevelControllerParts Build(Engine engine, Level_Data[] levels, GameOver[] reasons)
     {
-        var canvas = Widgets.Canvas(engine, "HUD Canvas").Transform;
+        var canvas = HudStyle.Canvas(engine, "HUD Canvas").Transform;
 
         var sfx = new GameObject(engine, Zarn_GameController.SfxParentName);
         var controllerObject = new GameObject(engine, "GameController") { Tag = GameManager.ControllerTag };
@@ -62,8 +61,9 @@ public static class LevelControllerPrefab
         var pauseMenu = Dialogue(canvas, "Pause menu", "Paused");
         var pause = TextButton(canvas, "Pause", "Pause", new Vector2(0f, 0f), new Vector2(12f, 12f), new Vector2(120f, 48f));
         pause.OnClick.AddListener(() => { controller.PauseGame(); pauseMenu.SetActive(true); });
-        TextButton(HudStyle.CardOf(pauseMenu), "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 56f))
-            .OnClick.AddListener(() => { controller.ResumeGame(); pauseMenu.SetActive(false); });
+        var resume = TextButton(HudStyle.CardOf(pauseMenu), "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 56f));
+        resume.OnClick.AddListener(() => { controller.ResumeGame(); pauseMenu.SetActive(false); });
+        Choices(pauseMenu, resume, resume);
 
         var won = Dialogue(canvas, "Level complete", "Level complete!");
         EndButtons(won, controller, withNext: true);
@@ -77,6 +77,7 @@ public static class LevelControllerPrefab
         EndButtons(lost, controller, withNext: false);
 
         var loading = Widgets.Panel(canvas, "Loading screen", new Color(0.02f, 0.02f, 0.04f));
+        loading.GameObject.AddComponent<Dialogue>();
         Widgets.Label(loading.Transform, "Loading", "Loading...", 40, Color.White);
 
         controller.Game_Elements = new Game_Dialogues
@@ -102,6 +103,7 @@ public static class LevelControllerPrefab
         var mission = Dialogue(canvas, "Mission panel", "", titleSize: 30);
         var accept = TextButton(HudStyle.CardOf(mission), "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(-110f, -40f), new Vector2(180f, 56f));
         var decline = TextButton(HudStyle.CardOf(mission), "Decline", "Decline", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(180f, 56f));
+        Choices(mission, accept, decline);
         mission.SetActive(false);
 
         return new LevelControllerParts { Controller = controller, Canvas = canvas.GameObject, MissionPanel = mission, AcceptButton = accept, DeclineButton = decline };
@@ -128,19 +130,29 @@ public static class LevelControllerPrefab
         var card = HudStyle.CardOf(dialogue);
         var y = new Vector2(0.5f, 1f);
         var size = new Vector2(170f, 56f);
-        TextButton(card, "Retry", "Retry", y, new Vector2(withNext ? 0f : -95f, -40f), size).OnClick.AddListener(controller.RetryLevel);
+        var retry = TextButton(card, "Retry", "Retry", y, new Vector2(withNext ? 0f : -95f, -40f), size);
+        retry.OnClick.AddListener(controller.RetryLevel);
         TextButton(card, "Menu", "Menu", y, new Vector2(withNext ? -190f : 95f, -40f), size).OnClick.AddListener(controller.MainMenu);
-        if (withNext) TextButton(card, "Next", "Next level", y, new Vector2(190f, -40f), size).OnClick.AddListener(controller.NextLevel);
+        if (!withNext)
+        {
+            Choices(dialogue, retry, null);
+            return;
+        }
+        var next = TextButton(card, "Next", "Next level", y, new Vector2(190f, -40f), size);
+        next.OnClick.AddListener(controller.NextLevel);
+        Choices(dialogue, next, null);
     }
 
-    /// <summary>A screen-wide shade with a centred card, laid out as <see cref="HudStyle.CardOf"/> expects; the card shows the title first.</summary>
-    static GameObject Dialogue(Transform canvas, string name, string title, int titleSize = 38)
+    /// <summary>A modal dialogue in the gameplay look (<see cref="HudStyle.Dialogue"/>), its card 640 x 300.</summary>
+    static GameObject Dialogue(Transform canvas, string name, string title, int titleSize = 38) =>
+        HudStyle.Dialogue(canvas, name, title, new Vector2(640f, 300f), titleSize);
+
+    /// <summary>The button focused when the dialogue opens, and the one Escape presses (none: Escape does nothing).</summary>
+    static void Choices(GameObject dialogue, Button first, Button? cancel)
     {
-        var shade = Widgets.Panel(canvas, name, ShadeColor);
-        var card = Widgets.Panel(shade.Transform, "Card", CardColor, 18f);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 300f));
-        Widgets.Label(card.Transform, "Title", title, titleSize, Color.White, TextAnchor.UpperCenter).RectTransform.Stretch(24f, 28f, 24f, 90f);
-        return shade.GameObject;
+        var owner = HudStyle.DialogueOf(dialogue);
+        owner.DefaultSelection = first;
+        owner.CancelButton = cancel;
     }
 
     static Button TextButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)

@@ -32,17 +32,17 @@ public static class RobotHeroPrefab
     public sealed record Parts(GameObject Hero, BasicBehaviour Manager, MoveBehaviour Move, FlyBehaviour Fly, AimBehaviour Aim,
         ThirdPersonOrbitCam OrbitCam, Camera Camera, SonarDetection Sonar, Animator Animator, RigidBody Body, GunSight Sight, WeaponLauncher Launcher);
 
-    /// <summary>Builds the hero with its feet at <paramref name="feet"/>, facing +z, and its camera; the gun has no shots until the scene gives it some.</summary>
-    public static Parts Build(Engine engine, Vector3 feet)
+    /// <summary>Builds the hero with its feet at <paramref name="feet"/>, facing +z, and its camera, in <paramref name="paint"/> (the jet hero's by default); the gun has no shots until the scene gives it some.</summary>
+    public static Parts Build(Engine engine, Vector3 feet, RobotPaint? paint = null)
     {
         // Every part and field is in place before anything wakes, as in a scene build.
-        using (engine.SuspendWake()) return BuildAwake(engine, feet);
+        using (engine.SuspendWake()) return BuildAwake(engine, feet, paint ?? RobotPaint.Jet);
     }
 
-    /// <summary>As <see cref="Build(Engine, Vector3)"/>, with the gun set up like <paramref name="gun"/> (a template launcher).</summary>
-    public static Parts Build(Engine engine, Vector3 feet, WeaponLauncher gun)
+    /// <summary>As <see cref="Build(Engine, Vector3, RobotPaint?)"/>, with the gun set up like <paramref name="gun"/> (a template launcher).</summary>
+    public static Parts Build(Engine engine, Vector3 feet, WeaponLauncher gun, RobotPaint? paint = null)
     {
-        var parts = Build(engine, feet);
+        var parts = Build(engine, feet, paint);
         CopyLauncher(gun, parts.Launcher);
         return parts;
     }
@@ -66,7 +66,7 @@ public static class RobotHeroPrefab
         if (!to.IgnoreTag.Contains(HeroTag)) to.IgnoreTag.Add(HeroTag);
     }
 
-    static Parts BuildAwake(Engine engine, Vector3 feet)
+    static Parts BuildAwake(Engine engine, Vector3 feet, RobotPaint paint)
     {
         var hero = new GameObject(engine, HeroName) { Tag = HeroTag };
         hero.Transform.Position = feet + new Vector3(0f, Height * 0.5f, 0f);
@@ -110,7 +110,7 @@ public static class RobotHeroPrefab
         icon.IconSize = 16f;
         icon.IconColor = new Color(0.3f, 0.9f, 1f);
 
-        var hips = BuildModel(engine, hero.Transform);
+        var hips = BuildModel(engine, hero.Transform, paint);
         var camera = BuildCamera(engine, hero.Transform);
         var sight = BuildGun(engine, hero, hips, camera.Transform);
         manager.playerCamera = camera.Transform;
@@ -132,6 +132,7 @@ public static class RobotHeroPrefab
         orbit.camOffset = new Vector3(1f, 0.5f, -8f);
         orbit.maxVerticalAngle = 35f;
         orbit.minVerticalAngle = -55f;
+        go.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         return camera;
     }
 
@@ -203,9 +204,9 @@ public static class RobotHeroPrefab
     /// thrust flame under its back pack. Its parts move right under the hero object (the clips name
     /// them from "Hips"); returns the hips.
     /// </summary>
-    public static Transform BuildModel(Engine engine, Transform hero)
+    public static Transform BuildModel(Engine engine, Transform hero, RobotPaint? paint = null)
     {
-        var model = RobotModel.Build(engine, "Model", RobotPaint.Jet, hero);
+        var model = RobotModel.Build(engine, "Model", paint ?? RobotPaint.Jet, hero);
         model.Transform.LocalPosition = new Vector3(0f, -Height * 0.5f, 0f);
         model.Transform.LocalScale = new Vector3(ModelScale);
         var hips = model.Transform.Find(RobotParts.Hips)!;

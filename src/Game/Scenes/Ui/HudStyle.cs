@@ -6,18 +6,32 @@ namespace Ironshift.Game.Scenes.Ui;
 
 /// <summary>
 /// The gameplay screens' look, over the world: dark glass panels, light text with a soft shadow,
-/// light rounded buttons with dark captions, and dialogues on a shaded screen.
+/// light rounded buttons with dark captions, and dialogues (an opaque card on a darkened screen).
 /// </summary>
 public static class HudStyle
 {
-    public static readonly Color CardColor = new(0.08f, 0.1f, 0.15f, 0.94f);
-    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.5f);
+    public static readonly Color CardColor = new(0.08f, 0.1f, 0.15f);
+    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.72f);
     public static readonly Color GlassColor = new(0.05f, 0.07f, 0.1f, 0.55f);
     public static readonly Color Accent = new(1f, 0.74f, 0.16f);
     public static readonly Color ButtonColor = new(0.93f, 0.94f, 0.96f);
     /// <summary>Captions on light buttons.</summary>
     public static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
     public static readonly Color TextShadow = new(0f, 0f, 0f, 0.7f);
+    /// <summary>The keyboard and gamepad focus on the dialogues' light buttons.</summary>
+    public static readonly FocusLook Focus = new(new Color(0.3f, 0.8f, 1f), Thickness: 3f, Padding: 5f, CornerRadius: 16f);
+
+    /// <summary>
+    /// A gameplay canvas: its controls take the focus only inside a dialogue, so the arrows, Enter and
+    /// Tab stay the hero's while the game runs.
+    /// </summary>
+    public static Canvas Canvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var canvas = Widgets.Canvas(engine, name, sortOrder);
+        canvas.KeyboardNavigation = false;
+        canvas.FocusLook = Focus;
+        return canvas;
+    }
 
     /// <summary>White text with a shadow, readable over any part of the world.</summary>
     public static Text Label(Transform parent, string name, string content, int size, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -44,10 +58,14 @@ public static class HudStyle
         return image;
     }
 
-    /// <summary>A screen-wide shade with a centred card; the card, its first child, shows the title at its top.</summary>
+    /// <summary>
+    /// A modal dialogue: a screen-wide shade with a centred opaque card; the card, its first child, shows the
+    /// title at its top. The shade carries the <see cref="Platform.UI.Dialogue"/> (see <see cref="DialogueOf"/>).
+    /// </summary>
     public static GameObject Dialogue(Transform canvas, string name, string title, Vector2 cardSize, int titleSize = 40, Color? titleColor = null)
     {
         var shade = Widgets.Panel(canvas, name, ShadeColor);
+        shade.GameObject.AddComponent<Dialogue>();
         var card = Widgets.Panel(shade.Transform, "Card", CardColor, 20f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
         var stripe = Widgets.Panel(card.Transform, "Stripe", titleColor ?? Accent, 3f);
@@ -60,4 +78,6 @@ public static class HudStyle
 
     /// <summary>The card of a dialogue built by <see cref="Dialogue"/> (or laid out the same way).</summary>
     public static Transform CardOf(GameObject dialogue) => dialogue.Transform.GetChild(0);
+
+    public static Dialogue DialogueOf(GameObject dialogue) => dialogue.GetComponent<Dialogue>()!;
 }

@@ -5,9 +5,10 @@ using Ironshift.Platform.UI;
 namespace Ironshift.Game.Scenes.Ui;
 
 /// <summary>
-/// The menus' look: one palette, a few sizes, and the widgets drawn in it (bevelled buttons,
-/// sliders, dialogues, the loading screen), so every screen reads as one game. Each widget is
-/// returned for the caller to place with <see cref="RectTransform.Place"/> or <see cref="RectTransform.Stretch"/>.
+/// The menus' look: one palette, a few sizes, and the widgets drawn in it (canvases with their focus
+/// frame, bevelled buttons, sliders, dialogues, the loading screen), so every screen reads as one
+/// game. Each widget is returned for the caller to place with <see cref="RectTransform.Place"/> or
+/// <see cref="RectTransform.Stretch"/>.
 /// </summary>
 public static class MenuStyle
 {
@@ -18,7 +19,10 @@ public static class MenuStyle
     public static readonly Color Steel = Hex(0x16, 0x24, 0x3A);
     public static readonly Color SteelLight = Hex(0x24, 0x38, 0x57);
     public static readonly Color PanelFill = Hex(0x10, 0x1B, 0x2E, 0xEE);
-    public static readonly Color Veil = Hex(0x04, 0x08, 0x10, 0xB8);
+    /// <summary>A dialogue's card: opaque, so nothing under it competes with it.</summary>
+    public static readonly Color CardFill = Hex(0x10, 0x1B, 0x2E);
+    /// <summary>The dimmed screen behind a dialogue.</summary>
+    public static readonly Color Veil = Hex(0x04, 0x08, 0x10, 0xC8);
     public static readonly Color Orange = Hex(0xFF, 0x8A, 0x1F);
     public static readonly Color OrangeDeep = Hex(0xD9, 0x5F, 0x0B);
     public static readonly Color Cyan = Hex(0x2E, 0xC4, 0xFF);
@@ -35,9 +39,20 @@ public static class MenuStyle
     public const int SmallSize = 16;
     public const int ButtonTextSize = 22;
 
+    /// <summary>The keyboard and gamepad focus: a cyan frame, clear of the orange and steel buttons.</summary>
+    public static readonly FocusLook Focus = new(Cyan, Thickness: 3f, Padding: 5f, CornerRadius: 14f);
+
     static readonly Color NormalTint = new(0.9f, 0.9f, 0.9f);
     static readonly Color PressedTint = new(0.72f, 0.72f, 0.72f);
     static readonly Color DisabledTint = new(0.5f, 0.52f, 0.56f, 0.75f);
+
+    /// <summary>A menu screen's canvas, its controls reached by the keys and the gamepad, the focus drawn in the menus' look.</summary>
+    public static Canvas Canvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var canvas = Widgets.Canvas(engine, name, sortOrder);
+        canvas.FocusLook = Focus;
+        return canvas;
+    }
 
     /// <summary>A bevelled button with a centred label child named <see cref="LabelName"/>.</summary>
     public static Button Button(Transform parent, string name, string label, ButtonLook look, int fontSize = ButtonTextSize)
@@ -92,13 +107,15 @@ public static class MenuStyle
     }
 
     /// <summary>
-    /// A modal dialogue: a dark veil over the whole screen that catches every touch, and a centred card
-    /// with a title and a message. Buttons go into the returned card (its lower part is free).
+    /// A modal dialogue: a dark veil over the whole screen that catches every touch, and a centred opaque
+    /// card with a title and a message. Buttons go into the returned card (its lower part is free); the
+    /// veil carries the <see cref="Platform.UI.Dialogue"/> (see <see cref="DialogueOf"/>).
     /// </summary>
     public static RectTransform Dialog(Transform parent, string name, string title, string message, Vector2 size)
     {
         var veil = Widgets.Panel(parent, name, Veil, 0f);
-        var card = Widgets.Panel(veil.Transform, "Card", PanelFill, 18f);
+        veil.GameObject.AddComponent<Dialogue>();
+        var card = Widgets.Panel(veil.Transform, "Card", CardFill, 18f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var accent = Widgets.Panel(card.Transform, "Accent", Orange, 3f, catchesTouches: false);
         accent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 60f, 5f), new Vector2(0.5f, 0f));
@@ -112,9 +129,18 @@ public static class MenuStyle
         return card.RectTransform;
     }
 
-    /// <summary>Places a row of equal buttons along the bottom of a dialogue card.</summary>
+    /// <summary>The dialogue of a card built by <see cref="Dialog"/>.</summary>
+    public static Dialogue DialogueOf(RectTransform card) => card.Transform.Parent!.GameObject.GetComponent<Dialogue>()!;
+
+    /// <summary>
+    /// Places a row of equal buttons along the bottom of a dialogue card. The first is the safe choice
+    /// (stay, cancel, close): it has the focus when the dialogue opens and Escape or B presses it.
+    /// </summary>
     public static void DialogButtons(RectTransform card, params Button[] buttons)
     {
+        var dialogue = DialogueOf(card);
+        dialogue.DefaultSelection = buttons[0];
+        dialogue.CancelButton = buttons[0];
         const float width = 200f, gap = 24f;
         var total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (var i = 0; i < buttons.Length; i++)
@@ -128,6 +154,8 @@ public static class MenuStyle
     public static GameObject LoadingScreen(Transform parent, string hint, out Slider bar)
     {
         var screen = Widgets.Panel(parent, "LoadingScreen", Night, 0f);
+        // Modal without buttons: while it shows, nothing under it answers a click or a key.
+        screen.GameObject.AddComponent<Dialogue>();
         var glow = Widgets.Picture(screen.Transform, "Glow", MenuTextures.Glow, Orange.WithAlpha(0.18f), keepAspect: false);
         glow.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 700f));
         Widgets.Label(screen.Transform, "Title", "LOADING", 46, Text)

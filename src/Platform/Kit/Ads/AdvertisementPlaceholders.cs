@@ -36,10 +36,14 @@ public sealed class AdvertisementPlaceholders : Component
         banner.SetActive(false);
 
         var card = Widgets.Panel(root.Transform, "Interstitial", new Color(0.05f, 0.05f, 0.08f, 0.92f));
+        // Built hidden, so its dialogue first opens when an interstitial is asked for.
+        card.GameObject.SetActive(false);
         Widgets.Label(card.Transform, Widgets.CaptionName, "Advertisement\n(interstitial placeholder)", 48, Color.White);
         CloseButton = KitOverlay.Button(card.GameObject, "Close", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -80f), CloseInterstitial);
+        var dialogue = card.GameObject.AddComponent<Dialogue>();
+        dialogue.DefaultSelection = CloseButton;
+        dialogue.CancelButton = CloseButton;
         interstitial = card.GameObject;
-        interstitial.SetActive(false);
     }
 
     internal void Show(AdvertisingRequest request)

@@ -17,10 +17,11 @@ public sealed class RatePopupView : Component
     internal static RatePopupView Create(RatePopup popup)
     {
         var root = KitOverlay.Canvas(popup.Engine, "[Rate popup]", 29_000);
+        // Built hidden, so its dialogue first opens when the popup is shown.
+        root.SetActive(false);
         var view = root.AddComponent<RatePopupView>();
         view.popup = popup;
         view.Build(root);
-        root.SetActive(false);
         return view;
     }
 
@@ -35,5 +36,9 @@ public sealed class RatePopupView : Component
         RateButton = KitOverlay.Button(card.GameObject, "Rate", "Rate now", bottom, new Vector2(-210f, -60f), () => popup!.Answer(RateAnswer.Rate));
         LaterButton = KitOverlay.Button(card.GameObject, "Later", "Later", bottom, new Vector2(0f, -60f), () => popup!.Answer(RateAnswer.Later));
         NeverButton = KitOverlay.Button(card.GameObject, "Never", "No, thanks", bottom, new Vector2(210f, -60f), () => popup!.Answer(RateAnswer.Never));
+        // A modal dialogue: "Later" is the safe answer, focused at first and pressed by Escape.
+        var dialogue = shade.GameObject.AddComponent<Dialogue>();
+        dialogue.DefaultSelection = LaterButton;
+        dialogue.CancelButton = LaterButton;
     }
 }

@@ -40,6 +40,9 @@ public sealed class TouchArea
 
     public Key[] IncreaseKeys { get; set; } = [];
     public Key[] DecreaseKeys { get; set; } = [];
+    /// <summary>Virtual buttons that move the x value like the keys (the player's rebindable throttle).</summary>
+    public string? IncreaseButton { get; set; }
+    public string? DecreaseButton { get; set; }
     /// <summary>How fast a held key moves the x value, in full strips per second.</summary>
     public float KeyRate { get; set; } = 0.6f;
     /// <summary>A gamepad axis whose travel from rest (−1) to full (1) sets the x value.</summary>
@@ -69,8 +72,8 @@ public sealed class TouchArea
     void FollowKeys(float deltaTime)
     {
         var direction = 0f;
-        if (AnyHeld(IncreaseKeys)) direction += 1f;
-        if (AnyHeld(DecreaseKeys)) direction -= 1f;
+        if (AnyHeld(IncreaseKeys) || Held(IncreaseButton)) direction += 1f;
+        if (AnyHeld(DecreaseKeys) || Held(DecreaseButton)) direction -= 1f;
         if (direction != 0f) SetX(SlideValue.X + direction * KeyRate * deltaTime);
     }
 
@@ -82,6 +85,8 @@ public sealed class TouchArea
         if (!float.IsNaN(lastTrigger) && MathF.Abs(value - lastTrigger) > 0.01f) SetX((value + 1f) * 0.5f);
         lastTrigger = value;
     }
+
+    bool Held(string? button) => button != null && input.GetButton(button);
 
     bool AnyHeld(Key[] keys)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ironshift.Platform.Physics.Internal;
@@ -72,15 +73,37 @@ internal sealed class CollisionTracker
     void ReadArbiter(Arbiter arbiter)
     {
         ref var cd = ref arbiter.Handle.Data;
-        if ((cd.UsageMask & ContactData.MaskContactAll) == 0) return;
+        JVector p1 = arbiter.Body1.Position, p2 = arbiter.Body2.Position;
+        if (!AnyTouch(ref cd, p1, p2)) return;
         var c1 = FindCollider(arbiter.Body1, cd.Key.Key1, cd.Key.Key2);
         var c2 = FindCollider(arbiter.Body2, cd.Key.Key2, cd.Key.Key1);
         if (c1 == null || c2 == null || c1.TriggerFlag || c2.TriggerFlag) return;
         if (!c1.StepInterest && !c2.StepInterest) return;
         var pair = book.Touch(c1, c2, out var first);
         if (first) BeginStep(pair);
-        AddContacts(pair, ref cd, c1, arbiter.Body1.Position, arbiter.Body2.Position);
+        AddContacts(pair, ref cd, c1, p1, p2);
     }
+
+    // Bits 0 to 3 of the usage mask mark the contacts valid now, bits 4 to 7 those the solver used in
+    // this step. A body whose velocity is set every step (an aircraft skimming the sea) breaks its
+    // contacts as it moves within the step, leaving only the solver's bit: such a contact still counts
+    // while the shapes overlapped, not when it was only a near miss the solver kept apart.
+    const int SolverBits = 4;
+
+    static bool Touches(uint mask, uint slot, ref ContactData.Contact c, JVector p1, JVector p2)
+    {
+        if ((mask & slot) != 0) return true;
+        return (mask & (slot << SolverBits)) != 0 && Separation(ref c, p1, p2) <= 0f;
+    }
+
+    static float Separation(ref ContactData.Contact c, JVector p1, JVector p2) =>
+        JVector.Dot(p2 + c.RelativePosition2 - (p1 + c.RelativePosition1), c.Normal);
+
+    static bool AnyTouch(ref ContactData cd, JVector p1, JVector p2) =>
+        Touches(cd.UsageMask, ContactData.MaskContact0, ref cd.Contact0, p1, p2) ||
+        Touches(cd.UsageMask, ContactData.MaskContact1, ref cd.Contact1, p1, p2) ||
+        Touches(cd.UsageMask, ContactData.MaskContact2, ref cd.Contact2, p1, p2) ||
+        Touches(cd.UsageMask, ContactData.MaskContact3, ref cd.Contact3, p1, p2);
 
     /// <summary>The collider on <paramref name="body"/> that owns the shape with one of the arbiter's ids.</summary>
     static Collider? FindCollider(JRigidBody body, ulong shapeId, ulong otherShapeId)
@@ -111,19 +134,19 @@ internal sealed class CollisionTracker
         pair.ForB.RelativeVelocity = va - vb;
     }
 
-    static void AddContacts(CollisionPair pair, ref ContactData cd, Collider c1, Jitter2.LinearMath.JVector p1, Jitter2.LinearMath.JVector p2)
+    static void AddContacts(CollisionPair pair, ref ContactData cd, Collider c1, JVector p1, JVector p2)
     {
         var oneIsA = c1 == pair.A;
-        AddContact(pair, oneIsA, cd.UsageMask & ContactData.MaskContact0, ref cd.Contact0, p1, p2);
-        AddContact(pair, oneIsA, cd.UsageMask & ContactData.MaskContact1, ref cd.Contact1, p1, p2);
-        AddContact(pair, oneIsA, cd.UsageMask & ContactData.MaskContact2, ref cd.Contact2, p1, p2);
-        AddContact(pair, oneIsA, cd.UsageMask & ContactData.MaskContact3, ref cd.Contact3, p1, p2);
+        AddContact(pair, oneIsA, Touches(cd.UsageMask, ContactData.MaskContact0, ref cd.Contact0, p1, p2), ref cd.Contact0, p1, p2);
+        AddContact(pair, oneIsA, Touches(cd.UsageMask, ContactData.MaskContact1, ref cd.Contact1, p1, p2), ref cd.Contact1, p1, p2);
+        AddContact(pair, oneIsA, Touches(cd.UsageMask, ContactData.MaskContact2, ref cd.Contact2, p1, p2), ref cd.Contact2, p1, p2);
+        AddContact(pair, oneIsA, Touches(cd.UsageMask, ContactData.MaskContact3, ref cd.Contact3, p1, p2), ref cd.Contact3, p1, p2);
     }
 
-    static void AddContact(CollisionPair pair, bool oneIsA, uint used, ref ContactData.Contact c,
-        Jitter2.LinearMath.JVector p1, Jitter2.LinearMath.JVector p2)
+    static void AddContact(CollisionPair pair, bool oneIsA, bool touches, ref ContactData.Contact c,
+        JVector p1, JVector p2)
     {
-        if (used == 0) return;
+        if (!touches) return;
         var onOne = JitterMath.ToV(p1 + c.RelativePosition1);
         var onTwo = JitterMath.ToV(p2 + c.RelativePosition2);
         var n = JitterMath.ToV(c.Normal); // from body 1 toward body 2

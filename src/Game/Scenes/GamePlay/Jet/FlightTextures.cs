@@ -52,7 +52,11 @@ public static class FlightTextures
     /// <summary>The transform button's picture in jet form: the robot's head and shoulders.</summary>
     public static Sprite RobotIcon => robotIcon.Value;
 
+    /// <summary>The helicopter's transform button in robot form: a helicopter seen from above.</summary>
+    public static Sprite HeliIcon => heliIcon.Value;
+
     // Immutable content, drawn on first use and kept for the life of the process.
+    static readonly Cached<Sprite> heliIcon = new(() => new Sprite(Icon("Helicopter icon", HeliShape), null, "Helicopter icon"));
     static readonly Cached<Sprite> jetIcon = new(() => new Sprite(Icon("Jet icon", JetShape), null, "Jet icon"));
     static readonly Cached<Sprite> robotIcon = new(() => new Sprite(Icon("Robot icon", RobotShape), null, "Robot icon"));
 
@@ -85,6 +89,19 @@ public static class FlightTextures
         var wings = v > -0.1f && v < 0.25f && a < 0.65f && v > -0.1f + a * 0.35f;
         var tail = v > 0.45f && v < 0.62f && a < 0.3f && v > 0.45f + a * 0.3f;
         return fuselage || nose || wings || tail;
+    }
+
+    static bool HeliShape(float u, float v)
+    {
+        var a = MathF.Abs(u);
+        var cabin = u * u / 0.06f + (v + 0.2f) * (v + 0.2f) / 0.12f < 1f;
+        var boom = a < 0.05f && v > 0f && v < 0.7f;
+        var fin = v > 0.55f && v < 0.65f && a < 0.18f;
+        // Two blades crossing over the hub at (0, −0.2).
+        var hub = v + 0.2f;
+        var blade = MathF.Abs(u - hub) < 0.045f || MathF.Abs(u + hub) < 0.045f;
+        var rotor = blade && u * u + hub * hub < 0.55f;
+        return cabin || boom || fin || rotor;
     }
 
     static bool RobotShape(float u, float v)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
 using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Kit.Minimap;
 using Ironshift.Platform.Rendering;
@@ -17,10 +18,13 @@ public sealed class JetContentParts
     public required GameObject Animation;
     public required Button TransformButton;
     public required WaterWeaponParts Water;
+    /// <summary>The robot's own on-screen controls, in the panel the changes show and hide.</summary>
+    public required CanvasGroup RobotControls;
 }
 
 /// <summary>
-/// The hero's jet form in the gameplay world: the jet (named "jet", so that it starts no missions),
+/// The hero's jet form in the gameplay world: the jet (named "jet", so that it starts no missions) in
+/// the hero's paint and tuned by its stats,
 /// its chase camera and panel, the transformation animation, the transform button, the robot's
 /// water weapon for the water levels, and the <see cref="Transformation"/> that switches between
 /// the two forms. The robot's own controls are wrapped in a panel that the transformation shows
@@ -32,10 +36,14 @@ public static class JetContent
     /// <summary>Where the jet waits (inactive) until the first transformation: above the runway.</summary>
     static readonly Vector3 Parking = WorldMap.Runway + new Vector3(0f, 80f, 0f);
 
-    public static JetContentParts Build(Engine engine, GameHud hud, RobotHeroPrefab.Parts robot, WeaponPrefabs weapons)
+    public static JetContentParts Build(Engine engine, GameHud hud, RobotHeroPrefab.Parts robot, WeaponPrefabs weapons, HeroProfile hero)
     {
-        var jet = JetPrefab.Build(engine, weapons, Parking, MathX.Euler(0f, 90f, 0f), JetName);
+        var jet = JetPrefab.Build(engine, weapons, Parking, MathX.Euler(0f, 90f, 0f), JetName, hero.Paint);
+        HeroTuning.Apply(jet.Flight, hero.Stats);
         jet.Flight.Healthbar = hud.HealthBar;
+        var caption = jet.Panel.Warning.AddComponent<SoundCaption>();
+        caption.Caption = GameHud.AltitudeCaption;
+        caption.Board = hud.Captions;
         jet.Jet.AddComponent<SeaCrash>();
         var icon = jet.Jet.AddComponent<MapIcon>();
         icon.Shape = MinimapIconShape.Arrow;
@@ -44,7 +52,7 @@ public static class JetContent
         icon.IconColor = new Color(0.3f, 0.9f, 1f);
         jet.View.GameObject.Tag = Camera.MainCameraTag;
 
-        var (animation, animator) = TransformationRig.Build(engine);
+        var (animation, animator) = TransformationRig.Build(engine, hero.Paint);
         var robotPanel = WrapRobotControls(hud);
         var water = WaterWeapon.Build(robot);
         var button = TransformButton(hud.Canvas);
@@ -67,15 +75,19 @@ public static class JetContent
         changer.water_shoot_Robo = water.Water;
         button.OnClick.AddListener(changer.TransfomationButton);
 
-        var key = changer.GameObject.AddComponent<TransformKey>();
-        key.Transformation = changer;
-        key.Button = button;
+        changer.GameObject.AddComponent<TransformKey>().Button = button;
         var hose = changer.GameObject.AddComponent<WaterHose>();
         hose.Transformation = changer;
         hose.Button = WaterButton(hud, changer);
 
-        if (engine.FindObjectOfType<TexturChange>(includeInactive: true) is { } paint) paint.robotani = animation.Transform.Find("Robot")?.GameObject;
-        return new JetContentParts { Jet = jet, Transformation = changer, Animation = animation, TransformButton = button, Water = water };
+        // The hero's paint covers the jet and its change too.
+        if (engine.FindObjectOfType<TexturChange>(includeInactive: true) is { } paint)
+        {
+            paint.robotani = animation.Transform.Find(TransformationRig.Robot)?.GameObject;
+            paint.jet = jet.Jet;
+            paint.jet1 = animation.Transform.Find(TransformationRig.JetForm)?.GameObject;
+        }
+        return new JetContentParts { Jet = jet, Transformation = changer, Animation = animation, TransformButton = button, Water = water, RobotControls = robotPanel };
     }
 
     // The robot's on-screen controls go into a panel of their own, which the transformation shows and hides.

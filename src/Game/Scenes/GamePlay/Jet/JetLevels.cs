@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Framework;
+using Ironshift.Game.Hero;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
@@ -42,11 +43,11 @@ public static class JetLevels
 
     public static LevelTable.Entry Drones { get; } = new("DRONES",
         "MISSION 5: DRONES OVER THE BAY\nEnemy drones circle over the bay east of the coast. Take off as the jet from the runway and shoot them all down.",
-        DronesStartPoint, BuildDrones);
+        DronesStartPoint, BuildDrones) { Picture = Ui.MissionPicture.Drones, Form = VehicleForm.Jet };
 
     public static LevelTable.Entry Rings { get; } = new("RING RACE",
         "MISSION 6: RING RACE\nTake off as the jet from the runway and fly through every ring over the town before the clock runs out. The faster, the bigger the reward.",
-        RingsStartPoint, BuildRings);
+        RingsStartPoint, BuildRings) { Picture = Ui.MissionPicture.Rings, Form = VehicleForm.Jet };
 
     static Level_Data BuildDrones(LevelTable.Context c, GameObject root)
     {
@@ -95,7 +96,7 @@ public static class JetLevels
         };
     }
 
-    static Transform RunwaySpawn(Engine engine, GameObject root)
+    internal static Transform RunwaySpawn(Engine engine, GameObject root)
     {
         var spawn = new GameObject(engine, "Runway start", root.Transform);
         spawn.Transform.Position = RunwayStart + new Vector3(0f, HeroPrefab.OriginHeight + 0.4f, 0f);
@@ -140,7 +141,7 @@ public static class JetLevels
     }
 
     /// <summary>A column of light over a mission's area, shown while its objective is current.</summary>
-    static GameObject Beacon(Engine engine, GameObject root, Vector3 at, Color color)
+    internal static GameObject Beacon(Engine engine, GameObject root, Vector3 at, Color color)
     {
         var go = new GameObject(engine, "Objective beacon", root.Transform);
         go.Transform.Position = at + new Vector3(0f, 80f, 0f);
@@ -162,6 +163,6 @@ public static class JetLevels
         return burst;
     }
 
-    static Reward_Data Bracket(int min, int max, int coins) =>
+    internal static Reward_Data Bracket(int min, int max, int coins) =>
         new() { MinTime = min, MaxTime = max, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = coins }] };
 }

@@ -34,7 +34,7 @@ public static class JetPanel
 
     public static JetPanelParts Build(Engine engine, PlayerController controls, FlightControlChoice choice)
     {
-        var canvasObject = Widgets.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
+        var canvasObject = HudStyle.Canvas(engine, "Jet Canvas", sortOrder: -1).GameObject;
         var panelObject = Widgets.Node(canvasObject.Transform, "Jet Controls").GameObject;
         var panel = panelObject.AddComponent<CanvasGroup>();
         var buttonsObject = Widgets.Node(panelObject.Transform, "Jet buttons").GameObject;
@@ -56,8 +56,12 @@ public static class JetPanel
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(380f, 54f), new Vector2(0.5f, 0.5f));
         Widgets.Label(warning.Transform, "Text", "PULL UP  -  LOW ALTITUDE", 26, Color.White);
         warning.GameObject.AddComponent<Warning>();
+        var alarm = warning.GameObject.AddComponent<Platform.Audio.AudioSource>();
+        alarm.Clip = GameAudio.AltitudeAlarm;
+        alarm.Loop = true;
         warning.GameObject.SetActive(false);
 
+        canvasObject.AddComponent<HighContrastHud>();
         return new JetPanelParts { Canvas = canvasObject, Panel = panel, Buttons = buttons, Warning = warning.GameObject };
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Game.Cameras;
 using Ironshift.Game.Flight;
 using Ironshift.Game.Hero;
+using Ironshift.Game.Scenes.Models;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Weapons;
 using Ironshift.Platform;
@@ -33,12 +35,14 @@ public static class JetPrefab
 {
     public const string JetTag = "Player";
     public const int HitPoints = 200;
+    /// <summary>Reach of the jet's ray-cast cannons, metres.</summary>
+    public const float RayRange = 360f;
 
-    public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet")
+    public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet", RobotPaint? paint = null)
     {
         var jet = new GameObject(engine, name) { Tag = JetTag };
         jet.Transform.SetPositionAndRotation(position, rotation);
-        var model = JetShapes.Model(jet);
+        var model = JetShapes.Model(jet, paint ?? RobotPaint.Jet);
 
         jet.AddComponent<BoxCollider>().Size = new Vector3(5.6f, 1.4f, 7.6f);
         var body = jet.AddComponent<RigidBody>();
@@ -72,7 +76,11 @@ public static class JetPrefab
 
         jet.AddComponent<FigitReset>();
         jet.AddComponent<JetCollision>();
+        jet.AddComponent<FlightOnHit>().SoundOnHit = [WeaponSounds.Explosion];
         jet.AddComponent<AirportContact>();
+        jet.AddComponent<PlayerDead>();
+        var death = jet.AddComponent<DeathCue>();
+        jet.AddComponent<RepairShown>();
         var choice = jet.AddComponent<FlightControlChoice>();
         choice.Controls = controls;
 
@@ -86,8 +94,8 @@ public static class JetPrefab
         var panel = JetPanel.Build(engine, controls, choice);
         jet.AddComponent<GroundDistance>().warning = panel.Warning;
 
-        // The crash effect must stay the jet's last child.
-        JetShapes.Crash(jet, model);
+        // The crash effect must stay the jet's last child; shot down, the jet goes up in it too.
+        death.Show = JetShapes.Crash(jet, model);
         return new JetParts
         {
             Jet = jet, Flight = flight, Controls = controls, Weapons = weapons, Gun = gunAttack, Missiles = missileAttack,
@@ -103,6 +111,7 @@ public static class JetPrefab
         pod.Missile = Faster(engine, prefabs.Missile, "Jet Missile", speed: 160f, lifeTime: 6f);
         pod.Missile.GetComponent<SeekingMissile>()!.TurnRate = 90f;
         pod.Muzzle = prefabs.MuzzleFlash;
+        pod.SoundGun = [WeaponSounds.MissileLaunch];
         pod.MuzzleLifeTime = 0.12f;
         pod.FireRate = 0.45f;
         pod.Spread = 0.5f;
@@ -113,15 +122,18 @@ public static class JetPrefab
         pod.TimeToLock = 0.8f;
         pod.AimDirection = 0.9f;
 
+        // Ray-cast cannons: a kill is credited to the jet only through the damage pack of a ray.
         var gun = Launcher(jet, "Cannons", new Vector3(0f, -0.2f, 2.5f), [new(-0.7f, -0.15f, 1.6f), new(0.7f, -0.15f, 1.6f)]);
-        gun.Missile = Faster(engine, prefabs.Bullet, "Jet Bullet", speed: 420f, lifeTime: 2.2f);
-        gun.Missile.GetComponent<Projectile>()!.Damage = 20;
+        gun.Missile = engine.Instantiate(prefabs.RayShot, engine.Templates.Transform);
+        gun.Missile.Name = "Jet Ray";
+        gun.Missile.GetComponent<RayWeapon>()!.Range = RayRange;
         gun.Muzzle = prefabs.MuzzleFlash;
         gun.MuzzleLifeTime = 0.05f;
         gun.FireRate = 0.07f;
         gun.Spread = 0.5f;
-        gun.Ammo = gun.AmmoMax = 80;
-        gun.ReloadTime = 1.6f;
+        // The gun is fired directly, never made the current weapon, so it would never reload: it has no magazine.
+        gun.InfinityAmmo = true;
+        gun.SoundGun = [.. WeaponSounds.Gunshots];
         foreach (var launcher in new[] { pod, gun }) launcher.IgnoreTag.Add(JetTag);
         return (pod, gun);
     }
@@ -159,6 +171,7 @@ public static class JetPrefab
         camera.FieldOfView = 70f;
         camera.NearClip = 0.2f;
         camera.FarClip = 3000f;
+        go.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         camera.Enabled = false;
         go.AddComponent<Ironshift.Platform.Audio.AudioListener>().Enabled = false;
         go.AddComponent<CameraSway>();
@@ -173,6 +186,7 @@ public static class JetPrefab
         var camera = rig.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.FarClip = 3000f;
+        rig.AddComponent<ChosenFieldOfView>().Designed = camera.FieldOfView;
         rig.AddComponent<Ironshift.Platform.Audio.AudioListener>();
         var view = rig.AddComponent<FlightView>();
         view.Target = jet;

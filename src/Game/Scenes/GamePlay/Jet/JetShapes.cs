@@ -10,10 +10,10 @@ namespace Ironshift.Game.Scenes.GamePlay.Jet;
 public static class JetShapes
 {
     /// <summary>The jet hero's model (the jet form's named parts: Fuselage, Canopy, WingL, WingR, Tail, Exhaust).</summary>
-    public static GameObject Model(GameObject jet) => JetModel.Build(jet.Engine, "Model", RobotPaint.Jet, jet.Transform);
+    public static GameObject Model(GameObject jet, RobotPaint paint) => JetModel.Build(jet.Engine, "Model", paint, jet.Transform);
 
     /// <summary>The crash effect (inactive until the crash shows it): a fireball, its core and rising smoke.</summary>
-    public static GameObject Crash(GameObject jet, GameObject model)
+    public static GameObject Crash(GameObject jet, GameObject? model)
     {
         var crash = new GameObject(jet.Engine, "Crash", jet.Transform);
         crash.AddComponent<Flight.JetCrash>().Model = model;

@@ -20,8 +20,8 @@ public static class TransformationRig
     public const float FoldLength = Transformation.ForwardSeconds;
     public const float UnfoldLength = Transformation.ReverseSeconds;
 
-    const string Robot = "Robot";
-    const string JetForm = "Jet";
+    public const string Robot = "Robot";
+    public const string JetForm = "Jet";
     static readonly string Head = RobotPart(RobotParts.Head);
     static readonly string ArmL = RobotPart(RobotParts.ArmL);
     static readonly string ArmR = RobotPart(RobotParts.ArmR);
@@ -37,14 +37,14 @@ public static class TransformationRig
     /// <summary>Shared by every copy: controllers are frozen once bound.</summary>
     public static AnimatorController Controller => controller.Value;
 
-    /// <summary>The animation object, inactive, with its animator.</summary>
-    public static (GameObject Rig, Animator Animator) Build(Engine engine)
+    /// <summary>The animation object in the hero's paint, inactive, with its animator.</summary>
+    public static (GameObject Rig, Animator Animator) Build(Engine engine, RobotPaint paint)
     {
         var rig = new GameObject(engine, "Transformation animation");
-        var robot = RobotModel.Build(engine, Robot, RobotPaint.Jet, rig.Transform);
+        var robot = RobotModel.Build(engine, Robot, paint, rig.Transform);
         robot.Transform.LocalScale = new Vector3(RobotHeroPrefab.ModelScale);
         robot.Transform.LocalPosition = new Vector3(0f, -RobotHeroPrefab.Height * 0.5f, 0f);
-        JetModel.Build(engine, JetForm, RobotPaint.Jet, rig.Transform);
+        JetModel.Build(engine, JetForm, paint, rig.Transform);
         var animator = rig.AddComponent<Animator>();
         animator.Controller = Controller;
         rig.SetActive(false);

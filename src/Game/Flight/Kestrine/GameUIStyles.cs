@@ -1,0 +1,35 @@
+using Ironshift.Platform;
+
+namespace KestrineKit;
+
+/// <summary>
+/// The label styles of the flight screens, made from the label style of the skin in use: the large
+/// top readouts, the small weapon panel and the centred screen titles. Remade only when the skin changes.
+/// </summary>
+internal sealed class GameUIStyles
+{
+    public const int LargeFontSize = 30;
+    public const int SmallFontSize = 16;
+
+    GuiSkin? source;
+
+    public GuiStyle LargeLeft { get; private set; } = new();
+    public GuiStyle LargeRight { get; private set; } = new();
+    public GuiStyle SmallLeft { get; private set; } = new();
+    public GuiStyle SmallRight { get; private set; } = new();
+    public GuiStyle Centred { get; private set; } = new();
+
+    public void Follow(GuiSkin skin)
+    {
+        if (ReferenceEquals(skin, source)) return;
+        source = skin;
+        LargeLeft = From(skin.Label, LargeFontSize, TextAnchor.UpperLeft);
+        LargeRight = From(skin.Label, LargeFontSize, TextAnchor.UpperRight);
+        SmallLeft = From(skin.Label, SmallFontSize, TextAnchor.UpperLeft);
+        SmallRight = From(skin.Label, SmallFontSize, TextAnchor.UpperRight);
+        Centred = From(skin.Label, skin.Label.FontSize, TextAnchor.MiddleCenter);
+    }
+
+    static GuiStyle From(GuiStyle label, int fontSize, TextAnchor alignment) =>
+        new(label) { FontSize = fontSize, Alignment = alignment };
+}
