@@ -23,15 +23,12 @@ internal static class WorldShaderSource
         uniform mat4 viewProjection;
         uniform vec4 materialColor;
         uniform vec3 materialEmission;
-        uniform float fogAmount;
         uniform vec3 cameraPosition;
-        uniform float fogDensity;
-        uniform vec2 edgeFog;
         uniform int pointCount;
         uniform vec4 pointPositionRange[8];
         uniform vec3 pointColor[8];
         out vec4 fragColor;
-        out float fragFog;
+        out vec3 fragWorld;
 
         // The light of the point lights on a surface at world with unit normal n.
         vec3 pointLight(vec3 world, vec3 n)
@@ -47,17 +44,9 @@ internal static class WorldShaderSource
             return light;
         }
 
-        // The scene's haze, or the edge fog beyond edgeFog.x (thick at the draw distance), whichever is thicker.
-        float fog(vec3 world)
-        {
-            float distance = length(world - cameraPosition);
-            float f = max(fogDensity * distance, edgeFog.y * max(distance - edgeFog.x, 0.0));
-            return (1.0 - exp(-f * f)) * fogAmount;
-        }
-
         """;
 
-    // Lighting and fog are worked out per vertex: the flat-shaded, finely split models this game draws look the same.
+    // Lighting is worked out per vertex: the flat-shaded, finely split models this game draws look the same.
     public const string LitVertex = Inputs + """
         uniform float unlit;
         uniform float atFarPlane;
@@ -77,7 +66,7 @@ internal static class WorldShaderSource
             light += sunColor * max(dot(n, -sunDirection), 0.0);
             light += pointLight(world.xyz, n);
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit) + materialEmission, base.a);
-            fragFog = fog(world.xyz);
+            fragWorld = world.xyz;
             gl_Position = viewProjection * world;
             // The sky is drawn last, just inside the far plane, so it only fills what nothing else covered.
             if (atFarPlane > 0.5) gl_Position.z = gl_Position.w * 0.999999;
@@ -97,20 +86,34 @@ internal static class WorldShaderSource
                 lit += lit / max(vertexColor.a * 2.0, 0.05) * pointLight(world.xyz, n);
             }
             fragColor = vec4(lit + materialEmission, materialColor.a);
-            fragFog = fog(world.xyz);
+            fragWorld = world.xyz;
             gl_Position = viewProjection * world;
         }
         """;
 
+    // Fog per pixel: over a large triangle (the ground, the sea) the distance is far from linear.
     public const string Fragment = """
         #version 330
         in vec4 fragColor;
-        in float fragFog;
+        in vec3 fragWorld;
+        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
+        uniform float fogAmount;
+        uniform float fogDensity;
+        uniform vec2 edgeFog;
         out vec4 finalColor;
+
+        // The scene's haze, or the edge fog beyond edgeFog.x (thick at the draw distance), whichever is thicker.
+        float fog(vec3 world)
+        {
+            float distance = length(world - cameraPosition);
+            float f = max(fogDensity * distance, edgeFog.y * max(distance - edgeFog.x, 0.0));
+            return (1.0 - exp(-f * f)) * fogAmount;
+        }
+
         void main()
         {
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fragFog), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog(fragWorld)), fragColor.a);
         }
         """;
 }
