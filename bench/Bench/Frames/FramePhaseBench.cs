@@ -204,8 +204,9 @@ public static class FramePhaseBench
             var ms = clock.Elapsed.TotalMilliseconds - start;
             series.Add(i, ms, 0, 0, ms, 0, 0, cpuMs: ThreadClock.Ms() - cpu);
         }
-        var result = series.Summarise(clock.Elapsed.TotalSeconds);
-        result.BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)PlainFrames;
+        var (seconds, allocated) = (clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var result = series.Summarise(seconds);
+        result.BytesPerFrame = allocated / (double)PlainFrames;
         return result;
     }
 
