@@ -20,6 +20,10 @@ public static class BenchRunner
         ["hero"] = HeroBench.Run,
         ["gameplay"] = GamePlayBench.Run,
         ["effects"] = EffectsBench.Run,
+        ["frames"] = Frames.FramePhaseBench.Run,
+        ["headless-world"] = HeadlessWorldBench.Run,
+        ["startup"] = StartupBench.Run,
+        ["soak"] = Frames.SoakBench.Run,
         ["quality"] = QualityBench.Run,
     };
 

@@ -149,7 +149,7 @@ public static class PhysicsBench
             ("step at rest, median", $"{Percentile(resting, 0.5):0.000} ms", "<= 5 ms", Percentile(resting, 0.5) <= 5.0),
             ("bodies asleep at rest", $"{asleep} of {Boxes}", "(reported)", true),
             ("trigger hooks over the run", $"{triggerEvents}", "> 0", triggerEvents > 0),
-            ($"{Rays:N0} ray casts (200 units), best of 5", $"{rayMs:0.000} ms", "<= 10 ms", rayMs <= 10.0),
+            ($"{Rays:N0} ray casts (200 units), three rounds (best of 3 each)", string.Join(" / ", rayMs.Select(r => r.ToString("0.00"))) + " ms", "<= 10 ms each", rayMs.All(r => r <= 10.0)),
             ("step 250 bodies, settling mean", $"{small:0.000} ms", "(reported)", true),
             ("step 2,000 bodies, settling mean", $"{large:0.000} ms", "(reported)", true),
             ("cost ratio 2,000 / 250 bodies", $"{ratio:0.00}", "<= 9", ratio <= 9.0),
@@ -159,8 +159,8 @@ public static class PhysicsBench
         ]);
     }
 
-    /// <summary>Rays from above down into the field and level rays across it, each up to 200 units.</summary>
-    static double TimeRays(PhysicsWorld physics)
+    /// <summary>Rays from above down into the field and level rays across it, each up to 200 units: three rounds after a warm-up, each the best of three passes.</summary>
+    static double[] TimeRays(PhysicsWorld physics)
     {
         var random = new Random(3);
         var origins = new Vector3[Rays];
@@ -180,18 +180,27 @@ public static class PhysicsBench
                 directions[i] = new Vector3(1f, 0f, random.NextSingle() - 0.5f);
             }
         }
-        var best = double.MaxValue;
         var hits = 0;
-        // The first rounds let the JIT reach its optimised code, as it has in a game that has run a while.
-        for (var round = 0; round < 8; round++)
+        double Pass()
         {
-            if (round < 3) Thread.Sleep(150);
             hits = 0;
             var sw = Stopwatch.StartNew();
             for (var i = 0; i < Rays; i++)
                 if (physics.Raycast(origins[i], directions[i], out _, 200f)) hits++;
-            if (round >= 3) best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+            return sw.Elapsed.TotalMilliseconds;
         }
-        return hits > Rays / 2 ? best : double.MaxValue;
+        // The first passes let the JIT reach its optimised code, as it has in a game that has run a while.
+        for (var warm = 0; warm < 3; warm++)
+        {
+            Thread.Sleep(150);
+            Pass();
+        }
+        var rounds = new double[3];
+        for (var round = 0; round < rounds.Length; round++)
+        {
+            Thread.Sleep(50);
+            rounds[round] = Math.Min(Pass(), Math.Min(Pass(), Pass()));
+        }
+        return hits > Rays / 2 ? rounds : [double.MaxValue];
     }
 }

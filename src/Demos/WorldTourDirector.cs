@@ -30,18 +30,21 @@ public sealed class WorldTourDirector : Component
 
     public const int FlowStart = FramesPerView * 8;
 
-    public int View => (int)(Time.FrameCount / FramesPerView) % views.Length;
+    // Counted from the tour's load, not the process's start: a tour loaded after other scenes starts at its first view too.
+    long frames;
+
+    public int View => (int)(frames / FramesPerView) % views.Length;
 
     protected override void LateUpdate()
     {
-        var frame = Time.FrameCount;
+        var frame = frames++;
         if (frame >= FlowStart)
         {
             PlayFlow(frame - FlowStart);
             return;
         }
-        var (eye, look) = views[View];
-        var t = (Time.FrameCount % FramesPerView) / (float)FramesPerView;
+        var (eye, look) = views[(int)(frame / FramesPerView) % views.Length];
+        var t = (frame % FramesPerView) / (float)FramesPerView;
         var drift = Vector3.Normalize(Vector3.Cross(look - eye, Vector3.UnitY)) * (t * 6f);
         Transform.Position = eye + drift;
         Transform.LookAt(look);

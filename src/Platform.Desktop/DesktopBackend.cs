@@ -43,11 +43,13 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         NativeMessages.Install();
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
+        // The font's glyphs are drawn while the window opens.
+        var glyphs = GameFont.PrepareInBackground();
         OpenWindow(options);
         (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
-        font = GameFont.Load(out fontProblem);
+        font = GameFont.Load(glyphs, out fontProblem);
         font.ShareAtlasWithShapes();
         textures = new TextureCache();
         screen = new ScreenLayerCache(new DrawList2DRenderer(font, textures));
@@ -88,6 +90,11 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
 
     /// <summary>Draw calls and renderers of the last drawn frame (for the benchmark and the overlay).</summary>
     public int LastDrawCalls => world?.DrawCalls ?? 0;
+    public int LastTriangles => world?.Triangles ?? 0;
+    /// <summary>Meshes uploaded to the GPU so far (a first upload or after a change).</summary>
+    public int MeshUploads => world?.MeshUploads ?? 0;
+    /// <summary>Meshes of the scene still waiting for their upload.</summary>
+    public int QueuedMeshUploads => world?.QueuedUploads ?? 0;
     public int LastDrawnRenderers => world?.DrawnRenderers ?? 0;
     public int LastDrawnParticles => particles.DrawnParticles;
 
@@ -146,6 +153,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         Raylib.BeginDrawing();
         var render = engine.TryGetSystem<RenderSystem>();
         var camera = render?.CurrentCamera;
+        if (render != null && world != null) world.Prepare(render);
         if (render != null && camera != null && world != null)
         {
             var quality = engine.GetSystem<Display.GraphicsQuality>();

@@ -4,8 +4,9 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Weapons;
 
 /// <summary>
-/// The scene's pool of reusable projectiles and effects. Copies are made at scene start (and when
-/// a pool runs dry), parked inactive, and handed out again and again, so firing allocates nothing.
+/// The scene's pool of reusable projectiles and effects. Copies are made in the first frames after
+/// the scene starts (a few each frame, so the first frame comes without waiting for them), and when
+/// a pool runs dry, parked inactive, and handed out again and again, so firing allocates nothing.
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -13,6 +14,10 @@ public sealed class PoolManager : Component
     public List<PoolPreset> Presets = [];
     /// <summary>Copies made when a template is first asked for without a preset.</summary>
     public int DefaultWarmCount = 8;
+    /// <summary>Copies of the presets made per frame until every preset is met.</summary>
+    public int WarmPerFrame = 12;
+
+    [NonSerialized] int warmed;
 
     [NonSerialized] readonly Dictionary<GameObject, Stack<ObjectPool>> free = new(ReferenceEqualityComparer.Instance);
     [NonSerialized] readonly Dictionary<GameObject, int> created = new(ReferenceEqualityComparer.Instance);
@@ -24,11 +29,19 @@ public sealed class PoolManager : Component
         return current != null && !current.IsDestroyed ? current : null;
     }
 
-    protected override void Awake()
+    protected override void Awake() => Engine.GetSystem<PoolRegistry>().Current = this;
+
+    protected override void Update()
     {
-        Engine.GetSystem<PoolRegistry>().Current = this;
-        for (var i = 0; i < Presets.Count; i++)
-            if (Presets[i].Template is { } t) Prewarm(t, Presets[i].Count);
+        if (warmed >= Presets.Count) return;
+        var budget = WarmPerFrame;
+        while (warmed < Presets.Count && budget > 0)
+        {
+            var preset = Presets[warmed];
+            if (preset.Template is not { } t || CreatedCount(t) >= preset.Count) { warmed++; continue; }
+            var stack = StackOf(t);
+            for (; budget > 0 && CreatedCount(t) < preset.Count; budget--) stack.Push(CreateCopy(t));
+        }
     }
 
     protected override void OnDestroy()

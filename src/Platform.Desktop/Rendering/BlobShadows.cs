@@ -14,7 +14,7 @@ internal sealed class BlobShadows : IDisposable
     }
 
     readonly Texture2D texture;
-    Blob[] blobs = new Blob[64];
+    Blob[] blobs = new Blob[256];
     int count;
 
     public BlobShadows()

@@ -8,9 +8,10 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawListSnapshot
 {
-    DrawCommand2D[] commands = new DrawCommand2D[256];
-    int[] textureVersions = new int[256];
-    Vertex2D[] vertices = new Vertex2D[256];
+    // Room for a busy HUD from the start, so a fight that adds to it does not grow the copy.
+    DrawCommand2D[] commands = new DrawCommand2D[1024];
+    int[] textureVersions = new int[1024];
+    Vertex2D[] vertices = new Vertex2D[4096];
     int count = -1;
     int vertexCount;
 

@@ -10,7 +10,7 @@ namespace Ironshift.Platform.Desktop.Rendering;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     [StructLayout(LayoutKind.Sequential)]
-    struct Vertex
+    internal struct Vertex
     {
         public Vector3 Position;
         public Vector3 Normal;
@@ -24,10 +24,22 @@ internal sealed unsafe class GpuMesh : IDisposable
     // Bounds of consecutive runs of ClusterTriangles triangles, in index order (so the drawing order never changes).
     Bounds[] clusters = [];
 
-    public GpuMesh(Mesh mesh)
+    /// <summary>The vertex array a mesh is packed into before it goes to the GPU, grown to the largest mesh and reused.</summary>
+    public sealed class Staging
+    {
+        internal Vertex[] Vertices = new Vertex[4096];
+
+        internal Span<Vertex> Take(int count)
+        {
+            if (Vertices.Length < count) Vertices = new Vertex[Math.Max(count, Vertices.Length * 2)];
+            return Vertices.AsSpan(0, count);
+        }
+    }
+
+    public GpuMesh(Mesh mesh, Staging staging)
     {
         MeshId = mesh.Id;
-        Upload(mesh);
+        Upload(mesh, staging);
     }
 
     public int MeshId { get; }
@@ -36,10 +48,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The cache's frame number when this mesh was last in use.</summary>
     public long LastUsed;
 
-    public void Upload(Mesh mesh)
+    public void Upload(Mesh mesh, Staging staging)
     {
         Release();
-        var vertices = new Vertex[mesh.VertexCount];
+        IndexCount = 0;
+        Version = mesh.Version;
+        clusters = [];
+        // An empty detail level (all its parts too small) has nothing to upload or draw.
+        if (mesh.VertexCount == 0 || mesh.Indices.Length == 0) return;
+        var vertices = staging.Take(mesh.VertexCount);
         for (var i = 0; i < vertices.Length; i++)
             vertices[i] = new Vertex { Position = mesh.Vertices[i], Normal = mesh.Normals[i], Color = mesh.Colors[i].Pack() };
         vao = Rlgl.LoadVertexArray();
@@ -54,7 +71,6 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (ushort* idx = mesh.Indices) ebo = Rlgl.LoadVertexBufferElement(idx, mesh.Indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         IndexCount = mesh.Indices.Length;
-        Version = mesh.Version;
         clusters = FindClusters(mesh);
     }
 
@@ -87,10 +103,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// Draws one instance, leaving out the clusters outside the view: a software renderer shades every
     /// vertex sent to it on one thread, even those that end up off screen. Returns the draw calls made.
     /// </summary>
-    public int DrawVisible(uint instanceBuffer, int byteOffset, in Matrix4x4 world, in Frustum frustum)
+    public int DrawVisible(uint instanceBuffer, int byteOffset, in Matrix4x4 world, in Frustum frustum, out int triangles)
     {
         BindInstances(instanceBuffer, byteOffset);
         var calls = 0;
+        triangles = 0;
         var k = 0;
         while (k < clusters.Length)
         {
@@ -101,6 +118,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             var count = Math.Min(IndexCount, k * ClusterTriangles * 3) - first;
             Rlgl.DrawVertexArrayElementsInstanced(first, count, null, 1);
             calls++;
+            triangles += count / 3;
         }
         Rlgl.DisableVertexArray();
         return calls;
@@ -109,6 +127,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws <paramref name="instances"/> copies whose matrices start at <paramref name="byteOffset"/> of the instance buffer.</summary>
     public void DrawInstanced(uint instanceBuffer, int byteOffset, int instances)
     {
+        if (IndexCount == 0) return;
         BindInstances(instanceBuffer, byteOffset);
         Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, instances);
         Rlgl.DisableVertexArray();
@@ -120,7 +139,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexBuffer(instanceBuffer);
         for (var i = 0; i < 4; i++)
         {
-            var location = (uint)(LitShaderSource.InstanceLocation + i);
+            var location = (uint)(WorldShaderSource.InstanceLocation + i);
             Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, 64, byteOffset + i * 16);
             Rlgl.SetVertexAttributeDivisor(location, 1);
             Rlgl.EnableVertexAttribute(location);

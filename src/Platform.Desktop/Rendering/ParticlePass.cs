@@ -14,7 +14,7 @@ internal sealed class ParticlePass
         public ParticleSystem System;
     }
 
-    Item[] items = new Item[32];
+    Item[] items = new Item[128];
 
     public int DrawnParticles { get; private set; }
 

@@ -6,9 +6,9 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// <summary>Chooses the point lights nearest the camera, up to what the shader takes.</summary>
 internal sealed class PointLightPicker
 {
-    readonly Vector4[] positionRange = new Vector4[LitShaderSource.MaxPointLights];
-    readonly Vector3[] colors = new Vector3[LitShaderSource.MaxPointLights];
-    readonly float[] scores = new float[LitShaderSource.MaxPointLights];
+    readonly Vector4[] positionRange = new Vector4[WorldShaderSource.MaxPointLights];
+    readonly Vector3[] colors = new Vector3[WorldShaderSource.MaxPointLights];
+    readonly float[] scores = new float[WorldShaderSource.MaxPointLights];
     int count;
 
     public ReadOnlySpan<Vector4> PositionRange => positionRange.AsSpan(0, count);

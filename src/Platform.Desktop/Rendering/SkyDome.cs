@@ -18,12 +18,15 @@ internal sealed class SkyDome
         return instances.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera));
     }
 
-    public void Draw(LitShader shader, GpuMeshCache meshes, InstanceBuffer instances, int instance)
+    /// <summary>Draws the dome and returns its triangle count.</summary>
+    public int Draw(WorldShader shader, GpuMeshCache meshes, InstanceBuffer instances, int instance)
     {
         shader.SetMaterial(Color.White, Color.Black, isUnlit: true, fog: false);
         shader.SetAtFarPlane(true);
-        meshes.Get(mesh).DrawInstanced(instances.Id, instance * 64, 1);
+        var gpu = meshes.Get(mesh);
+        gpu.DrawInstanced(instances.Id, instance * 64, 1);
         shader.SetAtFarPlane(false);
+        return gpu.IndexCount / 3;
     }
 
     void Recolour(RenderSettings s)

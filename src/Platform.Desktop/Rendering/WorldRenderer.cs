@@ -9,9 +9,11 @@ using RenderBatch = Ironshift.Platform.Rendering.RenderBatch;
 namespace Ironshift.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through a camera: opaque batches (instanced, nearest first), the
-/// sky behind them, blob shadows, transparent renderers farthest first, then the particle passes.
-/// Allocates nothing per frame once its buffers have grown to the scene's size.
+/// Draws the 3D world through a camera: opaque batches (instanced, nearest first; still scenery with
+/// baked light through the cheap shader, the rest lit), the sky behind them, blob shadows,
+/// transparent renderers farthest first, then the particle passes. Each renderer is drawn at its
+/// detail level: by distance for scenery drawn so, by size on screen for the rest. Allocates nothing
+/// per frame once its buffers have grown to the scene's size.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -33,7 +35,11 @@ internal sealed class WorldRenderer : IDisposable
         public RenderBatch Batch;
     }
 
-    readonly LitShader shader = new();
+    // Instances put aside while a batch is gathered, by detail level and mirroring (slot 0, level 0 unmirrored, goes straight in).
+    const int Slots = RenderDetail.Hidden * 2;
+
+    readonly WorldShader lit = WorldShader.Lit();
+    readonly WorldShader baked = WorldShader.Baked();
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
     readonly SkyDome sky = new();
@@ -42,15 +48,27 @@ internal sealed class WorldRenderer : IDisposable
     Frustum frustum;
     DrawCommand[] commands = new DrawCommand[256];
     int commandCount;
-    TransparentItem[] transparent = new TransparentItem[64];
+    TransparentItem[] transparent = new TransparentItem[256];
     int transparentCount;
-    // Instances put aside while a batch is gathered: small on screen, mirrored, or both.
-    readonly Matrix4x4[][] aside = [new Matrix4x4[256], new Matrix4x4[64], new Matrix4x4[64]];
-    readonly int[] asideCount = new int[3];
+    readonly Matrix4x4[][] aside = new Matrix4x4[Slots][];
+    readonly int[] asideCount = new int[Slots];
+
+    public WorldRenderer()
+    {
+        for (var i = 0; i < Slots; i++) aside[i] = new Matrix4x4[256];
+    }
 
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles sent to the GPU in the last drawn frame (world, sky and transparent renderers).</summary>
+    public int Triangles { get; private set; }
     public int DrawnRenderers { get; private set; }
     public BlobShadows Shadows => shadows;
+
+    /// <summary>Uploads what the scene will draw before it is seen (see <see cref="GpuMeshCache"/>).</summary>
+    public void Prepare(RenderSystem system) => meshes.Prepare(system);
+
+    /// <summary>Mesh uploads so far.</summary>
+    public int MeshUploads => meshes.Uploads;
 
     /// <summary>Draws the world as the graphics quality says: its draw distance is the far clip, its fog hides the edge, its far detail picks meshes, its shadows switch the blobs.</summary>
     public void Draw(RenderSystem system, Camera camera, GraphicsQuality quality)
@@ -62,8 +80,9 @@ internal sealed class WorldRenderer : IDisposable
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
         var lowDetailBelow = quality.LowDetailScreenSize(settings) * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        var detail = quality.DetailFor(settings, camera);
         frustum = Frustum.FromViewProjection(viewProjection);
-        Gather(system, frustum, cameraPosition, lowDetailBelow, quality.Shadows);
+        Gather(system, frustum, cameraPosition, detail, lowDetailBelow, quality.Shadows);
         var skyInstance = -1;
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
@@ -71,66 +90,99 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
         Begin3D(view, projection, camera.NearClip, far);
 
-        shader.Begin();
         var fog = quality.FogFor(settings, camera);
-        shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
-            settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
         lights.Pick(system, cameraPosition);
-        shader.SetPointLights(lights.PositionRange, lights.Colors);
+        SetFrame(baked, settings, viewProjection, cameraPosition, fog);
+        SetFrame(lit, settings, viewProjection, cameraPosition, fog);
         DrawCalls = 0;
+        Triangles = 0;
         // Nearest first, so hidden pixels fail the depth test before they are shaded.
         commands.AsSpan(0, commandCount).Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
-        // The view mirrors z, which turns every triangle's winding around: cull the front faces.
-        Rlgl.SetCullFace(0);
-        for (var i = 0; i < commandCount; i++)
-        {
-            ref var c = ref commands[i];
-            // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
-            Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
-            shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
-            if (c.Count == 1 && c.Mesh.Clustered) DrawCalls += c.Mesh.DrawVisible(instances.Id, c.Start * 64, instances[c.Start], frustum);
-            else
-            {
-                c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
-                DrawCalls++;
-            }
-        }
-        Rlgl.SetCullFace(0);
+        DrawOpaque();
         // The sky last, only where nothing was drawn: it lies inside the far plane, behind everything.
         if (skyInstance >= 0)
         {
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            sky.Draw(shader, meshes, instances, skyInstance);
+            Triangles += sky.Draw(lit, meshes, instances, skyInstance);
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
-        shader.End();
+        lit.End();
 
         shadows.Draw(settings, cameraPosition);
-
-        if (transparentCount > 0)
-        {
-            transparent.AsSpan(0, transparentCount).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-            shader.Begin();
-            Rlgl.DisableDepthMask();
-            for (var i = 0; i < transparentCount; i++)
-            {
-                ref var t = ref transparent[i];
-                var m = t.Batch.Material;
-                shader.SetMaterial(m.Color, m.Emission, m.Unlit, !m.IgnoreFog);
-                meshes.Get(t.Batch.Mesh).DrawInstanced(instances.Id, t.Instance * 64, 1);
-                DrawCalls++;
-            }
-            Rlgl.EnableDepthMask();
-            shader.End();
-        }
+        DrawTransparent();
         Rlgl.SetCullFace(1);
     }
 
-    /// <summary>Once per presented frame, drawn or not.</summary>
-    public void EndFrame(int sceneLoads) => meshes.EndFrame(sceneLoads);
+    void SetFrame(WorldShader shader, RenderSettings settings, in Matrix4x4 viewProjection, Vector3 cameraPosition, Fog fog)
+    {
+        shader.Begin();
+        shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
+            settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
+        shader.SetPointLights(lights.PositionRange, lights.Colors);
+    }
+
+    // Leaves the lit shader enabled.
+    void DrawOpaque()
+    {
+        var current = lit;
+        for (var i = 0; i < commandCount; i++)
+        {
+            ref var c = ref commands[i];
+            var shader = c.Material.BakedLight ? baked : lit;
+            if (shader != current) (current = shader).Begin();
+            // The view mirrors z, which turns every triangle's winding around: cull the front faces.
+            // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
+            Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
+            shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
+            if (c.Count == 1 && c.Mesh.Clustered)
+            {
+                DrawCalls += c.Mesh.DrawVisible(instances.Id, c.Start * 64, instances[c.Start], frustum, out var drawn);
+                Triangles += drawn;
+            }
+            else
+            {
+                c.Mesh.DrawInstanced(instances.Id, c.Start * 64, c.Count);
+                DrawCalls++;
+                Triangles += c.Mesh.IndexCount / 3 * c.Count;
+            }
+        }
+        Rlgl.SetCullFace(0);
+        if (current != lit) lit.Begin();
+    }
+
+    void DrawTransparent()
+    {
+        if (transparentCount == 0) return;
+        transparent.AsSpan(0, transparentCount).Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        lit.Begin();
+        Rlgl.SetCullFace(0);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparentCount; i++)
+        {
+            ref var t = ref transparent[i];
+            var m = t.Batch.Material;
+            lit.SetMaterial(m.Color, m.Emission, m.Unlit, !m.IgnoreFog);
+            var gpu = meshes.Get(t.Batch.Mesh);
+            gpu.DrawInstanced(instances.Id, t.Instance * 64, 1);
+            DrawCalls++;
+            Triangles += gpu.IndexCount / 3;
+        }
+        Rlgl.EnableDepthMask();
+        lit.End();
+    }
+
+    /// <summary>Once per presented frame, drawn or not: the scene's queued uploads go on, then unused meshes are freed.</summary>
+    public void EndFrame(int sceneLoads)
+    {
+        meshes.UploadQueued();
+        meshes.EndFrame(sceneLoads);
+    }
+
+    /// <summary>Scene meshes still waiting for their upload (none a few frames after a load).</summary>
+    public int QueuedUploads => meshes.Queued;
 
     /// <summary>Leaves the 3D camera set for the passes drawn through raylib's batch (particles, shadows).</summary>
     public static void End3D() => Raylib.EndMode3D();
@@ -148,7 +200,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, float lowDetailBelow, bool withShadows)
+    void Gather(RenderSystem system, in Frustum frustum, Vector3 cameraPosition, RenderDetail detail, float lowDetailBelow, bool withShadows)
     {
         instances.Clear();
         shadows.Clear();
@@ -160,55 +212,92 @@ internal sealed class WorldRenderer : IDisposable
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
-            var members = batch.Renderers;
-            if (members.Count == 0) continue;
-            var start = instances.Count;
-            var bounds = batch.Mesh.Bounds;
-            var localRadius = bounds.Extents.Length();
-            var transparentBatch = batch.Material.Transparent;
-            var low = transparentBatch ? null : batch.Mesh.LowDetail;
-            asideCount[0] = asideCount[1] = asideCount[2] = 0;
-            var nearest = float.MaxValue;
-            meshes.Touch(batch.Mesh);
-            if (low != null) meshes.Touch(low);
-            for (var i = 0; i < members.Count; i++)
-            {
-                var r = members[i];
-                var world = r.Transform.LocalToWorld;
-                var centre = Vector3.Transform(bounds.Center, world);
-                var radius = localRadius * MaxScale(world);
-                if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
-                if (!frustum.Intersects(centre, radius)) continue;
-                DrawnRenderers++;
-                var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);
-                nearest = MathF.Min(nearest, distanceSquared <= radius * radius ? float.MaxValue * 0.5f : distanceSquared);
-                if (transparentBatch)
-                {
-                    AddTransparent(instances.Add(world), distanceSquared, batch);
-                    continue;
-                }
-                // Small on screen: the simpler mesh. Mirrored: drawn with the other faces culled.
-                var small = low != null && radius * radius < distanceSquared * lowDetailBelow * lowDetailBelow;
-                var mirrored = Determinant3(world) < 0f;
-                if (!small && !mirrored) instances.Add(world);
-                else PutAside(small ? (mirrored ? 2 : 0) : 1, world);
-            }
-            if (transparentBatch) continue;
-            if (instances.Count > start) AddCommand(meshes.Get(batch.Mesh), batch.Material, start, instances.Count - start, false, nearest);
-            for (var k = 0; k < 3; k++)
-            {
-                if (asideCount[k] == 0) continue;
-                var first = instances.Count;
-                for (var i = 0; i < asideCount[k]; i++) instances.Add(aside[k][i]);
-                AddCommand(meshes.Get(k == 1 ? batch.Mesh : low!), batch.Material, first, asideCount[k], k != 0, nearest);
-            }
+            if (batch.Count == 0) continue;
+            if (batch.Material.Transparent) GatherTransparent(batch, settings, withShadows, frustum, cameraPosition);
+            else GatherOpaque(batch, settings, withShadows, frustum, cameraPosition, detail, lowDetailBelow);
         }
     }
 
-    void PutAside(int list, in Matrix4x4 world)
+    void GatherTransparent(RenderBatch batch, RenderSettings settings, bool withShadows, in Frustum frustum, Vector3 cameraPosition)
     {
-        if (asideCount[list] == aside[list].Length) Array.Resize(ref aside[list], aside[list].Length * 2);
-        aside[list][asideCount[list]++] = world;
+        var members = batch.Renderers;
+        var bounds = batch.Mesh.Bounds;
+        var localRadius = bounds.Extents.Length();
+        meshes.Touch(batch.Mesh);
+        for (var i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            var world = r.Transform.LocalToWorld;
+            if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+            var centre = Vector3.Transform(bounds.Center, world);
+            if (!frustum.Intersects(centre, localRadius * MaxScale(world))) continue;
+            DrawnRenderers++;
+            AddTransparent(instances.Add(world), Vector3.DistanceSquared(centre, cameraPosition), batch);
+        }
+    }
+
+    void GatherOpaque(RenderBatch batch, RenderSettings settings, bool withShadows, in Frustum frustum, Vector3 cameraPosition, RenderDetail detail, float lowDetailBelow)
+    {
+        var members = batch.Renderers;
+        var mesh = batch.Mesh;
+        var bounds = mesh.Bounds;
+        var localRadius = bounds.Extents.Length();
+        var start = instances.Count;
+        Array.Clear(asideCount);
+        var nearest = float.MaxValue;
+        for (var m = mesh; m != null; m = m.LowDetail) meshes.Touch(m);
+        for (var i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            var world = r.Transform.LocalToWorld;
+            if (withShadows && r.CastShadow) shadows.Add(settings, bounds.Transformed(world));
+            var centre = Vector3.Transform(bounds.Center, world);
+            var radius = localRadius * MaxScale(world);
+            var level = r.DetailByDistance ? DistanceLevel(r, detail, bounds.Transformed(world), cameraPosition)
+                : SizeLevel(mesh, radius, Vector3.DistanceSquared(centre, cameraPosition), lowDetailBelow);
+            if (level == RenderDetail.Hidden || !frustum.Intersects(centre, radius)) continue;
+            DrawnRenderers++;
+            var distanceSquared = Vector3.DistanceSquared(centre, cameraPosition);
+            nearest = MathF.Min(nearest, distanceSquared <= radius * radius ? float.MaxValue * 0.5f : distanceSquared);
+            var slot = level * 2 + (Determinant3(world) < 0f ? 1 : 0);
+            if (slot == 0) instances.Add(world);
+            else PutAside(slot, world);
+        }
+        if (instances.Count > start) AddCommand(meshes.Get(mesh), batch.Material, start, instances.Count - start, false, nearest);
+        for (var slot = 1; slot < Slots; slot++)
+        {
+            if (asideCount[slot] == 0) continue;
+            var levelMesh = mesh.AtDetail(slot / 2);
+            if (levelMesh.TriangleCount == 0) continue;
+            var first = instances.Count;
+            for (var i = 0; i < asideCount[slot]; i++) instances.Add(aside[slot][i]);
+            AddCommand(meshes.Get(levelMesh), batch.Material, first, asideCount[slot], slot % 2 == 1, nearest);
+        }
+    }
+
+    // Beyond the draw distance only what stands above the skyline height is still drawn, as blocks.
+    static int DistanceLevel(MeshRenderer r, RenderDetail detail, in Bounds world, Vector3 camera)
+    {
+        // Another preset: no hysteresis from the levels of the last one.
+        if (!ReferenceEquals(r.DetailChosenUnder, detail)) (r.DetailChosenUnder, r.DetailLevel) = (detail, -1);
+        var level = r.DetailLevel = detail.LevelAt(DistanceToBox(camera, world), r.DetailLevel);
+        return level == RenderDetail.Hidden && world.Max.Y >= RenderDetail.SkylineHeight ? RenderDetail.Hidden - 1 : level;
+    }
+
+    // Small on screen: the simpler mesh, if there is one.
+    static int SizeLevel(Mesh mesh, float radius, float distanceSquared, float lowDetailBelow) =>
+        mesh.LowDetail != null && radius * radius < distanceSquared * lowDetailBelow * lowDetailBelow ? 1 : 0;
+
+    static float DistanceToBox(Vector3 p, in Bounds box)
+    {
+        var outside = Vector3.Max(Vector3.Abs(p - box.Center) - box.Extents, Vector3.Zero);
+        return outside.Length();
+    }
+
+    void PutAside(int slot, in Matrix4x4 world)
+    {
+        if (asideCount[slot] == aside[slot].Length) Array.Resize(ref aside[slot], aside[slot].Length * 2);
+        aside[slot][asideCount[slot]++] = world;
     }
 
     static float Determinant3(in Matrix4x4 m) =>
@@ -239,6 +328,7 @@ internal sealed class WorldRenderer : IDisposable
         shadows.Dispose();
         instances.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        baked.Dispose();
+        lit.Dispose();
     }
 }

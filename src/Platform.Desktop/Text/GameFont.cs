@@ -17,12 +17,14 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public const float LineSpacing = 1.2f;
     const int TableSize = 0x2800;
     const int SolidSquare = 0x25A0;
+    // Pixels between glyphs in the atlas, as raylib's own TTF loading leaves (so mipmaps do not bleed).
+    const int GlyphPadding = 4;
 
     readonly Font font;
     readonly bool owned;
     readonly float[] advances = new float[TableSize];
     float fallbackAdvance;
-    byte[] utf8 = new byte[256];
+    byte[] utf8 = new byte[1024];
 
     GameFont(Font font, bool owned)
     {
@@ -48,31 +50,57 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
         Raylib.SetShapesTexture(font.Texture, new Rectangle(r.X + r.Width * 0.5f - 1f, r.Y + r.Height * 0.5f - 1f, 2f, 2f));
     }
 
-    /// <summary>Loads the shipped font beside the program; falls back to raylib's built-in font with a reason.</summary>
-    public static GameFont Load(out string? problem)
+    /// <summary>
+    /// The shipped font's glyphs rasterised and packed into an atlas image, which needs no graphics
+    /// context: started on a worker thread before the window opens, it is ready when the window is.
+    /// </summary>
+    public static Task<Prepared> PrepareInBackground() => Task.Run(Prepare);
+
+    /// <summary>The glyphs and their mipmapped atlas image (still to be uploaded), or why the font cannot be used.</summary>
+    public readonly record struct Prepared(nint Glyphs, nint Recs, Image Atlas, int Count, string? Problem);
+
+    static Prepared Prepare()
     {
         var path = Path.Combine(AppContext.BaseDirectory, RelativePath);
-        problem = null;
-        if (!File.Exists(path))
-        {
-            problem = $"The font {path} is missing; text uses raylib's built-in font.";
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
+        if (!File.Exists(path)) return new Prepared(0, 0, default, 0, $"The font {path} is missing; text uses raylib's built-in font.");
         var data = File.ReadAllBytes(path);
         var codepoints = Codepoints();
-        Font f;
+        GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-            f = Raylib.LoadFontFromMemory((sbyte*)type, d, data.Length, AtlasSize, cps, codepoints.Length);
-        if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
+            glyphs = Raylib.LoadFontData(d, data.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return new Prepared(0, 0, default, 0, $"The font {path} could not be read; text uses raylib's built-in font.");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        // The mipmaps too: a software renderer would take a tenth of a second for them on the main thread.
+        Raylib.ImageMipmaps(&atlas);
+        return new Prepared((nint)glyphs, (nint)recs, atlas, codepoints.Length, null);
+    }
+
+    /// <summary>
+    /// Finishes the shipped font on the thread that owns the window (the atlas and its mipmaps go to
+    /// the GPU); falls back to raylib's built-in font with a reason.
+    /// </summary>
+    public static GameFont Load(Task<Prepared> preparing, out string? problem)
+    {
+        var p = preparing.GetAwaiter().GetResult();
+        problem = p.Problem;
+        if (problem != null) return new GameFont(Raylib.GetFontDefault(), owned: false);
+        var f = new Font
         {
-            problem = $"The font {path} could not be read; text uses raylib's built-in font.";
+            BaseSize = AtlasSize,
+            GlyphCount = p.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)p.Glyphs,
+            Recs = (Rectangle*)p.Recs,
+            Texture = Raylib.LoadTextureFromImage(p.Atlas),
+        };
+        Raylib.UnloadImage(p.Atlas);
+        if (!Raylib.IsFontValid(f))
+        {
+            problem = "The font's atlas could not be made; text uses raylib's built-in font.";
             return new GameFont(Raylib.GetFontDefault(), owned: false);
         }
-        var texture = f.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        f.Texture = texture;
         Raylib.SetTextureFilter(f.Texture, Raylib_cs.TextureFilter.Trilinear);
         return new GameFont(f, owned: true);
     }

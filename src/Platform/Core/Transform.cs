@@ -9,8 +9,27 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // Every change of a local pose (or parent) anywhere takes the next number, so a newer change always has a greater one.
+    static long poseChanges;
+    long poseVersion;
 
     internal Transform(GameObject owner) => GameObject = owner;
+
+    /// <summary>
+    /// Grows whenever the world pose may have changed: the number of the latest change of the local
+    /// pose or parent of this transform or any of its parents.
+    /// </summary>
+    internal long PoseStamp
+    {
+        get
+        {
+            var stamp = poseVersion;
+            for (var t = Parent; t != null; t = t.Parent) stamp = Math.Max(stamp, t.poseVersion);
+            return stamp;
+        }
+    }
+
+    void PoseChanged() => poseVersion = Interlocked.Increment(ref poseChanges);
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -29,9 +48,9 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
 
     public Vector3 LocalEulerAngles { get => MathX.ToEuler(localRotation); set => LocalRotation = MathX.Euler(value); }
     public Vector3 EulerAngles { get => MathX.ToEuler(Rotation); set => Rotation = MathX.Euler(value); }
@@ -135,6 +154,7 @@ public sealed class Transform
         var wasActive = GameObject.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
+        PoseChanged();
         parent?.children.Add(this);
         if (keepWorldPose)
         {

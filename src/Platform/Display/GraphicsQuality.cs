@@ -128,4 +128,21 @@ public sealed class GraphicsQuality : EngineSystem
 
     /// <summary>The fraction of the view's half-height below which a mesh with a low-detail version uses it.</summary>
     public float LowDetailScreenSize(RenderSettings settings) => settings.LowDetailScreenSize * DetailBias;
+
+    RenderDetail? detail;
+
+    /// <summary>
+    /// The detail levels of the scenery drawn by distance through <paramref name="camera"/>: the
+    /// scene's own distances (<see cref="RenderSettings.Detail"/>) divided by <see cref="DetailBias"/>,
+    /// and nothing drawn beyond the far clip. The same instance while nothing changes, so a renderer's
+    /// hysteresis holds from frame to frame; another one after a change chooses every level afresh.
+    /// </summary>
+    public RenderDetail DetailFor(RenderSettings settings, Camera camera)
+    {
+        var scene = settings.Detail;
+        var (simpler, blocks, far) = (scene.SimplerFrom / DetailBias, scene.BlocksFrom / DetailBias, MathF.Min(scene.DrawDistance, FarClip(camera)));
+        if (detail is not { } d || d.SimplerFrom != simpler || d.BlocksFrom != blocks || d.DrawDistance != far)
+            detail = new RenderDetail(simpler, blocks, far);
+        return detail;
+    }
 }

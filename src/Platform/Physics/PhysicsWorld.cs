@@ -182,7 +182,10 @@ public sealed class PhysicsWorld : EngineSystem
         lock (WorkerPoolLock) world.Step(dt, multiThread: bodies.Count >= MultithreadedBodyCount);
     }
 
-    /// <summary>Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.</summary>
+    /// <summary>
+    /// Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.
+    /// The pose is looked at only when the transform's pose stamp moved, so still scenery costs a few reads a step.
+    /// </summary>
     void CheckColliders()
     {
         for (var i = 0; i < colliders.Count; i++)
@@ -194,18 +197,24 @@ public sealed class PhysicsWorld : EngineSystem
             {
                 c.ReattachDirty = true;
                 MarkDirty(c);
+                continue;
             }
-            else if (t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
+            var stamp = t.PoseStamp;
+            if (stamp == c.SyncedStamp) continue;
+            if (t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
             {
                 c.ShapesDirty = true;
                 MarkDirty(c);
+                continue;
             }
-            else if (c.OwnBody != null) MoveStatic(c, t);
+            if (c.OwnBody != null) MoveStatic(c, t);
             else if (c.Attached != null && c.Attached.GameObject != c.GameObject && RelativePoseChanged(c))
             {
                 c.ShapesDirty = true;
                 MarkDirty(c);
+                continue;
             }
+            c.SyncedStamp = stamp;
         }
     }
 

@@ -24,6 +24,12 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>Fog is not applied (markers meant to be seen from afar).</summary>
     public bool IgnoreFog { get; set; }
+    /// <summary>
+    /// The meshes drawn with this material carry the sun's and the ambient light in their vertex
+    /// colours already (still scenery, baked by <see cref="LightBaker"/>): they are drawn with the cheap
+    /// path that adds only point lights and fog. Moving objects keep lit materials.
+    /// </summary>
+    public bool BakedLight { get; set; }
 
     public Material Clone() => (Material)MemberwiseClone();
 

@@ -50,8 +50,20 @@ public sealed partial class Mesh
     /// <summary>Grows with every <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
     public Bounds Bounds { get; private set; }
-    /// <summary>A simpler version of the same shape, drawn instead when the object is small on screen.</summary>
+    /// <summary>
+    /// A simpler version of the same shape, drawn instead when the object is small on screen or far
+    /// away; it may have a simpler version of its own (the detail levels, see <see cref="AtDetail"/>).
+    /// A level may be empty: everything in it was too small to draw at its distance.
+    /// </summary>
     public Mesh? LowDetail { get; set; }
+
+    /// <summary>The version for detail level <paramref name="level"/> (0 this mesh, 1 its low detail, 2 that one's); past the end of the chain, the simplest there is.</summary>
+    public Mesh AtDetail(int level)
+    {
+        var mesh = this;
+        for (var i = 0; i < level && mesh.LowDetail != null; i++) mesh = mesh.LowDetail;
+        return mesh;
+    }
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 

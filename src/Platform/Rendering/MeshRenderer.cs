@@ -33,6 +33,17 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>
+    /// Picks the mesh's detail level by the camera's distance to it (see <see cref="RenderDetail"/>) and
+    /// is not drawn beyond the draw distance: for merged still scenery. Otherwise a mesh with a low
+    /// detail version uses it when it is small on screen, and it is drawn as far as the camera sees.
+    /// </summary>
+    public bool DetailByDistance;
+
+    /// <summary>The detail level drawn last (−1 before the first), which the next choice starts from, and the detail it was chosen under.</summary>
+    [NonSerialized] internal int DetailLevel = -1;
+    [NonSerialized] internal RenderDetail? DetailChosenUnder;
+
     /// <summary>Puts a soft round shadow on the ground below (for moving things: characters, vehicles, aircraft).</summary>
     public bool CastShadow;
 

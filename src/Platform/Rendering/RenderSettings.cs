@@ -37,4 +37,6 @@ public sealed class RenderSettings
     public float LowDetailScreenSize { get; set; } = 0.06f;
     /// <summary>Blob shadows of things higher than this above the ground are not drawn.</summary>
     public float ShadowMaxHeight { get; set; } = 30f;
+    /// <summary>Detail levels of the scenery drawn by distance, at full far detail (the graphics quality scales them).</summary>
+    public RenderDetail Detail { get; set; } = RenderDetail.Standard;
 }

@@ -19,6 +19,8 @@ public sealed class RenderSystem : EngineSystem
     public IReadOnlyList<Light> Lights => lights;
     /// <summary>Every batch seen so far; empty ones stay for reuse.</summary>
     public IReadOnlyList<RenderBatch> Batches => batches;
+    /// <summary>Grows whenever a batch is made, so a backend knows when there are new meshes to prepare.</summary>
+    public int BatchGeneration { get; private set; }
 
     public int RendererCount
     {
@@ -81,6 +83,7 @@ public sealed class RenderSystem : EngineSystem
             batch = new RenderBatch(renderer.Mesh, material);
             batchIndex[key] = batch;
             batches.Add(batch);
+            BatchGeneration++;
         }
         renderer.Batch = batch;
         renderer.BatchSlot = batch.Members.Count;
@@ -99,6 +102,24 @@ public sealed class RenderSystem : EngineSystem
         members.RemoveAt(last);
         renderer.Batch = null;
         renderer.BatchSlot = -1;
+    }
+
+    /// <summary>
+    /// Every mesh the scene may draw, with all its detail levels: those of every renderer, also on
+    /// inactive objects and disabled renderers (pooled shots, a vehicle waiting to be used), so a
+    /// backend can prepare them all at a load. <paramref name="into"/> is cleared first.
+    /// </summary>
+    public void CollectSceneMeshes(List<Mesh> into)
+    {
+        into.Clear();
+        foreach (var go in Engine.AllObjects)
+        {
+            if (go.DestroyQueued) continue;
+            foreach (var component in go.Components)
+                if (component is MeshRenderer { Mesh: { } mesh })
+                    for (var m = mesh; m != null; m = m.LowDetail)
+                        into.Add(m);
+        }
     }
 
     /// <summary>Drops empty batches whose mesh or material the scene no longer uses.</summary>

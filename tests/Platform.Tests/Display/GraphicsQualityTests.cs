@@ -53,6 +53,36 @@ public class GraphicsQualityTests
         Assert.True(quality.FogFor(settings, camera).Amount(quality.FarClip(camera)) > 0.99f, "a scene without fog gets the edge's fog");
     }
 
+    [Theory]
+    // preset, scenery simpler from / blocks from (the scene's own: 160 m, 380 m), drawn to
+    [InlineData(QualityPreset.High, 160f, 380f, 1400f)]
+    [InlineData(QualityPreset.Medium, 80f, 190f, 600f)]
+    [InlineData(QualityPreset.Low, 40f, 95f, 250f)]
+    public void The_far_detail_brings_the_scenery_levels_nearer_and_the_draw_distance_ends_it(QualityPreset preset, float simpler, float blocks, float drawn)
+    {
+        var (host, quality, camera) = World();
+        using var _ = host;
+        var settings = host.Engine.GetSystem<RenderSystem>().Settings;
+        settings.Detail = new RenderDetail(160f, 380f);
+        quality.Apply(preset);
+        Assert.Equal(new RenderDetail(simpler, blocks, drawn), quality.DetailFor(settings, camera));
+    }
+
+    [Fact]
+    public void The_scenery_levels_stay_the_same_while_nothing_changes_so_their_hysteresis_holds()
+    {
+        var (host, quality, camera) = World();
+        using var _ = host;
+        var settings = host.Engine.GetSystem<RenderSystem>().Settings;
+        var first = quality.DetailFor(settings, camera);
+        Assert.Same(first, quality.DetailFor(settings, camera));
+        quality.Apply(QualityPreset.Low);
+        var low = quality.DetailFor(settings, camera);
+        Assert.NotSame(first, low);
+        camera.FarClip = 200f;
+        Assert.Equal(200f, quality.DetailFor(settings, camera).DrawDistance);
+    }
+
     [Fact]
     public void Changing_one_option_makes_the_level_custom_and_matching_a_preset_names_it_again()
     {

@@ -35,6 +35,34 @@ public class QueryTests
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
     }
 
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    [InlineData("its parent's parent")]
+    public void Still_scenery_moved_after_resting_for_many_steps_is_found_at_its_new_place(string moved)
+    {
+        using var host = PhysicsScene.Host();
+        var e = host.Engine;
+        var root = new GameObject(e, "Scenery");
+        var group = new GameObject(e, "Colliders", root.Transform);
+        var wall = PhysicsScene.Box(e, new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.2f), "Wall");
+        wall.Transform.SetParent(group.Transform);
+        host.Step(120);
+        Assert.Equal(5f, RayDistance(host), 1e-3f);
+
+        var shift = new Vector3(0f, 0f, 3f);
+        var mover = moved switch { "itself" => wall.Transform, "its parent" => group.Transform, _ => root.Transform };
+        mover.Position += shift;
+        host.Step();
+        Assert.Equal(8f, RayDistance(host), 1e-3f);
+        host.Step(30);
+        Assert.Equal(8f, RayDistance(host), 1e-3f);
+    }
+
+    // From 0.2 in front of the wall's face, so the distance reads as the wall's z.
+    static float RayDistance(HeadlessHost host) =>
+        host.Physics().Raycast(new Vector3(0f, 0f, 0.1f), Vector3.UnitZ, out var hit, 100f) ? hit.Distance + 0.2f : -1f;
+
     [Fact]
     public void A_ray_stops_at_its_length_and_misses_a_collider_it_starts_inside()
     {

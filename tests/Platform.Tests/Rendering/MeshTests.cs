@@ -49,13 +49,26 @@ public class MeshTests
         var sphere = Mesh.Sphere;
         Assert.Equal(2, builder.PartCount);
         Assert.Equal(box.VertexCount + sphere.VertexCount, merged.VertexCount);
-        Assert.Equal(box.TriangleCount + sphere.TriangleCount, merged.TriangleCount);
+        // The sphere's triangles at its poles have no area and are left out.
+        Assert.Equal(box.TriangleCount + sphere.TriangleCount - 2 * 12, merged.TriangleCount);
+        Assert.Equal(0, ZeroAreaTriangles(merged));
         Assert.Equal(new Vector3(-1f, 0f, -1f), merged.Bounds.Min, new Vector3Tolerance(1e-4f));
         Assert.Equal(new Vector3(1f, 2f, 1f), merged.Bounds.Max, new Vector3Tolerance(1e-4f));
         Assert.All(merged.Colors.AsSpan(0, box.VertexCount).ToArray(), c => Assert.Equal(Color.Red, c));
         Assert.All(merged.Colors.AsSpan(box.VertexCount).ToArray(), c => Assert.Equal(new Color(0f, 0f, 1f, 0.5f), c));
         // The second part's indices point at its own vertices.
         Assert.All(merged.Indices.AsSpan(box.Indices.Length).ToArray(), i => Assert.True(i >= box.VertexCount));
+    }
+
+    static int ZeroAreaTriangles(Mesh mesh)
+    {
+        var n = 0;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Indices[t]], mesh.Vertices[mesh.Indices[t + 1]], mesh.Vertices[mesh.Indices[t + 2]]);
+            if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f) n++;
+        }
+        return n;
     }
 
     [Fact]

@@ -39,6 +39,27 @@ public class RenderBatchTests
         Assert.Equal(3, render.RendererCount);
     }
 
+    [Fact]
+    public void The_meshes_a_scene_may_draw_include_inactive_and_disabled_renderers_with_every_detail_level()
+    {
+        using var host = new HeadlessHost();
+        var render = host.Engine.GetSystem<RenderSystem>();
+        var pooled = new GameObject(host.Engine, "pooled shot");
+        pooled.AddComponent<MeshRenderer>().Mesh = Mesh.Capsule;
+        pooled.SetActive(false);
+        var off = new GameObject(host.Engine, "switched off").AddComponent<MeshRenderer>();
+        off.Mesh = Mesh.Box;
+        off.Enabled = false;
+        var gone = new GameObject(host.Engine, "destroyed").AddComponent<MeshRenderer>();
+        gone.Mesh = Mesh.Cone;
+        host.Engine.Destroy(gone.GameObject);
+
+        var meshes = new List<Mesh> { Mesh.Plane };
+        render.CollectSceneMeshes(meshes);
+
+        Assert.Equal([Mesh.Capsule, Mesh.Capsule.LowDetail!, Mesh.Box], meshes);
+    }
+
     static RenderBatch? Batch(RenderSystem render, Mesh mesh, Material material)
     {
         foreach (var b in render.Batches)

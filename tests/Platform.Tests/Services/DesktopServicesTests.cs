@@ -22,6 +22,23 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_network_answer_is_the_systems_and_a_frame_that_asks_for_it_again_allocates_nothing()
+    {
+        var network = new OsNetworkReachability();
+        var first = network.Reachability;
+        var expected = System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+            n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up
+            && n.NetworkInterfaceType is not (System.Net.NetworkInformation.NetworkInterfaceType.Loopback or System.Net.NetworkInformation.NetworkInterfaceType.Tunnel));
+        Assert.Equal(expected ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable, first);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var others = 0;
+        for (var i = 0; i < 100; i++)
+            if (network.Reachability != first) others++;
+        Assert.Equal((0L, 0), (GC.GetAllocatedBytesForCurrentThread() - before, others));
+    }
+
+    [Fact]
     public void Every_call_of_a_bridge_without_a_Java_run_time_fails_with_the_bridge_error()
     {
         var bridge = new NoJavaRuntime(RuntimePlatform.LinuxPlayer);

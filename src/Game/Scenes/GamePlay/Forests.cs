@@ -12,19 +12,23 @@ public static class Forests
 {
     public const int TreeCount = 520;
 
-    // Immutable content, built on first use and kept for the life of the process.
+    // Immutable content, built on first use and kept for the life of the process. Far off, one crown stands for the whole tree.
     static readonly Cached<Mesh> broadleaf = new(() => new MeshBuilder()
         .Add(Scenery.Cylinder, new Vector3(0f, 1.5f, 0f), Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f), Palette.Trunk)
-        .Add(Scenery.Ball, new Vector3(0f, 4.4f, 0f), Quaternion.Identity, new Vector3(4.4f, 3.8f, 4.4f), Palette.Leaves)
-        .Add(Scenery.Ball, new Vector3(0.6f, 5.6f, -0.4f), Quaternion.Identity, new Vector3(3f, 2.6f, 3f), Palette.LeavesLight)
-        .Build("Broadleaf tree"));
+        .Add(Scenery.Ball, At(new Vector3(0f, 4.4f, 0f), new Vector3(4.4f, 3.8f, 4.4f)), Palette.Leaves, 0, 1)
+        .Add(Scenery.Ball, At(new Vector3(0.6f, 5.6f, -0.4f), new Vector3(3f, 2.6f, 3f)), Palette.LeavesLight, 0, 1)
+        .Add(Scenery.Ball, At(new Vector3(0.2f, 4.7f, -0.1f), new Vector3(4.4f, 4.4f, 4.4f)), Palette.Leaves, 2, int.MaxValue)
+        .Build("Broadleaf tree", Scenery.CellDetail));
 
     static readonly Cached<Mesh> pine = new(() => new MeshBuilder()
         .Add(Scenery.Cylinder, new Vector3(0f, 1.2f, 0f), Quaternion.Identity, new Vector3(0.45f, 2.4f, 0.45f), Palette.Trunk)
-        .Add(Scenery.Cone, new Vector3(0f, 3.6f, 0f), Quaternion.Identity, new Vector3(4f, 3.6f, 4f), Palette.Pine)
-        .Add(Scenery.Cone, new Vector3(0f, 5.6f, 0f), Quaternion.Identity, new Vector3(3f, 3f, 3f), Palette.Pine)
-        .Add(Scenery.Cone, new Vector3(0f, 7.3f, 0f), Quaternion.Identity, new Vector3(1.9f, 2.4f, 1.9f), Palette.Pine)
-        .Build("Pine"));
+        .Add(Scenery.Cone, At(new Vector3(0f, 3.6f, 0f), new Vector3(4f, 3.6f, 4f)), Palette.Pine, 0, 1)
+        .Add(Scenery.Cone, At(new Vector3(0f, 5.6f, 0f), new Vector3(3f, 3f, 3f)), Palette.Pine, 0, 1)
+        .Add(Scenery.Cone, At(new Vector3(0f, 7.3f, 0f), new Vector3(1.9f, 2.4f, 1.9f)), Palette.Pine, 0, 1)
+        .Add(Scenery.Cone, At(new Vector3(0f, 5.15f, 0f), new Vector3(4f, 6.7f, 4f)), Palette.Pine, 2, int.MaxValue)
+        .Build("Pine", Scenery.CellDetail));
+
+    static Matrix4x4 At(Vector3 position, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
 
     // Woods: (centre, half size) rectangles.
     static readonly (Vector2 Centre, Vector2 Half)[] woods =

@@ -10,7 +10,7 @@ public static class ParkedCars
     /// <summary>A parked car's collider: width, height, length.</summary>
     public static readonly Vector3 ColliderSize = new(1.9f, 1.8f, 4.4f);
 
-    /// <summary>White body (the paint tints it), dark glass, black wheels. Immutable content, kept for the life of the process.</summary>
+    /// <summary>White body (the paint tints it), dark glass, black wheels; far off, body and glass only. Immutable content, kept for the life of the process.</summary>
     static readonly Cached<Mesh> car = new(BuildCar);
 
     static Mesh BuildCar()
@@ -18,13 +18,13 @@ public static class ParkedCars
         var b = new MeshBuilder();
         b.Add(Scenery.Box, new Vector3(0f, 0.75f, 0f), Quaternion.Identity, new Vector3(1.9f, 0.8f, 4.4f), Color.White);
         b.Add(Scenery.Box, new Vector3(0f, 1.45f, -0.3f), Quaternion.Identity, new Vector3(1.7f, 0.65f, 2.3f), new Color(0.2f, 0.24f, 0.3f));
-        b.Add(Scenery.Box, new Vector3(0f, 1.8f, -0.3f), Quaternion.Identity, new Vector3(1.6f, 0.06f, 2.1f), Color.White);
+        b.Add(Mesh.Box, Matrix4x4.CreateScale(1.6f, 0.06f, 2.1f) * Matrix4x4.CreateTranslation(0f, 1.8f, -0.3f), Color.White, 0, 1);
         b.Add(Scenery.Box, new Vector3(0f, 0.8f, 2.21f), Quaternion.Identity, new Vector3(1.6f, 0.25f, 0.04f), new Color(1f, 0.95f, 0.75f));
         b.Add(Scenery.Box, new Vector3(0f, 0.85f, -2.21f), Quaternion.Identity, new Vector3(1.6f, 0.2f, 0.04f), new Color(0.8f, 0.1f, 0.1f));
         var wheel = MathX.Euler(0f, 0f, 90f);
         foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
             b.Add(Scenery.Cylinder, new Vector3(x, 0.38f, z), wheel, new Vector3(0.76f, 0.3f, 0.76f), new Color(0.07f, 0.07f, 0.08f));
-        return b.Build("Car");
+        return b.Build("Car", Scenery.CellDetail);
     }
 
     public static void Build(Scenery scenery, Random random)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform;
+using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Game.Scenes.GamePlay;
 
@@ -44,24 +45,35 @@ public static class Town
             }
     }
 
-    /// <summary>A block of flats or offices: storeys with window bands, a parapet and things on the roof.</summary>
+    /// <summary>
+    /// A block of flats or offices: storeys with window bands, a parapet and things on the roof; far
+    /// off, the same outline and bands drawn as plain walls.
+    /// </summary>
     public static void Building(Scenery scenery, Random random, Vector3 foot, Vector2 footprint, int floors, Color facade)
     {
         const float storey = 3.4f;
+        const float band = storey * 0.42f;
         var height = floors * storey + 1f;
         var size = new Vector3(footprint.X, height, footprint.Y);
-        scenery.Solid(foot + new Vector3(0f, height * 0.5f, 0f), size, facade);
+        var centre = foot + new Vector3(0f, height * 0.5f, 0f);
+        scenery.Add(Scenery.Box, centre, 0f, size, facade, Scenery.Shown.Near);
+        scenery.Collider(centre, size);
         var glass = random.Next(4) == 0 ? Palette.GlassLit : Palette.Glass;
         for (var f = 0; f < floors; f++)
         {
             var y = 1.2f + f * storey + storey * 0.45f;
-            scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X + 0.12f, storey * 0.42f, footprint.Y - 1.5f), glass);
-            scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X - 1.5f, storey * 0.42f, footprint.Y + 0.12f), glass);
+            scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X + 0.12f, band, footprint.Y - 1.5f), glass, Scenery.Shown.Near);
+            scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X - 1.5f, band, footprint.Y + 0.12f), glass, Scenery.Shown.Near);
         }
         // Shop fronts at street level, a parapet, and a roof plant.
-        scenery.Add(Scenery.Box, foot + new Vector3(0f, 1.4f, 0f), 0f, new Vector3(footprint.X + 0.2f, 2.4f, footprint.Y + 0.2f), Palette.Shade(facade, 0.55f));
-        scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.4f, 0f), 0f, new Vector3(footprint.X + 0.3f, 0.8f, footprint.Y + 0.3f), Palette.Shade(facade, 0.8f));
-        scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.05f, 0f), 0f, new Vector3(footprint.X - 0.6f, 0.2f, footprint.Y - 0.6f), Palette.Roof);
+        scenery.Add(Scenery.Box, foot + new Vector3(0f, 1.4f, 0f), 0f, new Vector3(footprint.X + 0.2f, 2.4f, footprint.Y + 0.2f), Palette.Shade(facade, 0.55f), Scenery.Shown.Near);
+        scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.4f, 0f), 0f, new Vector3(footprint.X + 0.3f, 0.8f, footprint.Y + 0.3f), Palette.Shade(facade, 0.8f), Scenery.Shown.Near);
+        scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.05f, 0f), 0f, new Vector3(footprint.X - 0.6f, 0.2f, footprint.Y - 0.6f), Palette.Roof, Scenery.Shown.Near);
+        // Far off: walls up to the parapet, one ring of glass per storey and the roof.
+        scenery.Add(Scenery.Walls, foot + new Vector3(0f, (height + 0.8f) * 0.5f, 0f), 0f, new Vector3(footprint.X, height + 0.8f, footprint.Y), facade, Scenery.Shown.Far);
+        for (var f = 0; f < floors; f++)
+            scenery.Add(Scenery.Walls, foot + new Vector3(0f, 1.2f + f * storey + storey * 0.45f, 0f), 0f, new Vector3(footprint.X + 0.12f, band, footprint.Y + 0.12f), glass, Scenery.Shown.Far);
+        scenery.Add(Mesh.Plane, foot + new Vector3(0f, height + 0.8f, 0f), 0f, new Vector3(footprint.X, 1f, footprint.Y), Palette.Roof, Scenery.Shown.Far);
         var plant = foot + new Vector3(WorldBuilder.Range(random, -0.25f, 0.25f) * footprint.X, height + 1.2f, WorldBuilder.Range(random, -0.25f, 0.25f) * footprint.Y);
         scenery.Add(Scenery.Box, plant, 0f, new Vector3(4f, 2.4f, 3f), Palette.Metal);
         if (random.Next(2) == 0)
@@ -85,9 +97,9 @@ public static class Town
         var roof = MathX.Euler(0f, 0f, 45f);
         var side = size.X * 0.7071f;
         scenery.Add(Scenery.Box, foot + new Vector3(0f, size.Y, 0f), roof, new Vector3(side, side, size.Z + 0.8f), Palette.RoofRed);
-        scenery.Add(Scenery.Box, foot + new Vector3(0f, 1.1f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.2f, 2.2f, 0.1f), Palette.Wood);
-        scenery.Add(Scenery.Box, foot + new Vector3(-size.X * 0.28f, 3.6f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.6f, 1.2f, 0.1f), Palette.GlassLit);
-        scenery.Add(Scenery.Box, foot + new Vector3(size.X * 0.28f, 3.6f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.6f, 1.2f, 0.1f), Palette.GlassLit);
+        scenery.Add(Scenery.Box, foot + new Vector3(0f, 1.1f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.2f, 2.2f, 0.1f), Palette.Wood, Scenery.Shown.Near);
+        scenery.Add(Scenery.Box, foot + new Vector3(-size.X * 0.28f, 3.6f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.6f, 1.2f, 0.1f), Palette.GlassLit, Scenery.Shown.Near);
+        scenery.Add(Scenery.Box, foot + new Vector3(size.X * 0.28f, 3.6f, size.Z * 0.5f + 0.02f), 0f, new Vector3(1.6f, 1.2f, 0.1f), Palette.GlassLit, Scenery.Shown.Near);
         scenery.Add(Scenery.Box, foot + new Vector3(size.X * 0.3f, size.Y + 1.5f, -size.Z * 0.2f), 0f, new Vector3(0.9f, 3f, 0.9f), Palette.Shade(Palette.RoofRed, 0.7f));
     }
 

@@ -16,13 +16,16 @@ public static class WorldBuilder
     public const string WaterTag = PlayerCollision.WaterTag;
     public const string AirportTag = "Airport";
 
+    /// <summary>The plain white of vertex-coloured models, lit as they move (enemies, props).</summary>
     public static readonly Material WorldMaterial = new(Color.White) { Name = "World" };
+    /// <summary>The still scenery's: its light is baked into the vertex colours.</summary>
+    public static readonly Material SceneryMaterial = new(Color.White) { Name = "Scenery", BakedLight = true };
     static readonly Material waterMaterial = new(Palette.Water, transparent: true) { Name = "Water", Emission = new Color(0.02f, 0.06f, 0.1f) };
 
     public static void Build(Engine engine)
     {
         Sky(engine);
-        var scenery = new Scenery(engine, "World", WorldMaterial);
+        var scenery = new Scenery(engine, "World", SceneryMaterial);
         var random = new Random(1207);
         Land(engine, scenery, random);
         Water(engine, scenery);
@@ -60,8 +63,8 @@ public static class WorldBuilder
         // The grass reaches past the hills to the horizon, but stops at the coast.
         ground.Transform.Position = new Vector3((WorldMap.Coast + WorldMap.LandWest - 700f) * 0.5f, 0f, 0f);
         var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = Mesh.CreatePlane(width + 700f, depth + 1400f, 8);
-        groundRenderer.Material = new Material(Palette.Grass) { Name = "Grass" };
+        groundRenderer.Mesh = Baked(engine, Mesh.CreatePlane(width + 700f, depth + 1400f, 8), ground);
+        groundRenderer.Material = new Material(Palette.Grass) { Name = "Grass", BakedLight = true };
         scenery.Collider(centre - new Vector3(0f, 5f, 0f), new Vector3(width, 10f, depth));
 
         // Meadows of other greens and bare earth break the lawn up.
@@ -142,8 +145,8 @@ public static class WorldBuilder
         var deep = new GameObject(engine, "Sea floor");
         deep.Transform.Position = new Vector3(WorldMap.Coast + 700f, -7f, 0f);
         var deepRenderer = deep.AddComponent<MeshRenderer>();
-        deepRenderer.Mesh = Mesh.CreatePlane(1400f, 3000f, 2);
-        deepRenderer.Material = new Material(new Color(0.08f, 0.22f, 0.3f)) { Name = "Deep water" };
+        deepRenderer.Mesh = Baked(engine, Mesh.CreatePlane(1400f, 3000f, 2), deep);
+        deepRenderer.Material = new Material(new Color(0.08f, 0.22f, 0.3f)) { Name = "Deep water", BakedLight = true };
 
         // The lake: a disc of water a little above the grass.
         var lake = new GameObject(engine, "Lake") { Tag = WaterTag, Layer = Layers.Water };
@@ -171,6 +174,13 @@ public static class WorldBuilder
         scenery.Add(Scenery.Cylinder, light + new Vector3(0f, 26.5f, 0f), 0f, new Vector3(3.6f, 3f, 3.6f), Palette.GlassLit);
         scenery.Add(Scenery.Cone, light + new Vector3(0f, 29.5f, 0f), 0f, new Vector3(4.6f, 3f, 4.6f), Palette.DarkMetal);
         scenery.Collider(light + new Vector3(0f, 15f, 0f), new Vector3(5f, 30f, 5f));
+    }
+
+    // A still mesh of its own, lit once here (the sky is set first).
+    static Mesh Baked(Engine engine, Mesh mesh, GameObject at)
+    {
+        LightBaker.Bake(mesh, engine.RenderSettings, at.Transform.LocalToWorld);
+        return mesh;
     }
 
     static Vector3[] DiscVertices(float radius, int segments, float height)

@@ -3,16 +3,16 @@ using Raylib_cs;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>The compiled world shader and its uniform locations.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>A compiled world shader (lit or baked, see <see cref="WorldShaderSource"/>) and its uniform locations; a uniform a shader lacks is skipped.</summary>
+internal sealed unsafe class WorldShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, atFarPlane, cameraPosition,
         sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointCount, pointPositionRange, pointColor;
 
-    public LitShader()
+    WorldShader(string vertexSource)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(vertexSource, WorldShaderSource.Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
         viewProjection = Location("viewProjection");
@@ -34,11 +34,18 @@ internal sealed unsafe class LitShader : IDisposable
         pointColor = Location("pointColor");
     }
 
+    /// <summary>Sun, ambient and point lights worked out per vertex: moving things, the sky, transparent things.</summary>
+    public static WorldShader Lit() => new(WorldShaderSource.LitVertex);
+
+    /// <summary>Light baked into the vertex colours, point lights added: still scenery.</summary>
+    public static WorldShader Baked() => new(WorldShaderSource.BakedVertex);
+
     int Location(string name) => Raylib.GetShaderLocation(shader, name);
 
     public void Begin() => Rlgl.EnableShader(shader.Id);
     public void End() => Rlgl.DisableShader();
 
+    /// <summary>The frame's uniforms; the shader must be enabled (<see cref="Begin"/>).</summary>
     public void SetFrame(in Matrix4x4 viewProjectionRowVector, Vector3 camera, Vector3 sunDir, Vector3 sun, Vector3 sky, Vector3 ground,
         Vector3 fogColour, Display.Fog fog)
     {
@@ -50,8 +57,7 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(ambientGround, ground);
         Vec3(fogColor, fogColour);
         Float(fogDensity, fog.Density);
-        var edge = new Vector2(fog.EdgeStart, fog.EdgeDensity);
-        Raylib.SetShaderValue(shader, edgeFog, edge, ShaderUniformDataType.Vec2);
+        Vec2(edgeFog, new Vector2(fog.EdgeStart, fog.EdgeDensity));
     }
 
     public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)
@@ -75,8 +81,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Pushes what is drawn next onto the far plane (the sky).</summary>
     public void SetAtFarPlane(bool far) => Float(atFarPlane, far ? 1f : 0f);
 
-    static void Vec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
-    static void Float(int location, float v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
+    static void Vec3(int location, Vector3 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    static void Vec2(int location, Vector2 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    static void Float(int location, float v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
+    }
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }
