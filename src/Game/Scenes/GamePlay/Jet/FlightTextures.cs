@@ -28,10 +28,12 @@ public static class FlightTextures
     }
 
     /// <summary>Four red corner brackets around an enemy.</summary>
-    public static Texture Marker(int size = 40)
+    public static Texture Marker(int size = 40) => Marker(new Color(1f, 0.25f, 0.2f), size);
+
+    /// <summary>Four corner brackets in <paramref name="colour"/>, one colour per kind of thing marked.</summary>
+    public static Texture Marker(Color colour, int size = 40)
     {
-        var t = new Texture(size, size, "Enemy marker");
-        var red = new Color(1f, 0.25f, 0.2f);
+        var t = new Texture(size, size, "Marker");
         var arm = size / 4;
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
@@ -40,7 +42,7 @@ public static class FlightTextures
             var edgeY = y < 2 || y >= size - 2;
             var nearX = x < arm || x >= size - arm;
             var nearY = y < arm || y >= size - arm;
-            t.SetPixel(x, y, (edgeX && nearY) || (edgeY && nearX) ? red : Color.Clear);
+            t.SetPixel(x, y, (edgeX && nearY) || (edgeY && nearX) ? colour : Color.Clear);
         }
         t.Apply();
         return t;

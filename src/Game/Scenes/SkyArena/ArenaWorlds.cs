@@ -1,0 +1,125 @@
+using System.Numerics;
+using Ironshift.Game.Hero;
+using Ironshift.Platform;
+using Ironshift.Platform.Physics;
+using Ironshift.Platform.Rendering;
+
+namespace Ironshift.Game.Scenes.SkyArena;
+
+/// <summary>
+/// The arenas' scenery: skies, the sea, islands, open country with hills, a deck of clouds. Everything
+/// solid is tagged as scenery, so the jet that flies into it crashes.
+/// </summary>
+public static class ArenaWorlds
+{
+    public const string SceneryTag = JetCollision.SceneryTag;
+    /// <summary>Half the side of the square of sea or ground under an arena.</summary>
+    public const float Extent = 6000f;
+
+    /// <summary>A clear midday sky over blue water.</summary>
+    public static void DaySky(RenderSettings s)
+    {
+        s.SunDirection = new Vector3(-0.35f, -0.8f, 0.45f);
+        s.SunColor = new Color(1f, 0.97f, 0.9f);
+        s.SunIntensity = 1.05f;
+        s.AmbientSky = new Color(0.48f, 0.56f, 0.68f);
+        s.AmbientGround = new Color(0.2f, 0.26f, 0.3f);
+        s.Fog = true;
+        s.FogColor = new Color(0.7f, 0.8f, 0.9f);
+        s.FogDensity = 0.0009f;
+        s.SkyColor = new Color(0.22f, 0.46f, 0.86f);
+        s.HorizonColor = new Color(0.74f, 0.84f, 0.94f);
+        s.ShadowStrength = 0.3f;
+    }
+
+    /// <summary>A low evening sun, orange haze over dry country.</summary>
+    public static void DuskSky(RenderSettings s)
+    {
+        s.SunDirection = new Vector3(0.6f, -0.32f, 0.72f);
+        s.SunColor = new Color(1f, 0.72f, 0.48f);
+        s.SunIntensity = 0.95f;
+        s.AmbientSky = new Color(0.42f, 0.4f, 0.5f);
+        s.AmbientGround = new Color(0.26f, 0.2f, 0.16f);
+        s.Fog = true;
+        s.FogColor = new Color(0.78f, 0.6f, 0.48f);
+        s.FogDensity = 0.0011f;
+        s.SkyColor = new Color(0.2f, 0.28f, 0.52f);
+        s.HorizonColor = new Color(0.95f, 0.62f, 0.4f);
+        s.ShadowStrength = 0.4f;
+    }
+
+    /// <summary>The thin air high above the clouds: a deep violet sky over a bright white deck.</summary>
+    public static void HighSky(RenderSettings s)
+    {
+        s.SunDirection = new Vector3(0.3f, -0.55f, 0.78f);
+        s.SunColor = new Color(1f, 0.98f, 0.95f);
+        s.SunIntensity = 1.1f;
+        s.AmbientSky = new Color(0.4f, 0.44f, 0.62f);
+        s.AmbientGround = new Color(0.55f, 0.58f, 0.66f);
+        s.Fog = true;
+        s.FogColor = new Color(0.62f, 0.68f, 0.86f);
+        s.FogDensity = 0.00035f;
+        s.SkyColor = new Color(0.03f, 0.05f, 0.2f);
+        s.HorizonColor = new Color(0.5f, 0.6f, 0.9f);
+        s.ShadowStrength = 0.2f;
+    }
+
+    /// <summary>A flat, solid plane at height 0: the sea or the ground.</summary>
+    public static GameObject Floor(Engine engine, string name, Color colour)
+    {
+        var floor = new GameObject(engine, name) { Tag = SceneryTag };
+        var look = floor.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.CreatePlane(Extent * 2f, Extent * 2f, 48);
+        look.Material = new Material(colour) { Name = name };
+        var solid = floor.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(Extent * 2f, 10f, Extent * 2f);
+        solid.Center = new Vector3(0f, -5f, 0f);
+        return floor;
+    }
+
+    /// <summary>Rounded islands or hills, their domes rising out of the floor, scattered from a fixed seed.</summary>
+    public static void Mounds(Engine engine, string name, int count, float spread, float keepClear, (float Min, float Max) width, Color colour, int seed)
+    {
+        var random = new System.Random(seed);
+        var group = new GameObject(engine, name + "s");
+        var material = new Material(colour) { Name = name };
+        var dome = Mesh.CreateSphere(0.5f, 18, 10);
+        var triangles = Array.ConvertAll(dome.Indices, i => (int)i);
+        for (var placed = 0; placed < count;)
+        {
+            var at = new Vector3(Range(random, -spread, spread), 0f, Range(random, -spread, spread));
+            if (at.Length() < keepClear) continue;
+            placed++;
+            var size = Range(random, width.Min, width.Max);
+            var mound = new GameObject(engine, name, group.Transform) { Tag = SceneryTag };
+            mound.Transform.Position = at;
+            mound.Transform.LocalScale = new Vector3(size, size * Range(random, 0.25f, 0.6f), size * Range(random, 0.7f, 1.2f));
+            var look = mound.AddComponent<MeshRenderer>();
+            look.Mesh = dome;
+            look.Material = material;
+            mound.AddComponent<MeshCollider>().SetMesh(dome.Vertices, triangles);
+        }
+    }
+
+    /// <summary>A deck of clouds at <paramref name="height"/>: soft white puffs, not solid.</summary>
+    public static void CloudDeck(Engine engine, float height, int count, int seed)
+    {
+        var random = new System.Random(seed);
+        var deck = new GameObject(engine, "Cloud deck");
+        var white = new Material(new Color(0.97f, 0.97f, 1f)) { Name = "Cloud" };
+        var shade = new Material(new Color(0.82f, 0.85f, 0.93f)) { Name = "Cloud shade" };
+        var puff = Mesh.CreateSphere(0.5f, 14, 8);
+        for (var i = 0; i < count; i++)
+        {
+            var cloud = new GameObject(engine, "Cloud", deck.Transform);
+            var size = Range(random, 220f, 520f);
+            cloud.Transform.Position = new Vector3(Range(random, -Extent, Extent) * 0.6f, height + Range(random, -30f, 30f), Range(random, -Extent, Extent) * 0.6f);
+            cloud.Transform.LocalScale = new Vector3(size, size * Range(random, 0.12f, 0.22f), size * Range(random, 0.6f, 1f));
+            var look = cloud.AddComponent<MeshRenderer>();
+            look.Mesh = puff;
+            look.Material = i % 3 == 0 ? shade : white;
+        }
+    }
+
+    static float Range(System.Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+}
