@@ -8,7 +8,7 @@ namespace Ironshift.WindowScenes;
 
 /// <summary>
 /// Plays an arena for a picture: the jet is put behind the nearest enemy, guns firing, until the
-/// first kill; then it flies on (banked, if asked) and the screen asked for is shown. The picture is
+/// first kill; then it flies on (banked, if asked; facing the base where there is one) and the screen asked for is shown. The picture is
 /// due a moment after that, while the kill's blast still burns.
 /// </summary>
 public sealed class ArenaShowcase : Component
@@ -20,7 +20,7 @@ public sealed class ArenaShowcase : Component
     [NonSerialized] double killedAt = -1;
 
     /// <summary>Whether the picture should be taken now.</summary>
-    public bool ShotDue => killedAt >= 0 && Time.GameTime - killedAt >= ShotDelay && (Screen == GameUI.PlayMode || KestrineGame.gameUI?.Mode == Screen);
+    public bool ShotDue => killedAt >= 0 && Time.UnscaledTime - killedAt >= ShotDelay && (Screen == GameUI.PlayMode || KestrineGame.gameUI?.Mode == Screen);
 
     protected override void Update()
     {
@@ -37,10 +37,12 @@ public sealed class ArenaShowcase : Component
 
     void Killed(GameObject jet)
     {
-        killedAt = Time.GameTime;
+        killedAt = Time.UnscaledTime;
         Input.SetVirtualButton(FlightInput.Fire, false);
         var t = jet.Transform;
-        Place(jet, t.Position, t.Position + t.Forward * 100f, Bank);
+        // Where there is a base to defend, the picture looks at it from the south, the raiders beyond it.
+        if (Engine.Find("Base") is { } airbase) Place(jet, airbase.Transform.Position + new Vector3(0f, 110f, -330f), airbase.Transform.Position + new Vector3(0f, 30f, 0f), Bank);
+        else Place(jet, t.Position, t.Position + t.Forward * 100f, Bank);
         if (Screen == GameUI.PauseMode && KestrineGame.gameUI is { } screens) screens.Mode = GameUI.PauseMode;
         if (Screen == GameUI.GameOverMode) jet.SendMessage("ApplyDamage", 100_000);
     }

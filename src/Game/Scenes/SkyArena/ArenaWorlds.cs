@@ -101,24 +101,38 @@ public static class ArenaWorlds
         }
     }
 
-    /// <summary>A deck of clouds at <paramref name="height"/>: soft white puffs, not solid.</summary>
+    /// <summary>A deck of clouds at <paramref name="height"/>: heaps of soft white puffs, shaded underneath, not solid.</summary>
     public static void CloudDeck(Engine engine, float height, int count, int seed)
     {
         var random = new System.Random(seed);
         var deck = new GameObject(engine, "Cloud deck");
         var white = new Material(new Color(0.97f, 0.97f, 1f)) { Name = "Cloud" };
-        var shade = new Material(new Color(0.82f, 0.85f, 0.93f)) { Name = "Cloud shade" };
+        var shade = new Material(new Color(0.8f, 0.83f, 0.92f)) { Name = "Cloud shade" };
         var puff = Mesh.CreateSphere(0.5f, 14, 8);
         for (var i = 0; i < count; i++)
         {
             var cloud = new GameObject(engine, "Cloud", deck.Transform);
-            var size = Range(random, 220f, 520f);
             cloud.Transform.Position = new Vector3(Range(random, -Extent, Extent) * 0.6f, height + Range(random, -30f, 30f), Range(random, -Extent, Extent) * 0.6f);
-            cloud.Transform.LocalScale = new Vector3(size, size * Range(random, 0.12f, 0.22f), size * Range(random, 0.6f, 1f));
-            var look = cloud.AddComponent<MeshRenderer>();
-            look.Mesh = puff;
-            look.Material = i % 3 == 0 ? shade : white;
+            var size = Range(random, 160f, 360f);
+            // A flat, shaded base and a few rounder puffs heaped on it.
+            Puff(cloud, puff, shade, Vector3.Zero, new Vector3(size * 1.5f, size * 0.16f, size));
+            for (int k = 0, heaps = 2 + random.Next(3); k < heaps; k++)
+            {
+                var s = size * Range(random, 0.45f, 0.8f);
+                var at = new Vector3(Range(random, -0.45f, 0.45f) * size, s * 0.12f, Range(random, -0.3f, 0.3f) * size);
+                Puff(cloud, puff, white, at, new Vector3(s, s * Range(random, 0.35f, 0.55f), s * 0.8f));
+            }
         }
+    }
+
+    static void Puff(GameObject cloud, Mesh mesh, Material material, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(cloud.Engine, "Puff", cloud.Transform);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = size;
+        var look = go.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
     }
 
     static float Range(System.Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);

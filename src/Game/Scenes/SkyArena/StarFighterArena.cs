@@ -28,7 +28,7 @@ public static class StarFighterArena
         var render = engine.GetSystem<RenderSystem>();
         ArenaWorlds.HighSky(render.Settings);
         ArenaWorlds.Floor(engine, "Sea far below", new Color(0.08f, 0.16f, 0.3f));
-        ArenaWorlds.CloudDeck(engine, CloudHeight, count: 140, seed: 23);
+        ArenaWorlds.CloudDeck(engine, CloudHeight, count: 200, seed: 23);
         var arena = ArenaKit.Begin(engine, Start, heading: 0f, BattleCentre);
         arena.Jet.Flight.Speed = JetSpeed;
         arena.Jet.Flight.SpeedMax = JetSpeedMax;
