@@ -61,7 +61,7 @@ public static class ArenaMenuScene
     // The sea and its islands under a clear sky, seen from high up, turning slowly.
     static void Backdrop(Engine engine)
     {
-        ArenaWorlds.DaySky(engine.GetSystem<RenderSystem>().Settings);
+        ArenaWorlds.DaySky.Apply(engine.GetSystem<RenderSystem>().Settings);
         ArenaWorlds.Floor(engine, "Sea", new Color(0.1f, 0.32f, 0.5f));
         ArenaWorlds.Mounds(engine, "Island", count: 18, spread: 2600f, keepClear: 300f, width: (120f, 420f), new Color(0.36f, 0.5f, 0.28f), seed: 11);
         var pivot = new GameObject(engine, "Camera Pivot");

@@ -17,52 +17,19 @@ public static class ArenaWorlds
     public const float Extent = 6000f;
 
     /// <summary>A clear midday sky over blue water.</summary>
-    public static void DaySky(RenderSettings s)
-    {
-        s.SunDirection = new Vector3(-0.35f, -0.8f, 0.45f);
-        s.SunColor = new Color(1f, 0.97f, 0.9f);
-        s.SunIntensity = 1.05f;
-        s.AmbientSky = new Color(0.48f, 0.56f, 0.68f);
-        s.AmbientGround = new Color(0.2f, 0.26f, 0.3f);
-        s.Fog = true;
-        s.FogColor = new Color(0.7f, 0.8f, 0.9f);
-        s.FogDensity = 0.0009f;
-        s.SkyColor = new Color(0.22f, 0.46f, 0.86f);
-        s.HorizonColor = new Color(0.74f, 0.84f, 0.94f);
-        s.ShadowStrength = 0.3f;
-    }
+    public static readonly ArenaSky DaySky = new(new Vector3(-0.35f, -0.8f, 0.45f), new Color(1f, 0.97f, 0.9f), 1.05f,
+        new Color(0.48f, 0.56f, 0.68f), new Color(0.2f, 0.26f, 0.3f), new Color(0.7f, 0.8f, 0.9f), 0.0009f,
+        new Color(0.22f, 0.46f, 0.86f), new Color(0.74f, 0.84f, 0.94f), 0.3f);
 
     /// <summary>A low evening sun, orange haze over dry country.</summary>
-    public static void DuskSky(RenderSettings s)
-    {
-        s.SunDirection = new Vector3(0.6f, -0.32f, 0.72f);
-        s.SunColor = new Color(1f, 0.72f, 0.48f);
-        s.SunIntensity = 0.95f;
-        s.AmbientSky = new Color(0.42f, 0.4f, 0.5f);
-        s.AmbientGround = new Color(0.26f, 0.2f, 0.16f);
-        s.Fog = true;
-        s.FogColor = new Color(0.78f, 0.6f, 0.48f);
-        s.FogDensity = 0.0011f;
-        s.SkyColor = new Color(0.2f, 0.28f, 0.52f);
-        s.HorizonColor = new Color(0.95f, 0.62f, 0.4f);
-        s.ShadowStrength = 0.4f;
-    }
+    public static readonly ArenaSky DuskSky = new(new Vector3(0.6f, -0.32f, 0.72f), new Color(1f, 0.72f, 0.48f), 0.95f,
+        new Color(0.42f, 0.4f, 0.5f), new Color(0.26f, 0.2f, 0.16f), new Color(0.78f, 0.6f, 0.48f), 0.0011f,
+        new Color(0.2f, 0.28f, 0.52f), new Color(0.95f, 0.62f, 0.4f), 0.4f);
 
     /// <summary>The thin air high above the clouds: a deep violet sky over a bright white deck.</summary>
-    public static void HighSky(RenderSettings s)
-    {
-        s.SunDirection = new Vector3(0.3f, -0.55f, 0.78f);
-        s.SunColor = new Color(1f, 0.98f, 0.95f);
-        s.SunIntensity = 1.1f;
-        s.AmbientSky = new Color(0.4f, 0.44f, 0.62f);
-        s.AmbientGround = new Color(0.55f, 0.58f, 0.66f);
-        s.Fog = true;
-        s.FogColor = new Color(0.62f, 0.68f, 0.86f);
-        s.FogDensity = 0.00035f;
-        s.SkyColor = new Color(0.03f, 0.05f, 0.2f);
-        s.HorizonColor = new Color(0.5f, 0.6f, 0.9f);
-        s.ShadowStrength = 0.2f;
-    }
+    public static readonly ArenaSky HighSky = new(new Vector3(0.3f, -0.55f, 0.78f), new Color(1f, 0.98f, 0.95f), 1.1f,
+        new Color(0.4f, 0.44f, 0.62f), new Color(0.55f, 0.58f, 0.66f), new Color(0.62f, 0.68f, 0.86f), 0.00035f,
+        new Color(0.03f, 0.05f, 0.2f), new Color(0.5f, 0.6f, 0.9f), 0.2f);
 
     /// <summary>A flat, solid plane at height 0: the sea or the ground.</summary>
     public static GameObject Floor(Engine engine, string name, Color colour)
@@ -136,4 +103,17 @@ public static class ArenaWorlds
     }
 
     static float Range(System.Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+}
+
+/// <summary>An arena's light and sky: the sun, the ambient light from above and below, the haze, the sky's colours and the shadows' strength.</summary>
+public sealed record ArenaSky(Vector3 Sun, Color SunColor, float SunIntensity, Color AmbientSky, Color AmbientGround,
+    Color Fog, float FogDensity, Color Sky, Color Horizon, float Shadows)
+{
+    public void Apply(RenderSettings s)
+    {
+        (s.SunDirection, s.SunColor, s.SunIntensity) = (Sun, SunColor, SunIntensity);
+        (s.AmbientSky, s.AmbientGround) = (AmbientSky, AmbientGround);
+        (s.Fog, s.FogColor, s.FogDensity) = (true, Fog, FogDensity);
+        (s.SkyColor, s.HorizonColor, s.ShadowStrength) = (Sky, Horizon, Shadows);
+    }
 }

@@ -26,7 +26,7 @@ public static class ClassicArena
 
     static void Build(Engine engine, string name, bool cockpit)
     {
-        ArenaWorlds.DaySky(engine.GetSystem<RenderSystem>().Settings);
+        ArenaWorlds.DaySky.Apply(engine.GetSystem<RenderSystem>().Settings);
         ArenaWorlds.Floor(engine, "Sea", new Color(0.1f, 0.32f, 0.5f));
         ArenaWorlds.Mounds(engine, "Island", count: 18, spread: 2600f, keepClear: 500f, width: (120f, 420f), new Color(0.36f, 0.5f, 0.28f), seed: 11);
         var arena = ArenaKit.Begin(engine, Start, heading: 0f, BattleCentre);

@@ -37,7 +37,7 @@ public static class InvasionArena
 
     public static void Build(Engine engine)
     {
-        ArenaWorlds.DuskSky(engine.GetSystem<RenderSystem>().Settings);
+        ArenaWorlds.DuskSky.Apply(engine.GetSystem<RenderSystem>().Settings);
         ArenaWorlds.Floor(engine, "Country", new Color(0.42f, 0.44f, 0.26f));
         ArenaWorlds.Mounds(engine, "Hill", count: 26, spread: 3000f, keepClear: 450f, width: (160f, 480f), new Color(0.46f, 0.42f, 0.28f), seed: 5);
         var arena = ArenaKit.Begin(engine, Start, heading: 0f, BattleCentre);

@@ -26,7 +26,7 @@ public static class StarFighterArena
     public static void Build(Engine engine)
     {
         var render = engine.GetSystem<RenderSystem>();
-        ArenaWorlds.HighSky(render.Settings);
+        ArenaWorlds.HighSky.Apply(render.Settings);
         ArenaWorlds.Floor(engine, "Sea far below", new Color(0.08f, 0.16f, 0.3f));
         ArenaWorlds.CloudDeck(engine, CloudHeight, count: 200, seed: 23);
         var arena = ArenaKit.Begin(engine, Start, heading: 0f, BattleCentre);
