@@ -115,6 +115,30 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
     }
 
     [Fact]
+    public void Invasions_bombers_over_the_base_bomb_it()
+    {
+        EnterArena(2);
+        Assert.True(StepUntil(() => Enemies().Any(e => e.GetComponent<BombBay>() != null), 1f));
+        var bomber = Enemies().First(e => e.GetComponent<BombBay>() != null).GameObject;
+        var health = Engine.Find("Base")!.GetComponent<Ironshift.Game.Hero.DamageManager>()!;
+        ScriptedPilot.Fly(bomber, new Vector3(0f, 150f, -60f), MathX.Euler(0f, 0f, 0f));
+        Assert.True(StepUntil(() => health.HP < InvasionArena.BaseHitPoints, 5f), "a bomb hits the base");
+    }
+
+    [Fact]
+    public void A_jet_that_leaves_the_arena_is_warned_and_lost_when_its_time_runs_out()
+    {
+        EnterArena(0);
+        var bounds = Engine.FindObjectOfType<ArenaBounds>()!;
+        ScriptedPilot.Fly(Jet, ClassicArena.BattleCentre + new Vector3(ClassicArena.Radius + 400f, 300f, 0f), MathX.Euler(0f, 90f, 0f));
+        Host.Step(3);
+        Assert.True(bounds.Outside);
+        Assert.Equal(GameUI.PlayMode, Screens.Mode);
+        Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, bounds.Grace + 1f), "the jet is lost outside the arena");
+        Assert.True(Log.Contains("The jet left the arena and was lost."));
+    }
+
+    [Fact]
     public void A_wave_shot_down_brings_up_the_next_larger_one()
     {
         EnterArena(0);

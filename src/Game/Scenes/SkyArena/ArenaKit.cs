@@ -18,6 +18,8 @@ public sealed class ArenaParts
     public required WeaponPrefabs Weapons;
     public required DogfightPrefabs Prefabs;
     public required JetParts Jet;
+    /// <summary>Where the enemies circle and fight; they never aim below its height.</summary>
+    public required Vector3 BattleCentre;
     /// <summary>The waves, in order, each inactive until <see cref="ArenaWaves"/> sends it up.</summary>
     public List<GameObject> Waves { get; } = [];
 }
@@ -34,6 +36,8 @@ public static class ArenaKit
     public const string AllyTag = DogfightPrefabs.AllyTag;
     /// <summary>Damage a crash does to the jet: more than it can take.</summary>
     public const int CrashDamage = 10_000;
+    /// <summary>How far the enemy pilots pick their targets from, metres: across the whole arena.</summary>
+    public const float LockDistance = 4000f;
 
     public static ArenaParts Begin(Engine engine, Vector3 start, float heading, Vector3 battleCentre)
     {
@@ -47,7 +51,7 @@ public static class ArenaKit
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         JetHud.GiveIcons(jet.Jet);
-        return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = new DogfightPrefabs(engine, weapons), Jet = jet };
+        return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = new DogfightPrefabs(engine, weapons), Jet = jet, BattleCentre = battleCentre };
     }
 
     /// <summary>The chase view's marks: one picture per tag, in the tag's colour.</summary>
@@ -92,16 +96,19 @@ public static class ArenaKit
     }
 
     /// <summary>
-    /// A fighter template tuned for the arena: its speeds, turn rate, hit points, points for a kill, a
+    /// A fighter template tuned for the arena, circling the battle centre from the start: its speeds, turn rate, hit points, points for a kill, a
     /// tint over its airframe and a size; it attacks <paramref name="targets"/> and spares both enemy tags.
     /// </summary>
     public static GameObject Fighter(ArenaParts arena, string name, FighterTune tune, params string[] targets)
     {
-        var fighter = arena.Prefabs.BuildFighter(name, patrol: null);
+        var fighter = arena.Prefabs.BuildFighter(name, patrol: arena.BattleCentre);
         var flight = fighter.GetComponent<FlightSystem>()!;
         (flight.Speed, flight.SpeedMax, flight.RotationSpeed, flight.HP) = (tune.Speed, tune.SpeedMax, tune.TurnRate, tune.HitPoints);
         fighter.GetComponent<EnemyDead>()!.ScoreAdd = tune.Score;
-        fighter.GetComponent<AIController>()!.TargetTag = [.. targets];
+        var pilot = fighter.GetComponent<AIController>()!;
+        pilot.TargetTag = [.. targets];
+        // A pilot that sees nothing to attack circles its last goal: in the arena it sees its targets from anywhere.
+        pilot.DistanceLock = LockDistance;
         fighter.GetComponent<WeaponController>()!.TargetTag = [.. targets];
         foreach (var launcher in fighter.GetComponentsInChildren<WeaponLauncher>(includeInactive: true)) launcher.IgnoreTag = [EnemyTag, BomberTag];
         var model = fighter.Transform.Find("Model")!;
@@ -110,8 +117,11 @@ public static class ArenaKit
         return fighter;
     }
 
-    /// <summary>The flight screens over the arena, its best scores on the game-over screen, and the pause when the window loses the focus.</summary>
-    public static void Finish(ArenaParts arena, string arenaName, params string[] enemyTags)
+    /// <summary>
+    /// The flight screens over the arena, its best scores on the game-over screen, its edge
+    /// <paramref name="radius"/> from the battle centre, its waves, and the pause when the window loses the focus.
+    /// </summary>
+    public static void Finish(ArenaParts arena, string arenaName, float radius, params string[] enemyTags)
     {
         var engine = arena.Engine;
         var screens = new GameObject(engine, "GameUI");
@@ -120,6 +130,8 @@ public static class ArenaKit
         ui.Logo = FlightHudLook.Logo;
         screens.AddComponent<ArenaScoreScreen>().Arena = arenaName;
         screens.AddComponent<ArenaFocusPause>();
+        var bounds = screens.AddComponent<ArenaBounds>();
+        (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();
         waves.Waves = arena.Waves;
         waves.EnemyTags = [.. enemyTags];

@@ -17,6 +17,8 @@ public static class ClassicArena
     public static readonly Vector3 BattleCentre = new(0f, 220f, 250f);
     public static readonly Vector3 WaveCentre = new(0f, 260f, 650f);
     public static readonly int[] WaveSizes = [2, 3, 4, 5, 6];
+    /// <summary>How far from the battle centre the arena reaches, metres.</summary>
+    public const float Radius = 2500f;
 
     public static readonly FighterTune Fighters = new(Speed: 40f, SpeedMax: 50f, TurnRate: 20f, HitPoints: 100, Score: 250, Tint: Color.White);
 
@@ -34,7 +36,7 @@ public static class ClassicArena
         if (cockpit) ArenaKit.Cockpit(arena, ArenaKit.EnemyTag);
         var fighter = ArenaKit.Fighter(arena, "Arena Fighter", Fighters, DogfightTargets);
         foreach (var size in WaveSizes) ArenaKit.Wave(arena, WaveCentre, radius: 60, (fighter, size, ArenaKit.EnemyTag));
-        ArenaKit.Finish(arena, name, ArenaKit.EnemyTag);
+        ArenaKit.Finish(arena, name, Radius, ArenaKit.EnemyTag);
     }
 
     /// <summary>What the fighters attack: the player's jet (and allies, where an arena has any).</summary>

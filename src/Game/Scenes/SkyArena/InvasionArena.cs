@@ -11,14 +11,15 @@ using KestrineKit;
 namespace Ironshift.Game.Scenes.SkyArena;
 
 /// <summary>
-/// "Invasion": an air base on open country at dusk, attacked by waves of bombers with a fighter
-/// escort coming in from the north; the base's own gunners fire at them, repair rings float over it,
+/// "Invasion": an air base on open country at dusk, attacked by waves of bombers (their bombs aimed at
+/// it) with a fighter escort coming in from the north; the base's own gunners fire at them, repair rings float over it,
 /// and the game is over when the jet or the base is lost.
 /// </summary>
 public static class InvasionArena
 {
     public const string Name = "Invasion";
     public const int BaseHitPoints = 1500;
+    public const float Radius = 2500f;
     public static readonly Vector3 Base = Vector3.Zero;
     public static readonly Vector3 Start = new(0f, 160f, -400f);
     public static readonly Vector3 BattleCentre = new(0f, 90f, 0f);
@@ -29,7 +30,7 @@ public static class InvasionArena
     public static readonly Vector3[] Guns = [new(-90f, 0f, 70f), new(90f, 0f, 70f), new(-90f, 0f, -70f), new(90f, 0f, -70f)];
     public static readonly Vector3[] RepairRings = [new(-140f, 70f, 0f), new(140f, 90f, 40f), new(0f, 110f, -160f)];
 
-    public static readonly FighterTune Bombers = new(Speed: 30f, SpeedMax: 36f, TurnRate: 9f, HitPoints: 220, Score: 500,
+    public static readonly FighterTune Bombers = new(Speed: 30f, SpeedMax: 36f, TurnRate: 9f, HitPoints: 200, Score: 500,
         Tint: new Color(0.78f, 0.7f, 0.5f), Size: 1.8f);
 
     static readonly DogfightPrefabs.GunSide BaseGuns =
@@ -47,14 +48,46 @@ public static class InvasionArena
         ArenaKit.Mark(arena, (ArenaKit.EnemyTag, new Color(1f, 0.25f, 0.2f)), (ArenaKit.BomberTag, new Color(1f, 0.6f, 0.15f)), (ArenaKit.AllyTag, new Color(0.4f, 1f, 0.5f)));
 
         var airbase = BuildBase(arena);
-        foreach (var at in Guns) arena.Prefabs.Gun(airbase, Base + at, yaw: 0f, BaseGuns);
+        foreach (var at in Guns) BaseGun(arena, airbase, Base + at);
         foreach (var at in RepairRings) arena.Prefabs.RepairRing(airbase, Base + at);
 
         var bomber = ArenaKit.Fighter(arena, "Bomber", Bombers, ArenaKit.AllyTag);
+        var bay = bomber.AddComponent<BombBay>();
+        bay.Bomb = Bomb(arena);
+        bay.Target = airbase.Transform;
         var escort = ArenaKit.Fighter(arena, "Escort Fighter", ClassicArena.Fighters, ClassicArena.DogfightTargets);
         foreach (var (bombers, fighters) in WaveSizes)
             ArenaKit.Wave(arena, WaveCentre, radius: 80, (bomber, bombers, ArenaKit.BomberTag), (escort, fighters, ArenaKit.EnemyTag));
-        ArenaKit.Finish(arena, Name, ArenaKit.EnemyTag, ArenaKit.BomberTag);
+        ArenaKit.Finish(arena, Name, Radius, ArenaKit.EnemyTag, ArenaKit.BomberTag);
+    }
+
+    // The base's guns fire tracers, not flak: the raiders come in low over the base, inside a flak shell's fuse.
+    static void BaseGun(ArenaParts arena, GameObject airbase, Vector3 at)
+    {
+        var gun = arena.Prefabs.Gun(airbase, at, yaw: 0f, BaseGuns).GetComponentInChildren<WeaponLauncher>()!;
+        gun.Missile = arena.Prefabs.Tracer;
+        gun.FireRate = 0.2f;
+        gun.Spread = 1.5f;
+    }
+
+    /// <summary>Damage of one bomb's blast at its centre.</summary>
+    public const int BombDamage = 40;
+
+    // The fighters' missile without a lock, slower and hitting harder: it falls straight on what it was aimed at.
+    static GameObject Bomb(ArenaParts arena)
+    {
+        var bomb = arena.Engine.Instantiate(arena.Prefabs.Missile, arena.Engine.Templates.Transform);
+        bomb.Name = "Bomb";
+        var shot = bomb.GetComponent<Projectile>()!;
+        shot.Speed = 90f;
+        var blast = arena.Engine.Instantiate(shot.Effect!, arena.Engine.Templates.Transform);
+        blast.Name = "Bomb blast";
+        var explosion = blast.GetComponent<Weapons.Explosion>()!;
+        explosion.Damage = BombDamage;
+        explosion.Radius = 14f;
+        shot.Effect = blast;
+        shot.IgnoreTag = [ArenaKit.EnemyTag, ArenaKit.BomberTag];
+        return bomb;
     }
 
     // Hangars, a control tower and a runway: solid scenery to the jet, and what hits a part hurts the base.

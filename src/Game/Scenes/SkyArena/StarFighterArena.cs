@@ -17,6 +17,7 @@ public static class StarFighterArena
     public static readonly Vector3 BattleCentre = new(0f, Altitude, 300f);
     public static readonly Vector3 WaveCentre = new(0f, Altitude + 80f, 900f);
     public static readonly int[] WaveSizes = [3, 4, 5, 6, 7];
+    public const float Radius = 3500f;
     /// <summary>The jet's cruising and top speeds up here.</summary>
     public const float JetSpeed = 70f, JetSpeedMax = 95f;
 
@@ -35,6 +36,6 @@ public static class StarFighterArena
         ArenaKit.Mark(arena, (ArenaKit.EnemyTag, new Color(0.4f, 0.85f, 1f)));
         var fighter = ArenaKit.Fighter(arena, "Star Fighter", Fighters, ClassicArena.DogfightTargets);
         foreach (var size in WaveSizes) ArenaKit.Wave(arena, WaveCentre, radius: 90, (fighter, size, ArenaKit.EnemyTag));
-        ArenaKit.Finish(arena, Name, ArenaKit.EnemyTag);
+        ArenaKit.Finish(arena, Name, Radius, ArenaKit.EnemyTag);
     }
 }
