@@ -43,6 +43,8 @@ using (backend)
         engine.Frame(n == 0 ? 1f / 60f : (float)(now - last).TotalSeconds);
         last = now;
         if (engine.QuitRequested || backend.CloseRequested) break;
+        // An arena's picture is taken when its moment comes: the run is over once it is saved.
+        if (options.Arena != null && backend.LastScreenshot != null) break;
     }
     engine.Log.Info($"Ran {engine.Time.FrameCount} frames.");
     return options.Screenshot != null && backend.LastScreenshot == null ? 1 : 0;
