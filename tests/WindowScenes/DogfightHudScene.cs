@@ -32,8 +32,8 @@ public static class DogfightHudScene
         jet.Flight.AutoPilot = true;
         jet.Flight.FollowTarget = true;
         jet.Flight.PositionTarget = Start + new Vector3(2500f, 400f, 5000f);
-        GiveIcons(jet.Jet);
-        if (options.ModernDisplay) AddCockpitDisplay(jet.Jet);
+        JetCombatScreens.GiveIcons(jet.Jet);
+        if (options.ModernDisplay) JetCombatScreens.AddCockpitDisplay(jet.Jet, EnemyTag);
         for (var i = 0; i < 5; i++) Enemy(engine, i);
 
         new GameObject(engine, "GameManager").AddComponent<KestrineKit.GameManager>();
@@ -42,24 +42,6 @@ public static class DogfightHudScene
         screens.Logo = FlightHudLook.Logo;
         var showcase = new GameObject(engine, "Showcase").AddComponent<HudShowcase>();
         (showcase.View, showcase.Flight, showcase.Cockpit, showcase.Screen) = (jet.View, jet.Flight, options.Cockpit, options.Screen);
-    }
-
-    static void GiveIcons(GameObject jet)
-    {
-        foreach (var launcher in jet.GetComponentsInChildren<WeaponLauncher>(includeInactive: true))
-            launcher.Icon = launcher.GameObject.Name == "Cannons" ? FlightHudLook.GunIcon : FlightHudLook.MissileIcon;
-    }
-
-    // The cockpit display replaces the chase view's crosshair and marks.
-    static void AddCockpitDisplay(GameObject jet)
-    {
-        jet.GetComponent<Indicator>()!.Show = false;
-        var display = jet.AddComponent<ModernIndicator>();
-        display.TargetTag = [EnemyTag];
-        display.NavTexture = [FlightHudLook.CockpitMarker];
-        display.Crosshair_in = FlightTextures.Crosshair(cockpit: true);
-        display.HlineTexture = FlightHudLook.HorizonLine;
-        display.HlineStepTexture = FlightHudLook.PitchLadder;
     }
 
     // Fighters flying ahead in a loose wedge, on the same heading as the jet.

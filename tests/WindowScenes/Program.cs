@@ -8,6 +8,7 @@ using KestrineKit;
 // Runs one of the test scenes in a real window:
 //   Ironshift.WindowScenes [--view chase|cockpit] [--display classic|modern] [--screen play|pause|gameover]
 //                          [--frames N] [--screenshot FILE.png] [--data-dir DIR]
+//   Ironshift.WindowScenes --arena Classic|Modern|Invasion|StarFighter [--screen ...] [--bank DEGREES] [--frames N] [--screenshot FILE.png]
 if (args.Length > 0 && args[0] == "--feel") return FeelShowcase.Run(args);
 if (args.Length > 0 && args[0] == "--lit-ground") return LitGround(args);
 
@@ -32,19 +33,21 @@ using (backend)
     backend.Attach(engine);
     GameScenes.Register(engine);
     engine.Scenes.Register(DogfightHudScene.Name, e => DogfightHudScene.Build(e, options));
-    // The game's own main menu stands in for the flight scenes' start menu.
-    engine.Scenes.Register(GameUI.MainMenuScene, Ironshift.Game.Scenes.Menus.MainMenuScene.Build);
-    engine.Scenes.LoadNow(DogfightHudScene.Name);
+    engine.Scenes.Register(ArenaShowcaseScene, e => BuildArena(e, options));
+    engine.Scenes.LoadNow(options.Arena != null ? ArenaShowcaseScene : DogfightHudScene.Name);
 
     var clock = Stopwatch.StartNew();
     var last = clock.Elapsed;
     for (var n = 0; options.Frames is not { } max || n < max; n++)
     {
-        if (options.Screenshot != null && n == options.Frames - 1) backend.RequestScreenshot(options.Screenshot);
+        var shot = options.Arena != null ? engine.FindObjectOfType<ArenaShowcase>() is { ShotDue: true } : n == options.Frames - 1;
+        if (options.Screenshot != null && shot && backend.LastScreenshot == null) backend.RequestScreenshot(options.Screenshot);
         var now = clock.Elapsed;
         engine.Frame(n == 0 ? 1f / 60f : (float)(now - last).TotalSeconds);
         last = now;
         if (engine.QuitRequested || backend.CloseRequested) break;
+        // An arena's picture is taken when its moment comes: the run is over once it is saved.
+        if (options.Arena != null && backend.LastScreenshot != null) break;
     }
     engine.Log.Info($"Ran {engine.Time.FrameCount} frames.");
     return options.Screenshot != null && backend.LastScreenshot == null ? 1 : 0;
@@ -68,4 +71,19 @@ static int LitGround(string[] args)
         engine.Frame(1f / 60f);
     }
     return backend.LastScreenshot == null ? 1 : 0;
+}
+
+// An arena of the Sky Arena, played by the showcase to its first kill.
+static void BuildArena(Engine engine, ShowcaseOptions options)
+{
+    var arena = Ironshift.Game.Scenes.SkyArena.SkyArenaScenes.BuildList.FirstOrDefault(s => s.Name == options.Arena);
+    if (arena.Build == null) throw new ArgumentException($"no arena '{options.Arena}'");
+    arena.Build(engine);
+    var showcase = new GameObject(engine, "Showcase").AddComponent<ArenaShowcase>();
+    (showcase.Screen, showcase.Bank) = (options.Screen, options.Bank);
+}
+
+partial class Program
+{
+    const string ArenaShowcaseScene = "ArenaShowcase";
 }

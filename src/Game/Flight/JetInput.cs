@@ -8,8 +8,9 @@ namespace Ironshift.Game.Flight;
 
 /// <summary>
 /// The jet's buttons: the gun and the missiles fire while their button is held (the launchers keep
-/// to their own rates), the camera button cycles the flight cameras. While the jet flies and the
-/// game runs, the pointer is captured so that the mouse steers; the free-pointer button (Tab) frees it.
+/// to their own rates), the camera button cycles the flight cameras. While the jet flies, its controls
+/// are on and the game runs, the pointer is captured so that the mouse steers; the free-pointer button
+/// (Tab) frees it.
 /// </summary>
 public sealed class JetInput : Component
 {
@@ -19,16 +20,23 @@ public sealed class JetInput : Component
     public bool LockMouse = true;
 
     [NonSerialized] bool pointerFreed;
+    [NonSerialized] PlayerController? controls;
 
-    protected override void Awake() => FlightInput.Ensure(Input);
+    protected override void Awake()
+    {
+        FlightInput.Ensure(Input);
+        controls = GetComponent<PlayerController>();
+    }
 
     protected override void Update()
     {
-        if (Input.GetButton(FlightInput.Fire)) Gun?.Attack();
-        if (Input.GetButton(FlightInput.Missile)) Missiles?.Attack();
+        // Controls switched off (a crash, the flight screens' pause or game over) hold no guns and free the pointer.
+        var flying = controls is not { Active: false };
+        if (flying && Input.GetButton(FlightInput.Fire)) Gun?.Attack();
+        if (flying && Input.GetButton(FlightInput.Missile)) Missiles?.Attack();
         if (Input.GetButtonDown(FlightInput.SwitchCamera) && View is { IsDestroyed: false } view) NextView(view);
         if (Input.GetButtonDown(FlightInput.FreePointer)) pointerFreed = !pointerFreed;
-        MouseLock.Of(Engine).Locked = LockMouse && !pointerFreed && Time.TimeScale > 0f;
+        MouseLock.Of(Engine).Locked = LockMouse && flying && !pointerFreed && Time.TimeScale > 0f;
     }
 
     // The list starts on its first entry while the chase camera draws, so a switch may land on the

@@ -8,7 +8,8 @@ namespace Ironshift.Game.Scenes;
 
 /// <summary>
 /// The game's build list: every member of <see cref="Framework.Scenes"/> at its own position, under
-/// its own name, so loads by name and by number reach the same scene. Other scenes (the demos) register after these.
+/// its own name, so loads by name and by number reach the same scene, then the Sky Arena's menu and
+/// arenas. Other scenes (the demos) register after these.
 /// </summary>
 public static class GameScenes
 {
@@ -25,6 +26,7 @@ public static class GameScenes
         (LevelSelection, Menus.LevelSelectionScene.Build),
         (PlayerSelection, Menus.PlayerSelectionScene.Build),
         (GamePlay, Scenes.GamePlay.GamePlayScene.Build),
+        .. SkyArena.SkyArenaScenes.BuildList,
     ];
 
     /// <summary>The scenes' names in build order (known before any engine exists).</summary>

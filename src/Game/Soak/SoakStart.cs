@@ -27,6 +27,7 @@ public sealed record SoakStart(string Scene, int Mission = 0, bool AtStartPoint 
             new(GameScenes.SplashScreen), new(GameScenes.MainMenu), new(GameScenes.LevelSelection),
             new(GameScenes.PlayerSelection), new(GameScenes.GamePlay), new(GameScenes.GamePlay, StandOn: PaintShopPad),
         };
+        foreach (var (scene, _) in Scenes.SkyArena.SkyArenaScenes.BuildList) plan.Add(new SoakStart(scene));
         for (var m = 1; m <= GamePlayScene.PlayableLevels; m++) if (LevelTable.ForLevel(m) != null) plan.Add(new SoakStart(GameScenes.GamePlay, m, AtStartPoint: true));
         for (var m = 1; m <= GamePlayScene.PlayableLevels; m++) if (LevelTable.ForLevel(m) != null) plan.Add(new SoakStart(GameScenes.GamePlay, m));
         // The end dialogues and the jet are reached at once here, so their buttons are played whatever the walks reach.

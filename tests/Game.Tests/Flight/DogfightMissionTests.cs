@@ -150,14 +150,5 @@ public sealed class DogfightMissionTests : IDisposable
         Assert.Equal("DOGFIGHT", LevelTable.Entries[6].Title);
     }
 
-    // Puts the jet a distance behind an aircraft, flying straight at it.
-    void Behind(Transform aircraft, float distance)
-    {
-        var from = aircraft.Position - aircraft.Forward * distance;
-        var rotation = MathX.LookRotation(aircraft.Position - from);
-        var body = Jet.GetComponent<RigidBody>()!;
-        body.Position = from;
-        body.Rotation = rotation;
-        Flight.mainRot = rotation;
-    }
+    void Behind(Transform aircraft, float distance) => ScriptedPilot.Behind(Jet, aircraft, distance);
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Ironshift.Game.Tests.Flight;
 
-/// <summary>The dogfight screens over the game's jet, drawn in a real window under Xvfb (the window test scene).</summary>
+/// <summary>The dogfight screens over the game's jet and a Sky Arena, drawn in a real window under Xvfb (the window test scene).</summary>
 public sealed class FlightHudWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ironshift-hud-window-" + Guid.NewGuid().ToString("N"));
@@ -37,11 +37,25 @@ public sealed class FlightHudWindowTests : IDisposable
         Assert.True(dark > 1500, $"only {dark} dark pixels on the Resume button");
     }
 
-    string Shoot(params string[] showcase)
+    [XvfbFact]
+    public void An_arena_played_to_a_kill_ends_on_the_game_over_screen_with_its_best_scores()
+    {
+        var png = Shoot(frames: 1800, "--arena", "Classic", "--screen", "gameover");
+        // The best-scores panel right of the buttons, from (W/2 + 200, H/2 − 150), dark over the sky.
+        var (dark, _) = Count(png, 860, 300, 260, 180, c => c.R < 60 && c.G < 70 && c.B < 90);
+        Assert.True(dark > 20_000, $"only {dark} dark pixels where the best scores are listed");
+        var scores = File.ReadAllText(Path.Combine(dir, Ironshift.Game.Scenes.SkyArena.ArenaScoreBook.FileName));
+        Assert.Contains("\"Classic\"", scores);
+        Assert.Contains("\"score\": 250", scores);
+    }
+
+    string Shoot(params string[] showcase) => Shoot(150, showcase);
+
+    string Shoot(int frames, params string[] showcase)
     {
         var png = Path.Combine(dir, "hud.png");
         var program = typeof(ShowcaseOptions).Assembly.Location;
-        var run = GameProcess.Run([.. showcase, "--frames", "150", "--screenshot", png, "--data-dir", dir], underXvfb: true, program: program);
+        var run = GameProcess.Run([.. showcase, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dir], underXvfb: true, program: program);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(png), run.Output);
         Assert.DoesNotContain("[error]", File.ReadAllText(Path.Combine(dir, "log.txt")));

@@ -30,8 +30,11 @@ public sealed class ScenesAndAdsTests : SessionTest
 
         GameScenes.Register(Engine);
         DemoScenes.Register(Engine);
+        var game = GameScenes.Names.Count();
+        Assert.Equal(["SplashScreen", "MainMenu", "LevelSelection", "PlayerSelection", "GamePlay", "Mainmenu", "Classic", "Modern", "Invasion", "StarFighter"],
+            Enumerable.Range(0, game).Select(Engine.Scenes.NameOf));
         Assert.Equal(["RenderDemo", "WeaponsDemo", "LevelFlowDemo", "AnimationDemo", "WorldTour", "FlightDemo", "Practice", "HeliDemo"],
-            Enumerable.Range(5, Engine.Scenes.SceneCount - 5).Select(Engine.Scenes.NameOf));
+            Enumerable.Range(game, Engine.Scenes.SceneCount - game).Select(Engine.Scenes.NameOf));
     }
 
     [Fact]

@@ -29,12 +29,12 @@ public sealed class MenuNavigationTests : MenuTest
         Assert.True(Ui.Focus.Visible);
 
         var order = new List<string?>();
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 10; i++)
         {
             Tap(Key.Tab);
             order.Add(Focused);
         }
-        Assert.Equal(["StoreButton", "SettingsButton", "HelpButton", "ExitButton", "RateButton", "MoreGamesButton", "ResetButton", "PromotionPanel", "PlayButton"], order);
+        Assert.Equal(["StoreButton", "SettingsButton", "HelpButton", "ExitButton", "SkyArenaButton", "RateButton", "MoreGamesButton", "ResetButton", "PromotionPanel", "PlayButton"], order);
 
         Tap(Key.Down);
         Tap(Key.Down);

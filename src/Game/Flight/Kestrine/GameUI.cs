@@ -122,10 +122,11 @@ public sealed class GameUI : Component
         if (gui.Button(new Rect(w / 2 - 150, h / 2 + 100, 300, 40), "Main menu")) Engine.Scenes.LoadScene(MainMenuScene);
     }
 
-    // The screen's name under the logo, centred on the screen.
+    // The screen's name under the logo, centred on the screen, over a dimmed world so both read against any sky.
     void DrawTitle(Gui gui, string title)
     {
         var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+        gui.Box(new Rect(0, 0, w, h), "", styles.Veil);
         gui.Label(new Rect(0, h / 2 + 10, w, 30), title, styles.Centred);
         if (Logo != null) gui.DrawTexture(new Rect(w / 2 - Logo.Width / 2, h / 2 - 150, Logo.Width, Logo.Height), Logo);
     }

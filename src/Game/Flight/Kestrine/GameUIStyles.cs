@@ -4,7 +4,8 @@ namespace KestrineKit;
 
 /// <summary>
 /// The label styles of the flight screens, made from the label style of the skin in use: the large
-/// top readouts, the small weapon panel and the centred screen titles. Remade only when the skin changes.
+/// top readouts, the small weapon panel and the centred screen titles (remade only when the skin
+/// changes), and the veil behind the pause and game-over screens.
 /// </summary>
 internal sealed class GameUIStyles
 {
@@ -18,6 +19,8 @@ internal sealed class GameUIStyles
     public GuiStyle SmallLeft { get; private set; } = new();
     public GuiStyle SmallRight { get; private set; } = new();
     public GuiStyle Centred { get; private set; } = new();
+    /// <summary>The dim veil behind the pause and game-over screens.</summary>
+    public GuiStyle Veil { get; } = new() { Normal = { BackgroundColor = new Color(0.02f, 0.04f, 0.08f, 0.45f) } };
 
     public void Follow(GuiSkin skin)
     {

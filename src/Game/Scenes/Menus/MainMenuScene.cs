@@ -29,6 +29,7 @@ public static class MainMenuScene
     public const string OfferMessage = "Watch a short advertisement to support the game. It gives no reward.";
     public const string PromotionSlotName = "Promotion Slot";
     public const string ModeSlotName = "Mode Slot";
+    public const string SkyArenaButtonName = "SkyArenaButton";
 
     public static void Build(Engine engine)
     {
@@ -159,7 +160,8 @@ public static class MainMenuScene
     static void BottomRow(Transform root, Zarn_MainMenu menu, PublisherSettings publisher, MenuNotice notice, GameObject reset, bool phone)
     {
         Widgets.Node(root, PromotionSlotName).Place(new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(330f, 96f), new Vector2(0f, 1f));
-        Widgets.Node(root, ModeSlotName).Place(new Vector2(0f, 1f), new Vector2(410f, RowY), new Vector2(220f, 44f), new Vector2(0f, 1f));
+        var mode = Widgets.Node(root, ModeSlotName).Place(new Vector2(0f, 1f), new Vector2(410f, RowY), new Vector2(220f, 44f), new Vector2(0f, 1f));
+        SkyArenaButton(mode.Transform, menu);
         var links = new List<(string Name, string Label, Action[] OnClick)>();
         // The video channel and the social page have no address by default: their buttons show once one is set.
         if (publisher.VideoChannel.Length > 0) links.Add(("VideoButton", "VIDEOS", [menu.YouTubeBtn]));
@@ -182,6 +184,13 @@ public static class MainMenuScene
         Link(root, "ResetButton", "RESET", resetLeft, ButtonLook.Danger).OnClick.AddListener(() => reset.SetActive(true));
         Widgets.Label(root, "Version", "v1.0", MenuStyle.SmallSize - 2, MenuStyle.TextMuted, TextAnchor.LowerRight)
             .RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -2f), new Vector2(200f, 20f), new Vector2(1f, 1f));
+    }
+
+    /// <summary>The Sky Arena's button in the mode slot: the flight-combat arenas' own menu.</summary>
+    static void SkyArenaButton(Transform slot, Zarn_MainMenu menu)
+    {
+        var button = MenuStyle.Button(slot, SkyArenaButtonName, "SKY ARENA", ButtonLook.Confirm, MenuStyle.SmallSize + 2);
+        button.OnClick.AddListener(() => menu.Engine.Scenes.LoadScene(Ironshift.Game.Scenes.SkyArena.ArenaMenuScene.Name));
     }
 
     /// <summary>A link button whose left edge lies <paramref name="fromRight"/> from the screen's right edge (negative).</summary>

@@ -388,13 +388,22 @@ public sealed class DogfightPrefabs
 
     // ---- set pieces ----
 
+    /// <summary>Whose an anti-aircraft gun is: its own tag, the tags it fires at, and the tags its shots spare.</summary>
+    public sealed record GunSide(string Tag, string[] Targets, string[] Spared, Color Icon)
+    {
+        /// <summary>The enemy's guns, firing at the player's aircraft.</summary>
+        public static readonly GunSide Enemy = new(EnemyTag, [PlayerTag], [EnemyTag], new Color(1f, 0.55f, 0.2f));
+    }
+
     /// <summary>
     /// An anti-aircraft gun: a sandbagged pedestal and a twin-barrelled mount that its gunner turns
-    /// toward the player's aircraft and fires with flak; it can be shot apart but is no objective.
+    /// toward its side's targets (the enemy's: the player's aircraft) and fires with flak; it can be
+    /// shot apart but is no objective.
     /// </summary>
-    public GameObject Gun(GameObject parent, Vector3 at, float yaw)
+    public GameObject Gun(GameObject parent, Vector3 at, float yaw, GunSide? side = null)
     {
-        var root = new GameObject(engine, "AA gun", parent.Transform) { Tag = EnemyTag };
+        side ??= GunSide.Enemy;
+        var root = new GameObject(engine, "AA gun", parent.Transform) { Tag = side.Tag };
         root.Transform.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         var look = root.AddComponent<MeshRenderer>();
         look.Mesh = gunBase.Value;
@@ -409,7 +418,7 @@ public sealed class DogfightPrefabs
         var icon = root.AddComponent<MapIcon>();
         icon.Shape = MinimapIconShape.Circle;
         icon.IconSize = 9f;
-        icon.IconColor = new Color(1f, 0.55f, 0.2f);
+        icon.IconColor = side.Icon;
 
         var mount = new GameObject(engine, "Mount", root.Transform);
         mount.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
@@ -423,11 +432,12 @@ public sealed class DogfightPrefabs
         gun.FireRate = 0.11f;
         gun.Spread = 2.2f;
         gun.InfinityAmmo = true;
+        gun.IgnoreTag = [.. side.Spared];
         var controller = mount.AddComponent<WeaponController>();
-        controller.TargetTag = [PlayerTag];
+        controller.TargetTag = [.. side.Targets];
         controller.ShowCrosshair = false;
         var gunner = mount.AddComponent<AILook>();
-        gunner.TargetTag = [PlayerTag];
+        gunner.TargetTag = [.. side.Targets];
         return root;
     }
 

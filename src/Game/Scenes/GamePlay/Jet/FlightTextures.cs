@@ -2,48 +2,69 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Scenes.GamePlay.Jet;
 
-/// <summary>Pictures of the target display drawn in code: the two crosshairs and the enemy marker.</summary>
+/// <summary>Pictures of the target display drawn in code: the two crosshairs and the markers.</summary>
 public static class FlightTextures
 {
-    /// <summary>A ring with four ticks and a centre dot.</summary>
+    /// <summary>
+    /// A ring with four ticks and a centre dot, its edges smoothed and a dark rim round every stroke so
+    /// it reads against a bright sky as well as the sea. Drawn at its own size, it stays sharp at any resolution.
+    /// </summary>
     public static Texture Crosshair(int size = 64, bool cockpit = false)
     {
-        var t = new Texture(size, size, cockpit ? "Cockpit crosshair" : "Crosshair");
-        var c = (size - 1) * 0.5f;
         var colour = cockpit ? new Color(0.4f, 1f, 0.45f) : new Color(0.95f, 1f, 0.95f);
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
+        var c = size * 0.5f;
+        var ring = size * 0.3f;
+        var (from, to) = (size * 0.33f, size * 0.48f);
+        return Texture.Procedural(size, size, (x, y) =>
         {
-            var dx = x - c;
-            var dy = y - c;
+            var (dx, dy) = (x + 0.5f - c, y + 0.5f - c);
             var r = MathF.Sqrt(dx * dx + dy * dy);
-            var ring = MathF.Abs(r - size * 0.3f) < 1.2f;
-            var tick = (MathF.Abs(dx) < 1f && MathF.Abs(dy) > size * 0.33f && MathF.Abs(dy) < size * 0.48f) ||
-                       (MathF.Abs(dy) < 1f && MathF.Abs(dx) > size * 0.33f && MathF.Abs(dx) < size * 0.48f);
-            var dot = r < 1.8f;
-            t.SetPixel(x, y, ring || tick || dot ? colour : Color.Clear);
-        }
-        t.Apply();
-        return t;
+            var d = MathF.Min(MathF.Abs(r - ring) - 0.9f, r - 1.8f);
+            d = MathF.Min(d, Tick(dx, dy, from, to) - 0.7f);
+            d = MathF.Min(d, Tick(dy, dx, from, to) - 0.7f);
+            return Stroke(d, colour);
+        }, cockpit ? "Cockpit crosshair" : "Crosshair");
+    }
+
+    // Distance to the two ticks along the axis that <paramref name="along"/> runs on, between from and to off the centre.
+    static float Tick(float across, float along, float from, float to)
+    {
+        var a = MathF.Abs(along);
+        var past = a < from ? from - a : a > to ? a - to : 0f;
+        return MathF.Sqrt(across * across + past * past);
     }
 
     /// <summary>Four red corner brackets around an enemy.</summary>
-    public static Texture Marker(int size = 40)
+    public static Texture Marker(int size = 40) => Marker(new Color(1f, 0.25f, 0.2f), size);
+
+    /// <summary>Four corner brackets in <paramref name="colour"/>, one colour per kind of thing marked, with a dark rim.</summary>
+    public static Texture Marker(Color colour, int size = 40)
     {
-        var t = new Texture(size, size, "Enemy marker");
-        var red = new Color(1f, 0.25f, 0.2f);
-        var arm = size / 4;
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
+        var arm = size / 4f;
+        var inset = 2f;
+        return Texture.Procedural(size, size, (x, y) =>
         {
-            var edgeX = x < 2 || x >= size - 2;
-            var edgeY = y < 2 || y >= size - 2;
-            var nearX = x < arm || x >= size - arm;
-            var nearY = y < arm || y >= size - arm;
-            t.SetPixel(x, y, (edgeX && nearY) || (edgeY && nearX) ? red : Color.Clear);
-        }
-        t.Apply();
-        return t;
+            // Folded into one corner: the distance to the bracket there.
+            var u = MathF.Min(x + 0.5f, size - x - 0.5f) - inset;
+            var v = MathF.Min(y + 0.5f, size - y - 0.5f) - inset;
+            var alongTop = MathF.Sqrt(v * v + Past(u, arm) * Past(u, arm));
+            var alongSide = MathF.Sqrt(u * u + Past(v, arm) * Past(v, arm));
+            return Stroke(MathF.Min(alongTop, alongSide) - 0.9f, colour);
+        }, "Marker");
+    }
+
+    static float Past(float t, float length) => t < 0f ? -t : t > length ? t - length : 0f;
+
+    // A stroke's pixel from its distance to the stroke's edge (negative inside): full ink inside, a
+    // one-pixel smooth edge, then a dark rim fading out over the next pixel and a half.
+    static Color Stroke(float distance, Color ink)
+    {
+        var cover = Math.Clamp(0.5f - distance, 0f, 1f);
+        var rim = Math.Clamp(2f - distance, 0f, 1.5f) / 1.5f * 0.55f;
+        var alpha = cover + rim * (1f - cover);
+        if (alpha <= 0f) return Color.Clear;
+        var k = cover / alpha;
+        return new Color(ink.R * k, ink.G * k, ink.B * k, alpha * ink.A);
     }
 
     /// <summary>The transform button's picture in robot form: a jet seen from above (the button offers the jet).</summary>

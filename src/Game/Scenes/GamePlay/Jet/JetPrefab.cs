@@ -37,6 +37,7 @@ public static class JetPrefab
     public const int HitPoints = 200;
     /// <summary>Reach of the jet's ray-cast cannons, metres.</summary>
     public const float RayRange = 360f;
+    public const string CannonsName = "Cannons";
 
     public static JetParts Build(Engine engine, WeaponPrefabs prefabs, Vector3 position, Quaternion rotation, string name = "Jet", RobotPaint? paint = null)
     {
@@ -126,7 +127,7 @@ public static class JetPrefab
         pod.AimDirection = 0.9f;
 
         // Ray-cast cannons: a kill is credited to the jet only through the damage pack of a ray.
-        var gun = Launcher(jet, "Cannons", new Vector3(0f, -0.2f, 2.5f), [new(-0.7f, -0.15f, 1.6f), new(0.7f, -0.15f, 1.6f)]);
+        var gun = Launcher(jet, CannonsName, new Vector3(0f, -0.2f, 2.5f), [new(-0.7f, -0.15f, 1.6f), new(0.7f, -0.15f, 1.6f)]);
         gun.Missile = engine.Instantiate(prefabs.RayShot, engine.Templates.Transform);
         gun.Missile.Name = "Jet Ray";
         gun.Missile.GetComponent<RayWeapon>()!.Range = RayRange;

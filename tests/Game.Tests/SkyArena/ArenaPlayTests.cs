@@ -1,0 +1,170 @@
+using System.Numerics;
+using Ironshift.Game.Flight;
+using Ironshift.Game.Scenes.SkyArena;
+using Ironshift.Game.Tests.Flight;
+using Ironshift.Game.Tests.Framework;
+using Ironshift.Game.Tests.Menus;
+using Ironshift.Platform;
+using Ironshift.Platform.Kit;
+using Ironshift.Platform.Rendering;
+using KestrineKit;
+
+namespace Ironshift.Game.Tests.SkyArena;
+
+/// <summary>Each arena played headless the way a player reaches it: from the arena menu's button, through a kill, to the game over and a restart.</summary>
+[Collection(SessionCollection.Name)]
+public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
+{
+    static readonly Rect Resume = new(640 - 150, 360 + 50, 300, 40);
+    static readonly Rect Restart = Resume;
+
+    public static TheoryData<int> Arenas => [0, 1, 2, 3];
+
+    GameObject Jet => Engine.FindObjectOfType<PlayerController>()!.GameObject;
+    static GameUI Screens => KestrineGame.gameUI!;
+    static KestrineKit.GameManager Score => KestrineGame.gameManager!;
+    bool Locked => MouseLock.Of(Engine).Locked;
+
+    bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
+
+    void EnterArena(int index)
+    {
+        Open(ArenaMenuScene.Name);
+        Click(ArenaMenuScene.ButtonName(index));
+        StepUntilScene(Mainmeu.Arenas[index].Scene);
+        Host.Step(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void An_arena_opened_from_its_button_is_played_to_a_kill_lost_with_the_jet_and_restarted(int index)
+    {
+        var arena = Mainmeu.Arenas[index].Scene;
+        EnterArena(index);
+        Assert.Equal(GameUI.PlayMode, Screens.Mode);
+        Assert.True(Locked, "the mouse steers the jet in play");
+        Assert.True(StepUntil(() => Enemies().Count > 0, 1f), "the first wave is up");
+        Assert.Equal(1, Engine.FindObjectOfType<ArenaWaves>()!.Wave);
+
+        ShootDownOne();
+        Assert.True(Score.Killed >= 1 && Score.Score > 0, $"a ray-gun kill scores (score {Score.Score}, kills {Score.Killed})");
+
+        // Escape pauses: time stands still and the pointer is free; Resume goes on.
+        Host.TapKey(Key.Escape);
+        Host.Step(2);
+        Assert.Equal((GameUI.PauseMode, 0f), (Screens.Mode, Engine.Time.TimeScale));
+        Assert.False(Locked, "the pause frees the pointer");
+        Host.ClickAt(Resume.Center);
+        Host.Step(2);
+        Assert.Equal((GameUI.PlayMode, 1f), (Screens.Mode, Engine.Time.TimeScale));
+
+        // Diving into the sea (or the ground, or the clouds' sea far below) destroys the jet: game over, time runs on.
+        var score = Score.Score;
+        var jet = Jet;
+        ScriptedPilot.Fly(jet, jet.Transform.Position with { Y = 25f }, MathX.Euler(60f, 0f, 0f));
+        Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 3f), "the crash ends the game");
+        Host.Step(3);
+        Assert.False(Locked, "the game-over screen frees the pointer");
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        var best = Engine.GetSystem<ArenaScoreBook>().Best(arena);
+        Assert.Equal(score, Assert.Single(best).Score);
+        var shown = Engine.FindObjectOfType<ArenaScoreScreen>()!;
+        Assert.Equal(0, shown.Place);
+        Assert.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture), shown.Rows);
+
+        // Restart builds the arena afresh.
+        var before = Screens;
+        Host.ClickAt(Restart.Center);
+        Assert.True(StepUntil(() => KestrineGame.gameUI is { } now && now != before, 1f), "the scene is built again");
+        Host.Step(2);
+        Assert.Equal(arena, ActiveScene);
+        Assert.Equal((GameUI.PlayMode, 0, 0), (Screens.Mode, Score.Score, Score.Killed));
+        Assert.NotSame(jet, Jet);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Modern_flies_from_the_cockpit_with_the_horizon_display_and_Classic_from_the_chase_view()
+    {
+        EnterArena(1);
+        var display = Jet.GetComponent<ModernIndicator>()!;
+        Assert.True(display.Enabled && display.Show);
+        Assert.Equal(NavMode.Cockpit, display.Mode);
+        Assert.False(Jet.GetComponent<Indicator>() is { Show: true } and not ModernIndicator);
+        Assert.Same(Jet.GetComponentInChildren<Camera>(), Engine.GetSystem<RenderSystem>().CurrentCamera);
+
+        Host.LoadScene(ClassicArena.Classic);
+        Host.Step(2);
+        Assert.Null(Jet.GetComponent<ModernIndicator>());
+        Assert.Equal(NavMode.Third, Jet.GetComponent<Indicator>()!.Mode);
+    }
+
+    [Fact]
+    public void Invasion_is_lost_when_the_base_falls_and_its_gunners_fire_at_the_raiders()
+    {
+        EnterArena(2);
+        Assert.Equal(InvasionArena.Guns.Length, Engine.FindObjectsOfType<AILook>().Count);
+        Assert.Equal(InvasionArena.RepairRings.Length, Engine.FindObjectsOfType<HealActive>().Count);
+        Assert.True(StepUntil(() => Enemies().Count == InvasionArena.WaveSizes[0].Bombers + InvasionArena.WaveSizes[0].Fighters, 1f), "bombers and escorts are up");
+        Assert.Equal(InvasionArena.WaveSizes[0].Bombers, Engine.ObjectsTagged(ArenaKit.BomberTag).Count(b => b.ActiveInHierarchy));
+
+        var airbase = Engine.Find("Base")!;
+        airbase.SendMessage("ApplyDamage", InvasionArena.BaseHitPoints);
+        Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 1f), "the fallen base ends the game");
+        Assert.True(Host.Log.Contains("The base has fallen."));
+    }
+
+    [Fact]
+    public void Invasions_bombers_over_the_base_bomb_it()
+    {
+        EnterArena(2);
+        Assert.True(StepUntil(() => Enemies().Any(e => e.GetComponent<BombBay>() != null), 1f));
+        var bomber = Enemies().First(e => e.GetComponent<BombBay>() != null).GameObject;
+        var health = Engine.Find("Base")!.GetComponent<Ironshift.Game.Hero.DamageManager>()!;
+        ScriptedPilot.Fly(bomber, new Vector3(0f, 150f, -60f), MathX.Euler(0f, 0f, 0f));
+        Assert.True(StepUntil(() => health.HP < InvasionArena.BaseHitPoints, 5f), "a bomb hits the base");
+    }
+
+    [Fact]
+    public void A_jet_that_leaves_the_arena_is_warned_and_lost_when_its_time_runs_out()
+    {
+        EnterArena(0);
+        var bounds = Engine.FindObjectOfType<ArenaBounds>()!;
+        ScriptedPilot.Fly(Jet, ClassicArena.BattleCentre + new Vector3(ClassicArena.Radius + 400f, 300f, 0f), MathX.Euler(0f, 90f, 0f));
+        Host.Step(3);
+        Assert.True(bounds.Outside);
+        Assert.Equal(GameUI.PlayMode, Screens.Mode);
+        Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, bounds.Grace + 1f), "the jet is lost outside the arena");
+        Assert.True(Log.Contains("The jet left the arena and was lost."));
+    }
+
+    [Fact]
+    public void A_wave_shot_down_brings_up_the_next_larger_one()
+    {
+        EnterArena(0);
+        var waves = Engine.FindObjectOfType<ArenaWaves>()!;
+        Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[0], 1f));
+        foreach (var enemy in Enemies()) enemy.GameObject.SendMessage("ApplyDamage", 1000);
+        Assert.True(StepUntil(() => waves.Wave == 2, ArenaWaves.Breather + 1f), "the second wave comes after a breather");
+        Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[1], 1f));
+        Assert.Equal((0, 0), (Score.Score, Score.Killed));
+    }
+
+    List<AIController> Enemies() => Engine.FindObjectsOfType<AIController>().Where(f => !f.IsDestroyed && f.GameObject.ActiveInHierarchy).ToList();
+
+    // Sits behind the nearest enemy with the guns held until it goes down.
+    void ShootDownOne()
+    {
+        var jet = Jet;
+        var target = Enemies().OrderBy(e => Vector3.Distance(e.Transform.Position, jet.Transform.Position)).First();
+        Host.HoldButton(FlightInput.Fire);
+        Assert.True(StepUntil(() =>
+        {
+            if (target.IsDestroyed) return true;
+            ScriptedPilot.Behind(jet, target.Transform, 60f);
+            return false;
+        }, 15f), $"{target.Name} is shot down");
+        Host.ReleaseButton(FlightInput.Fire);
+        Host.Step(2);
+    }
+}
