@@ -18,6 +18,8 @@ public abstract class Component
     [NonSerialized] internal bool Destroyed;
     [NonSerialized] internal bool StartQueued;
     [NonSerialized] internal List<Routine>? Routines;
+    /// <summary>Where the component stands in each hook list, plus one (0: not in that list).</summary>
+    [NonSerialized] internal HookPlaces HookPlaces;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
@@ -73,6 +75,7 @@ public abstract class Component
     void Enable()
     {
         EnabledNow = true;
+        Engine.Hooks.SetEnabled(this, true);
         Engine.SafeCall(this, "OnEnable", static c => c.CallOnEnable());
         if (!Started && !StartQueued && EnabledNow) Engine.QueueStart(this);
     }
@@ -80,6 +83,7 @@ public abstract class Component
     void Disable()
     {
         EnabledNow = false;
+        Engine.Hooks.SetEnabled(this, false);
         Engine.SafeCall(this, "OnDisable", static c => c.CallOnDisable());
     }
 

@@ -277,18 +277,18 @@ public sealed class Engine : IDisposable
 
         while (Time.TryBeginFixedStep())
         {
-            RunHook(Hooks.FixedUpdate, "FixedUpdate", static c => c.CallFixedUpdate());
+            Hooks.FixedUpdate.Run(this, "FixedUpdate", static c => c.CallFixedUpdate());
             RunSystems("FixedStep", static (s, dt) => s.FixedStep(dt), Time.FixedDeltaTime);
             Routines.ResumeKind(Routine.WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
         Time.EndFixedSteps();
 
-        RunHook(Hooks.Update, "Update", static c => c.CallUpdate());
+        Hooks.Update.Run(this, "Update", static c => c.CallUpdate());
         TimedCalls.Run();
         Routines.ResumeFrame();
         RunSystems("AfterUpdate", static (s, dt) => s.AfterUpdate(dt), Time.DeltaTime);
-        RunHook(Hooks.LateUpdate, "LateUpdate", static c => c.CallLateUpdate());
+        Hooks.LateUpdate.Run(this, "LateUpdate", static c => c.CallLateUpdate());
         Routines.ResumeKind(Routine.WaitKind.EndOfFrame);
 
         ProcessDestroyed();
@@ -302,7 +302,7 @@ public sealed class Engine : IDisposable
     {
         RunBackend("DrawWorld", static (b, e) => b.DrawWorld(e));
         RunSystems("BeginGui", static (s, _) => s.BeginGui());
-        RunHook(Hooks.OnGui, "OnGUI", static c => c.CallOnGUI());
+        Hooks.OnGui.Run(this, "OnGUI", static c => c.CallOnGUI());
         RunSystems("EndGui", static (s, _) => s.EndGui());
         RunBackend("DrawOverlay", static (b, e) => b.DrawOverlay(e));
         RunBackend("Present", static (b, e) => b.Present(e));
@@ -321,18 +321,6 @@ public sealed class Engine : IDisposable
         }
         startQueue.Clear();
         Hooks.FlushPending();
-    }
-
-    void RunHook(List<Component> list, string name, Action<Component> call)
-    {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.EnabledNow || !c.Started) continue;
-            try { call(c); }
-            catch (Exception e) { ReportHookError(c, name, e); }
-        }
     }
 
     internal void ProcessDestroyed()

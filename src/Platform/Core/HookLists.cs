@@ -3,11 +3,14 @@ namespace Ironshift.Platform;
 /// <summary>Per-hook lists of the components whose type overrides the hook. New components join at the next frame's start.</summary>
 internal sealed class HookLists
 {
+    /// <summary>How many hooks have a list: the places a component keeps, one per list.</summary>
+    public const int Count = 4;
+
     readonly List<Component> pending = new();
-    internal readonly List<Component> Update = new();
-    internal readonly List<Component> FixedUpdate = new();
-    internal readonly List<Component> LateUpdate = new();
-    internal readonly List<Component> OnGui = new();
+    internal readonly HookList Update = new(0);
+    internal readonly HookList FixedUpdate = new(1);
+    internal readonly HookList LateUpdate = new(2);
+    internal readonly HookList OnGui = new(3);
     bool anyDestroyed;
 
     public void Add(Component c) => pending.Add(c);
@@ -27,6 +30,15 @@ internal sealed class HookLists
         pending.Clear();
     }
 
+    /// <summary>Follows a component switching on or off (its object activated or deactivated, or it enabled or disabled).</summary>
+    public void SetEnabled(Component c, bool value)
+    {
+        Update.SetEnabled(c, value);
+        FixedUpdate.SetEnabled(c, value);
+        LateUpdate.SetEnabled(c, value);
+        OnGui.SetEnabled(c, value);
+    }
+
     public void MarkDestroyed() => anyDestroyed = true;
 
     public void RemoveDestroyed()
@@ -34,9 +46,9 @@ internal sealed class HookLists
         if (!anyDestroyed) return;
         anyDestroyed = false;
         pending.RemoveAll(static c => c.Destroyed);
-        Update.RemoveAll(static c => c.Destroyed);
-        FixedUpdate.RemoveAll(static c => c.Destroyed);
-        LateUpdate.RemoveAll(static c => c.Destroyed);
-        OnGui.RemoveAll(static c => c.Destroyed);
+        Update.RemoveDestroyed();
+        FixedUpdate.RemoveDestroyed();
+        LateUpdate.RemoveDestroyed();
+        OnGui.RemoveDestroyed();
     }
 }

@@ -139,9 +139,13 @@ public sealed class PhysicsWorld : EngineSystem
         return queries.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
     }
 
+    /// <summary>Whether the ray meets a collider within the distance; the search ends at the first one found.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
-        Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        Flush();
+        return queries.RaycastAny(origin, direction, maxDistance, layerMask, triggers);
+    }
 
     /// <summary>Every collider along the ray (one hit each, nearest first) into <paramref name="results"/>, which is cleared first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,

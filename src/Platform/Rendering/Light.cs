@@ -10,6 +10,9 @@ public sealed class Light : Component
     public float Intensity = 1f;
     public float Range = 10f;
 
+    /// <summary>Where the light stands in the render system's list while it is enabled; −1 otherwise.</summary>
+    [NonSerialized] internal int ListIndex = -1;
+
     protected override void OnEnable() => Engine.GetSystem<RenderSystem>().Add(this);
     protected override void OnDisable() => Engine.GetSystem<RenderSystem>().Remove(this);
 }

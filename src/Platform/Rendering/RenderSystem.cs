@@ -16,6 +16,7 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Used by renderers without a material.</summary>
     public Material DefaultMaterial { get; } = new() { Name = "Default" };
     public IReadOnlyList<Camera> Cameras => cameras;
+    /// <summary>The enabled point lights, in no particular order (a light that goes out takes the last one's place).</summary>
     public IReadOnlyList<Light> Lights => lights;
     /// <summary>Every batch seen so far; empty ones stay for reuse.</summary>
     public IReadOnlyList<RenderBatch> Batches => batches;
@@ -66,12 +67,24 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
+    // Flashes light up and go out by the hundred in a fight: both are O(1), whatever the number of lights.
     internal void Add(Light light)
     {
-        if (!lights.Contains(light)) lights.Add(light);
+        if (light.ListIndex >= 0) return;
+        light.ListIndex = lights.Count;
+        lights.Add(light);
     }
 
-    internal void Remove(Light light) => lights.Remove(light);
+    internal void Remove(Light light)
+    {
+        var index = light.ListIndex;
+        if (index < 0) return;
+        var last = lights.Count - 1;
+        lights[index] = lights[last];
+        lights[index].ListIndex = index;
+        lights.RemoveAt(last);
+        light.ListIndex = -1;
+    }
 
     internal void Add(MeshRenderer renderer)
     {

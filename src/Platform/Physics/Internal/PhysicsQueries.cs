@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -12,7 +13,9 @@ internal sealed class PhysicsQueries
     readonly DynamicTree.RayCastFilterPre pre;
     readonly DynamicTree.RayCastFilterPost postNearest;
     readonly DynamicTree.RayCastFilterPost postAll;
-    readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a blast among many shapes (a lake or a street of houses): a first crowded overlap
+    // query in the middle of a fight must not grow it.
+    readonly List<IDynamicTreeProxy> candidates = new(256);
     int mask;
     bool hitTriggers;
     List<RaycastHit>? allHits;
@@ -75,7 +78,7 @@ internal sealed class PhysicsQueries
         if (!TryRay(origin, direction, maxDistance, out var dir)) return false;
         Prepare(layerMask, triggers);
         var o = JitterMath.ToJ(origin);
-        var found = Traverse(o, dir, maxDistance, null, out var collider, out var normal, out var lambda);
+        var found = Traverse(o, dir, maxDistance, null, false, out var collider, out var normal, out var lambda);
         if (found == TraverseResult.TooDeep) return JitterRaycast(origin, dir, maxDistance, out hit);
         if (found == TraverseResult.Miss) return false;
         hit = new RaycastHit
@@ -86,6 +89,16 @@ internal sealed class PhysicsQueries
             Point = origin + JitterMath.ToV(dir) * lambda,
         };
         return true;
+    }
+
+    /// <summary>Whether the ray meets anything: the search ends at the first hit, wherever it lies.</summary>
+    public bool RaycastAny(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers)
+    {
+        if (!TryRay(origin, direction, maxDistance, out var dir)) return false;
+        Prepare(layerMask, triggers);
+        var found = Traverse(JitterMath.ToJ(origin), dir, maxDistance, null, true, out _, out _, out _);
+        if (found == TraverseResult.TooDeep) return JitterRaycast(origin, dir, maxDistance, out _);
+        return found == TraverseResult.Hit;
     }
 
     /// <summary>Jitter's own search, for the rare tree too deep for <see cref="Traverse"/>'s stack.</summary>
@@ -108,7 +121,7 @@ internal sealed class PhysicsQueries
         Prepare(layerMask, triggers);
         allHits = results;
         var o = JitterMath.ToJ(origin);
-        if (Traverse(o, dir, maxDistance, results, out _, out _, out _) == TraverseResult.TooDeep)
+        if (Traverse(o, dir, maxDistance, results, false, out _, out _, out _) == TraverseResult.TooDeep)
         {
             results.Clear();
             var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
@@ -133,9 +146,10 @@ internal sealed class PhysicsQueries
     /// <summary>
     /// Walks the broad-phase tree along the ray, nearer boxes first, and skips every box beyond the
     /// nearest hit found so far (Jitter's own search tests every box the ray crosses). With
-    /// <paramref name="all"/> it collects every accepted hit instead.
+    /// <paramref name="all"/> it collects every accepted hit instead; with <paramref name="any"/> it
+    /// stops at the first.
     /// </summary>
-    TraverseResult Traverse(in JVector origin, in JVector dir, float maxDistance, List<RaycastHit>? all,
+    TraverseResult Traverse(in JVector origin, in JVector dir, float maxDistance, List<RaycastHit>? all, bool any,
         out Collider? nearest, out JVector nearestNormal, out float nearestLambda)
     {
         nearest = null;
@@ -169,6 +183,7 @@ internal sealed class PhysicsQueries
                 nearest = ((IColliderShape)shape).Owner;
                 nearestNormal = normal;
                 nearestLambda = lambda;
+                if (any) return TraverseResult.Hit;
                 limit = lambda;
                 continue;
             }
@@ -199,6 +214,7 @@ internal sealed class PhysicsQueries
     static float Inverse(float d) => MathF.Abs(d) > 1e-20f ? 1f / d : (d >= 0f ? 1e20f : -1e20f);
 
     /// <summary>Slab test: does the ray meet the box before <paramref name="limit"/>, and where does it enter.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Enters(in TreeBox box, in JVector origin, in JVector inverse, float limit, out float enter)
     {
         var t1 = (box.Min.X - origin.X) * inverse.X;
