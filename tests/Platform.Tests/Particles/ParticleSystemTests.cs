@@ -32,6 +32,34 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_copy_made_at_the_load_holds_its_bursts_and_its_rate_in_play_without_growing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var template = Emitter(host, p =>
+        {
+            p.EmissionRate = 40f;
+            p.StartLifetime = new FloatRange(0.5f, 1.5f);
+            p.Bursts = [new ParticleBurst(0f, 30)];
+            p.Duration = 1f;
+            p.Looping = false;
+            p.PlayOnAwake = false;
+        });
+        var copy = host.Engine.Instantiate(template.GameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(30 + 40 + 1, copy.ExpectedPeak);
+        // Another effect played before, as in a game under way (the process makes its delegates once).
+        template.Play();
+        template.Stop(clear: true);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Play();
+        var a = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.StepSeconds(1.2f);
+        Assert.Equal((0L, 0L), (a, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.InRange(copy.ParticleCount, 30, copy.ExpectedPeak);
+    }
+
+    [Fact]
     public void A_burst_comes_at_once_and_repeats_each_cycle_of_a_looping_system_within_the_cap()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
