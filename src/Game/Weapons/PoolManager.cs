@@ -95,8 +95,8 @@ public sealed class PoolManager : Component
         return stack;
     }
 
-    // The copy is parked inactive before anything on it wakes, so no projectile starts its flight
-    // or effect plays while the pool fills.
+    // The copy is parked inactive before anything on it is enabled, so no projectile starts its
+    // flight or effect plays while the pool fills.
     ObjectPool CreateCopy(GameObject template)
     {
         GameObject copy;
@@ -110,6 +110,8 @@ public sealed class PoolManager : Component
         }
         entry.Manager = this;
         entry.Template = template;
+        // Its components set themselves up now, at the load, not at its first spawn in play.
+        copy.WakeWhileInactive();
         created[template] = CreatedCount(template) + 1;
         return entry;
     }

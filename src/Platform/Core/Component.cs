@@ -54,6 +54,14 @@ public abstract class Component
 
     // ---- lifecycle plumbing ----
 
+    // Awake without enabling (a parked copy woken at the load); its activation later only enables it.
+    internal void WakeInactive()
+    {
+        if (Destroyed || Awakened) return;
+        Awakened = true;
+        Engine.SafeCall(this, "Awake", static c => c.CallAwake());
+    }
+
     internal void Activate()
     {
         if (Destroyed) return;

@@ -56,6 +56,18 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Runs Awake now on every component of this tree that has not had it, though the tree is
+    /// inactive: a pool's parked copy does its setup (buffers, lookups) at the load rather than at its
+    /// first spawn in play. OnEnable and Start still wait for its activation.
+    /// </summary>
+    public void WakeWhileInactive()
+    {
+        for (var i = 0; i < components.Count; i++) components[i].WakeInactive();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.WakeWhileInactive();
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;

@@ -77,8 +77,30 @@ public sealed class ParticleSystem : Component
     public float PlaybackTime => time;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
+    /// <summary>
+    /// How many particles it may hold at once as set up: its bursts (of every cycle a particle can
+    /// outlive) and its rate over the longest lifetime, within <see cref="MaxParticles"/>. Its buffer
+    /// starts this large when it wakes (a pooled copy at the load), so an effect in play does not grow it.
+    /// A system laying particles by distance takes its cap: how many it lays depends on its speed.
+    /// </summary>
+    public int ExpectedPeak
+    {
+        get
+        {
+            if (EmissionPerMetre > 0f) return Math.Max(0, MaxParticles);
+            var life = MathF.Max(0f, MathF.Max(StartLifetime.Min, StartLifetime.Max));
+            var duration = MathF.Max(0.01f, Duration);
+            var cycles = Looping ? MathF.Ceiling(life / duration) + 1f : 1f;
+            var burst = 0L;
+            foreach (var b in Bursts) burst += Math.Max(0, b.Count);
+            var emitted = MathF.Ceiling(MathF.Max(0f, EmissionRate) * (Looping ? life : MathF.Min(life, duration)));
+            return (int)Math.Clamp(burst * cycles + emitted + 1f, 0f, MaxParticles);
+        }
+    }
+
     protected override void Awake()
     {
+        particles = new Particle[ExpectedPeak];
         random = new GameRandom(Engine.GetSystem<ParticleSystemManager>().NextSeed());
         Engine.GetSystem<ParticleSystemManager>().Register(this);
     }

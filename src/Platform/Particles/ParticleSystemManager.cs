@@ -7,7 +7,8 @@ public sealed class ParticleSystemManager : EngineSystem
     int seed = 1;
 
     /// <summary>Reused when a system reaches its children, so Play and Stop allocate nothing.</summary>
-    internal readonly List<ParticleSystem> Scratch = new();
+    // Room for an effect of many parts, so playing one never grows it.
+    internal readonly List<ParticleSystem> Scratch = new(64);
 
     public IReadOnlyList<ParticleSystem> Systems => systems;
 

@@ -176,7 +176,7 @@ public sealed class PhysicsWorld : EngineSystem
         StepWorld(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].PullFromWorld();
         triggerTracker.Detect(triggers);
-        collisionTracker.Detect(bodies, colliders);
+        collisionTracker.Detect(bodies);
         triggerTracker.Dispatch(Engine);
         collisionTracker.Dispatch(Engine);
     }

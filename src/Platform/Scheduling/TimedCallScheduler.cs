@@ -5,9 +5,9 @@ public sealed class TimedCallScheduler
 {
     sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action<Component> Call;
+        public Component Owner = null!;
+        public string Name = "";
+        public Action<Component> Call = null!;
         public double Next;
         public float Rate;
         public bool Cancelled;
@@ -16,6 +16,8 @@ public sealed class TimedCallScheduler
     const int MaxCatchUpCalls = 8;
     readonly Engine engine;
     readonly List<Entry> entries = new();
+    // Finished entries are used again: a unit that starts and stops firing every few seconds schedules without allocating.
+    readonly Stack<Entry> spare = new();
     bool anyCancelled;
 
     internal TimedCallScheduler(Engine engine) => this.engine = engine;
@@ -36,7 +38,9 @@ public sealed class TimedCallScheduler
             engine.Log.Warning($"Repeating call '{name}' on '{owner.Name}' has rate 0; called once.");
             rate = -1f;
         }
-        entries.Add(new Entry { Owner = owner, Name = name, Call = call, Next = engine.Time.GameTime + Math.Max(0f, delay), Rate = rate });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        (entry.Owner, entry.Name, entry.Call, entry.Next, entry.Rate, entry.Cancelled) = (owner, name, call, engine.Time.GameTime + Math.Max(0f, delay), rate, false);
+        entries.Add(entry);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -69,10 +73,23 @@ public sealed class TimedCallScheduler
                 engine.SafeCall(e.Owner, e.Name, e.Call);
             }
         }
-        if (anyCancelled)
+        if (anyCancelled) RemoveCancelled();
+    }
+
+    void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
         {
-            entries.RemoveAll(static e => e.Cancelled);
-            anyCancelled = false;
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else
+            {
+                (e.Owner, e.Call) = (null!, null!);
+                spare.Push(e);
+            }
         }
+        entries.RemoveRange(kept, entries.Count - kept);
+        anyCancelled = false;
     }
 }

@@ -57,6 +57,25 @@ public class ObjectLifecycleTests
     }
 
     [Fact]
+    public void An_inactive_tree_woken_ahead_runs_awake_once_then_enables_and_starts_only_when_activated()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var holder = new GameObject(host.Engine, "holder");
+        holder.SetActive(false);
+        var child = new GameObject(host.Engine, "child", holder.Transform);
+        child.Record("c", journal);
+
+        holder.WakeWhileInactive();
+        host.Step(2);
+        Assert.Equal(["c.Awake"], journal);
+
+        holder.SetActive(true);
+        host.Step();
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.Update"], journal);
+    }
+
+    [Fact]
     public void A_child_that_is_inactive_itself_stays_inactive_when_its_parent_activates()
     {
         using var host = new HeadlessHost();

@@ -25,6 +25,27 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void A_unit_that_starts_and_stops_firing_again_and_again_keeps_its_rhythm_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var t = new GameObject(host.Engine, "gunner").AddComponent<Ticker>();
+        void Burst()
+        {
+            t.InvokeRepeating(nameof(Ticker.Tick), 0f, 0.2f);
+            host.Step(4);
+            t.CancelInvoke();
+            host.Step();
+        }
+        Burst();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Burst();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Three ticks a burst: at its start, 0.2 s and 0.4 s in.
+        Assert.Equal((0L, 21 * 3), (allocated, t.Ticks));
+        Assert.False(t.IsInvoking());
+    }
+
+    [Fact]
     public void A_routine_runs_to_its_first_wait_at_once_and_resumes_after_the_game_time_passed()
     {
         using var host = new HeadlessHost();

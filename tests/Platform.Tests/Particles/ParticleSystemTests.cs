@@ -76,6 +76,58 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_trail_laid_by_distance_reserves_its_cap_and_flies_its_course_without_growing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var trail = Emitter(host, p =>
+        {
+            p.EmissionRate = 0f;
+            p.EmissionPerMetre = 2f;
+            p.StartLifetime = 10f;
+            p.MaxParticles = 120;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        Assert.Equal(120, trail.ExpectedPeak);
+        host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 50; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, trail.ParticleCount);
+    }
+
+    [Fact]
+    public void A_copy_made_at_the_load_holds_its_bursts_and_its_rate_in_play_without_growing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var template = Emitter(host, p =>
+        {
+            p.EmissionRate = 40f;
+            p.StartLifetime = new FloatRange(0.5f, 1.5f);
+            p.Bursts = [new ParticleBurst(0f, 30)];
+            p.Duration = 1f;
+            p.Looping = false;
+            p.PlayOnAwake = false;
+        });
+        var copy = host.Engine.Instantiate(template.GameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(30 + 40 + 1, copy.ExpectedPeak);
+        // Another effect played before, as in a game under way (the process makes its delegates once).
+        template.Play();
+        template.Stop(clear: true);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Play();
+        var a = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.StepSeconds(1.2f);
+        Assert.Equal((0L, 0L), (a, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.InRange(copy.ParticleCount, 30, copy.ExpectedPeak);
+    }
+
+    [Fact]
     public void A_burst_comes_at_once_and_repeats_each_cycle_of_a_looping_system_within_the_cap()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);

@@ -13,7 +13,7 @@ internal sealed class CollisionPair : ColliderPair
 }
 
 /// <summary>
-/// Reads, after each step, the contacts of the bodies whose objects listen for collisions, merges the
+/// Reads, after each step, the contacts of the objects that listen for collisions, merges the
 /// contacts of one collider pair (a mesh touches with many triangles) and reports enter, stay and exit.
 /// Contacts of sleeping bodies persist, so a resting pair stays in touch.
 /// </summary>
@@ -23,40 +23,40 @@ internal sealed class CollisionTracker
 
     public int PairCount => book.Count;
 
-    public void Detect(List<RigidBody> bodies, List<Collider> colliders)
+    /// <summary>
+    /// Every contact has a rigid body on at least one side (still scenery never touches still
+    /// scenery), so the bodies' contacts are all there is to read: the scenery's many colliders are
+    /// not walked, and one of them is asked whether it listens only when something touches it.
+    /// </summary>
+    public void Detect(List<RigidBody> bodies)
     {
         book.Begin();
-        MarkInterest(bodies, colliders);
+        MarkInterest(bodies);
         for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].StepInterest) ReadContacts(bodies[i].Body!);
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.StepInterest && c.OwnBody != null) ReadContacts(c.OwnBody);
-        }
+            if (bodies[i].Body is { } body) ReadContacts(body);
         book.End();
     }
 
-    static void MarkInterest(List<RigidBody> bodies, List<Collider> colliders)
+    static void MarkInterest(List<RigidBody> bodies)
     {
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.StepInterest = !c.TriggerFlag && (c.Interest() & HookKind.Collisions) != 0;
-        }
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             rb.StepInterest = false;
             foreach (var c in rb.Colliders)
-                if (c.StepInterest) { rb.StepInterest = true; break; }
+            {
+                c.StepInterest = Listening(c);
+                rb.StepInterest |= c.StepInterest;
+            }
         }
     }
+
+    static bool Listening(Collider c) => !c.TriggerFlag && (c.Interest() & HookKind.Collisions) != 0;
 
     static bool Listens(JRigidBody body) => body.Tag switch
     {
         RigidBody rb => rb.StepInterest,
-        Collider c => c.StepInterest,
+        Collider c => c.StepInterest = Listening(c),
         _ => false,
     };
 
@@ -64,8 +64,11 @@ internal sealed class CollisionTracker
     {
         foreach (var arbiter in body.Contacts)
         {
-            // Each arbiter is read once: from its first body, or from this one if the first does not listen.
-            if (arbiter.Body1 != body && Listens(arbiter.Body1)) continue;
+            // Each arbiter is read once: from its first body when that is a rigid body, else from its second.
+            if (arbiter.Body1 != body && arbiter.Body1.Tag is RigidBody) continue;
+            // Both asked: each side's answer is kept for the arbiter's colliders.
+            var first = Listens(arbiter.Body1);
+            if (!Listens(arbiter.Body2) && !first) continue;
             ReadArbiter(arbiter);
         }
     }
