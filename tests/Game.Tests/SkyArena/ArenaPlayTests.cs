@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Flight;
+using Ironshift.Game.Scenes.GamePlay.Jet;
+using Ironshift.Game.Weapons;
 using Ironshift.Game.Scenes.SkyArena;
 using Ironshift.Game.Tests.Flight;
 using Ironshift.Game.Tests.Framework;
@@ -148,6 +150,91 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Assert.True(StepUntil(() => waves.Wave == 2, ArenaWaves.Breather + 1f), "the second wave comes after a breather");
         Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[1], 1f));
         Assert.Equal((0, 0), (Score.Score, Score.Killed));
+    }
+
+    [Fact]
+    public void The_right_mouse_button_switches_the_fire_button_between_cannons_and_missiles_which_lock_on_and_the_panel_follows()
+    {
+        EnterArena(0);
+        var weapons = Jet.GetComponent<WeaponController>()!;
+        var cannons = weapons.WeaponLists.Single(l => l!.Name == JetPrefab.CannonsName)!;
+        var pod = weapons.WeaponLists.Single(l => l != cannons)!;
+        Assert.True(StepUntil(() => Enemies().Count > 0, 1f), "the first wave is up");
+        var enemy = Enemies()[0];
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+
+        // The cannons come first: the left button shoots them and leaves the missiles on their rails.
+        Assert.Same(cannons, weapons.GetCurrentWeapon());
+        var hitPoints = enemy.GetComponent<FlightSystem>()!.HP;
+        HoldMouseWhile(MouseButton.Left, () => ScriptedPilot.Behind(Jet, enemy.Transform, 60f), seconds: 0.5f);
+        Assert.True(enemy.IsDestroyed || enemy.GetComponent<FlightSystem>()!.HP < hitPoints, "the cannons hit");
+        Assert.Equal(pod.AmmoMax, pod.Ammo);
+        Assert.Equal(FlightHudLook.GunIcon, PanelIcon());
+        Assert.DoesNotContain(Labels(), l => l.Rect.Y == h - 120);
+
+        // Right click: the missiles, which lock on to the enemy ahead and seek it.
+        ClickMouse(MouseButton.Right);
+        Assert.Same(pod, weapons.GetCurrentWeapon());
+        Assert.Equal(FlightHudLook.MissileIcon, PanelIcon());
+        Assert.Contains(Labels(), l => l.Text == pod.AmmoMax.ToString(System.Globalization.CultureInfo.InvariantCulture) && l.Rect.Y == h - 120);
+        enemy = Enemies()[0];
+        Assert.True(StepUntil(() =>
+        {
+            ScriptedPilot.Behind(Jet, enemy.Transform, 250f);
+            return pod.LockedTarget == enemy.GameObject;
+        }, 3f), "the selected missiles lock on");
+        HoldMouseWhile(MouseButton.Left, () => ScriptedPilot.Behind(Jet, enemy.Transform, 250f), seconds: 0.1f);
+        Assert.Equal(pod.AmmoMax - 1, pod.Ammo);
+        Assert.Contains(Engine.FindObjectsOfType<SeekingMissile>(), m => m.Target == enemy.GameObject);
+
+        // Emptied, the selected pod shows its reload; a right click goes back to the cannons.
+        pod.Ammo = 0;
+        Host.StepSeconds(pod.ReloadTime / 2f);
+        Assert.Contains(Labels(), l => l.Text.StartsWith("Reloading ", StringComparison.Ordinal) && l.Rect.Y == h - 120);
+        ClickMouse(MouseButton.Right);
+        Assert.Same(cannons, weapons.GetCurrentWeapon());
+        Assert.Equal(FlightHudLook.GunIcon, PanelIcon());
+        Assert.Equal(new Rect(w - 100, h - 100, 80, 80), PanelIconRect());
+    }
+
+    void ClickMouse(MouseButton button)
+    {
+        Host.HoldMouse(button);
+        Host.Step();
+        Host.ReleaseMouse(button);
+        Host.Step();
+    }
+
+    void HoldMouseWhile(MouseButton button, Action each, float seconds)
+    {
+        Host.HoldMouse(button);
+        for (var i = 0; i < (int)(seconds * 60f); i++)
+        {
+            each();
+            Host.Step();
+        }
+        Host.ReleaseMouse(button);
+        Host.Step();
+    }
+
+    // The weapon panel's picture: the last picture the screens draw at the bottom right.
+    Texture? PanelIcon() => PanelPicture()?.Texture;
+    Rect? PanelIconRect() => PanelPicture()?.Rect;
+
+    DrawCommand2D? PanelPicture()
+    {
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+        foreach (var c in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (c.Kind == DrawCommandKind.TexturedQuad && c.Rect == new Rect(w - 100, h - 100, 80, 80)) return c;
+        return null;
+    }
+
+    List<(string Text, Rect Rect)> Labels()
+    {
+        var found = new List<(string, Rect)>();
+        foreach (var c in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (c.Kind == DrawCommandKind.Text) found.Add((c.Text!, c.Rect));
+        return found;
     }
 
     List<AIController> Enemies() => Engine.FindObjectsOfType<AIController>().Where(f => !f.IsDestroyed && f.GameObject.ActiveInHierarchy).ToList();

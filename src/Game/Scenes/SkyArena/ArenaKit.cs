@@ -51,6 +51,8 @@ public static class ArenaKit
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         JetCombatScreens.GiveIcons(jet.Jet);
+        // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.
+        jet.Jet.GetComponent<JetInput>()!.SelectWeapons = true;
         return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = new DogfightPrefabs(engine, weapons), Jet = jet, BattleCentre = battleCentre };
     }
 
