@@ -197,6 +197,34 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Assert.Equal(new Rect(w - 100, h - 100, 80, 80), PanelIconRect());
     }
 
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Busy_arena_play_takes_every_shot_and_effect_from_the_warmed_pool(int index)
+    {
+        EnterArena(index);
+        Host.StepSeconds(1.5f);
+        var pool = PoolManager.Of(Engine)!;
+        var templates = Engine.Templates.Transform.Children.Select(t => t.GameObject).ToList();
+        Assert.Contains(templates, t => pool.CreatedCount(t) > 0);
+        var before = templates.ToDictionary(t => t, pool.CreatedCount);
+
+        // A fight: the cannons and then the missiles at the nearest enemies, kills, blasts and wrecks, the enemies firing back.
+        Jet.GetComponent<FlightSystem>()!.HP = 1_000_000;
+        for (var kill = 0; kill < 2; kill++)
+        {
+            Assert.True(StepUntil(() => Enemies().Count > 0, ArenaWaves.Breather + 2f), "enemies are up");
+            ShootDownOne();
+        }
+        Assert.True(StepUntil(() => Enemies().Count > 0, ArenaWaves.Breather + 2f), "enemies are up");
+        ClickMouse(MouseButton.Right);
+        var target = Enemies().OrderBy(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).First();
+        HoldMouseWhile(MouseButton.Left, () => { if (!target.IsDestroyed) ScriptedPilot.Behind(Jet, target.Transform, 250f); }, seconds: 3f);
+        Host.StepSeconds(3f);
+
+        var grown = templates.Where(t => pool.CreatedCount(t) > before[t]).Select(t => $"{t.Name} {before[t]} -> {pool.CreatedCount(t)}").ToList();
+        Assert.True(grown.Count == 0, "pools grew in play: " + string.Join(", ", grown));
+    }
+
     void ClickMouse(MouseButton button)
     {
         Host.HoldMouse(button);
