@@ -56,9 +56,11 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Host.Step(2);
         Assert.Equal((GameUI.PauseMode, 0f), (Screens.Mode, Engine.Time.TimeScale));
         Assert.False(Locked, "the pause frees the pointer");
+        Assert.False(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf, "the jet's warnings stay off the pause screen");
         Host.ClickAt(Resume.Center);
         Host.Step(2);
         Assert.Equal((GameUI.PlayMode, 1f), (Screens.Mode, Engine.Time.TimeScale));
+        Assert.True(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf);
 
         // Diving into the sea (or the ground, or the clouds' sea far below) destroys the jet: game over, time runs on.
         var score = Score.Score;
@@ -67,6 +69,8 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 3f), "the crash ends the game");
         Host.Step(3);
         Assert.False(Locked, "the game-over screen frees the pointer");
+        Assert.DoesNotContain(Engine.FindObjectsOfType<Indicator>(), i => i.IsActiveAndEnabled);
+        Assert.False(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf);
         Assert.Equal(1f, Engine.Time.TimeScale);
         var best = Engine.GetSystem<ArenaScoreBook>().Best(arena);
         Assert.Equal(score, Assert.Single(best).Score);

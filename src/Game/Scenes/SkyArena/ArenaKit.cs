@@ -137,6 +137,7 @@ public static class ArenaKit
         ui.Logo = FlightHudLook.Logo;
         screens.AddComponent<ArenaScoreScreen>().Arena = arenaName;
         screens.AddComponent<ArenaFocusPause>();
+        screens.AddComponent<ArenaPanelShown>().Panel = arena.Jet.Panel.Canvas;
         var bounds = screens.AddComponent<ArenaBounds>();
         (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();
