@@ -13,6 +13,8 @@ public static class FlightInput
 {
     public const string Fire = "JetFire";
     public const string Missile = "JetMissile";
+    /// <summary>Selects the other weapon for the fire button, where the jet's weapons are selectable (the Sky Arena).</summary>
+    public const string SwitchWeapon = "JetSwitchWeapon";
     public const string SwitchCamera = "SwitchCamera";
     public const string Transform = "Transform";
     public const string ThrottleUp = "ThrottleUp";
@@ -27,8 +29,9 @@ public static class FlightInput
         Button("throttleUp", "Throttle up", ThrottleUp) with { First = InputBinding.Of(Key.R), Second = InputBinding.Of(Key.LeftShift), OnScreen = "drag right along the strip at the bottom of the left half" },
         Button("throttleDown", "Throttle down", ThrottleDown) with { First = InputBinding.Of(Key.F), Second = InputBinding.Of(Key.LeftControl), OnScreen = "drag left along that strip" },
         Fixed("throttle", "Set the throttle", "-", "right trigger") with { OnScreen = "-" },
-        Button("guns", "Guns", Fire) with { First = InputBinding.Of(Key.Space), Pad = InputBinding.Of(GamepadButton.RightBumper), OnScreen = "FIRE" },
+        Button("guns", "Guns", Fire) with { First = InputBinding.Of(Key.Space), Second = InputBinding.Of(MouseButton.Left), Pad = InputBinding.Of(GamepadButton.RightBumper), OnScreen = "FIRE" },
         Button("missiles", "Missiles (seek a locked target)", Missile) with { First = InputBinding.Of(Key.E), Pad = InputBinding.Of(GamepadButton.LeftBumper), OnScreen = "MSL" },
+        Button("switchGuns", "Switch guns: cannons or missiles on Guns (Sky Arena)", SwitchWeapon) with { First = InputBinding.Of(MouseButton.Right), Pad = InputBinding.Of(GamepadButton.FaceLeft), OnScreen = "-" },
         Button("view", "Chase / cockpit view", SwitchCamera) with { First = InputBinding.Of(Key.C), Pad = InputBinding.Of(GamepadButton.FaceUp), OnScreen = "VIEW" },
         Button("pointer", "Free / capture the pointer", FreePointer) with { First = InputBinding.Of(Key.Tab), OnScreen = "-" },
         Fixed("tilt", "Tilt steering", "I J K L tilt the emulated device", "-") with { OnScreen = "the Stick/Tilt button" },
@@ -38,7 +41,7 @@ public static class FlightInput
     public static void Ensure(Input input)
     {
         var map = input.Map;
-        if (map.Button(Fire) != null && map.Button(Transform) != null && map.Button(FreePointer) != null) return;
+        if (map.Button(Fire) != null && map.Button(SwitchWeapon) != null && map.Button(Transform) != null && map.Button(FreePointer) != null) return;
         ControlDefaults.Register(map, Table);
         if (map.Button(Transform) == null) ControlDefaults.Register(map, SharedControls.Table);
     }

@@ -179,6 +179,27 @@ public sealed class AIControllerTests : IDisposable
         Assert.Equal(80f, rig.Flight.PositionTarget.Y);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_attacker_whose_target_is_shot_down_or_gone_patrols_and_locks_on_to_the_next(bool destroyed)
+    {
+        using var rig = new AIRig(p => p.Avoidance = false);
+        var first = rig.Thing(new Vector3(0f, 0f, 500f));
+        Assert.True(rig.Host.StepUntil(() => rig.Pilot.Target == first, 60), "it locks on to the first");
+        if (destroyed) rig.Engine.Destroy(first);
+        else first.SetActive(false);
+        rig.Host.Step(2);
+        Assert.Equal(AIState.Patrol, rig.Pilot.AIstate);
+        Assert.Null(rig.Pilot.Target);
+
+        var next = rig.Thing(new Vector3(0f, 0f, 600f));
+        Assert.True(rig.Host.StepUntil(() => rig.Pilot.Target == next, 60), "it locks on to the next");
+        rig.Host.Step();
+        Assert.Equal(AIState.Attacking, rig.Pilot.AIstate);
+        Assert.Equal(next.Transform.Position, rig.Flight.PositionTarget);
+    }
+
     [Fact]
     public void The_target_finder_lists_the_active_objects_of_a_tag_afresh_each_frame()
     {

@@ -136,6 +136,32 @@ public sealed class JetMissionTests() : SessionTest(frameTime: 1f / 60f)
     }
 
     [Fact]
+    public void In_a_mission_the_weapon_switch_is_off_so_the_missile_button_still_fires_locked_missiles()
+    {
+        Start(level: 5);
+        Host.Step();
+        var weapons = Jet.GetComponent<Ironshift.Game.Weapons.WeaponController>()!;
+        var pod = Jet.GetComponent<JetInput>()!.Missiles!.Weapon!;
+        Host.HoldMouse(MouseButton.Right);
+        Host.Step();
+        Host.ReleaseMouse(MouseButton.Right);
+        Host.Step();
+        Assert.Same(pod, weapons.GetCurrentWeapon());
+
+        var drone = Engine.FindObjectsOfType<DamageManager>().First(d => d.Dron);
+        Assert.True(StepUntil(() =>
+        {
+            LineUp(drone.Transform.Position, 200f);
+            return pod.LockedTarget != null;
+        }, 3f), "the missiles lock on to the drone ahead");
+        Host.HoldButton(FlightInput.Missile);
+        Host.Step(2);
+        Host.ReleaseButton(FlightInput.Missile);
+        Assert.Equal(pod.AmmoMax - 1, pod.Ammo);
+        Assert.Contains(Engine.FindObjectsOfType<Ironshift.Game.Weapons.SeekingMissile>(), m => m.Target == pod.LockedTarget);
+    }
+
+    [Fact]
     public void In_mission_6_only_the_current_ring_counts_and_the_clock_runs()
     {
         Start(level: 6);

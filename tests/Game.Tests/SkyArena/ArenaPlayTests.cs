@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Flight;
+using Ironshift.Game.Scenes.GamePlay.Jet;
+using Ironshift.Game.Weapons;
 using Ironshift.Game.Scenes.SkyArena;
 using Ironshift.Game.Tests.Flight;
 using Ironshift.Game.Tests.Framework;
@@ -54,9 +56,11 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Host.Step(2);
         Assert.Equal((GameUI.PauseMode, 0f), (Screens.Mode, Engine.Time.TimeScale));
         Assert.False(Locked, "the pause frees the pointer");
+        Assert.False(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf, "the jet's warnings stay off the pause screen");
         Host.ClickAt(Resume.Center);
         Host.Step(2);
         Assert.Equal((GameUI.PlayMode, 1f), (Screens.Mode, Engine.Time.TimeScale));
+        Assert.True(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf);
 
         // Diving into the sea (or the ground, or the clouds' sea far below) destroys the jet: game over, time runs on.
         var score = Score.Score;
@@ -65,6 +69,8 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 3f), "the crash ends the game");
         Host.Step(3);
         Assert.False(Locked, "the game-over screen frees the pointer");
+        Assert.DoesNotContain(Engine.FindObjectsOfType<Indicator>(), i => i.IsActiveAndEnabled);
+        Assert.False(Engine.FindObjectOfType<ArenaPanelShown>()!.Panel!.ActiveSelf);
         Assert.Equal(1f, Engine.Time.TimeScale);
         var best = Engine.GetSystem<ArenaScoreBook>().Best(arena);
         Assert.Equal(score, Assert.Single(best).Score);
@@ -148,6 +154,119 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Assert.True(StepUntil(() => waves.Wave == 2, ArenaWaves.Breather + 1f), "the second wave comes after a breather");
         Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[1], 1f));
         Assert.Equal((0, 0), (Score.Score, Score.Killed));
+    }
+
+    [Fact]
+    public void The_right_mouse_button_switches_the_fire_button_between_cannons_and_missiles_which_lock_on_and_the_panel_follows()
+    {
+        EnterArena(0);
+        var weapons = Jet.GetComponent<WeaponController>()!;
+        var cannons = weapons.WeaponLists.Single(l => l!.Name == JetPrefab.CannonsName)!;
+        var pod = weapons.WeaponLists.Single(l => l != cannons)!;
+        Assert.True(StepUntil(() => Enemies().Count > 0, 1f), "the first wave is up");
+        var enemy = Enemies()[0];
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+
+        // The cannons come first: the left button shoots them and leaves the missiles on their rails.
+        Assert.Same(cannons, weapons.GetCurrentWeapon());
+        var hitPoints = enemy.GetComponent<FlightSystem>()!.HP;
+        HoldMouseWhile(MouseButton.Left, () => ScriptedPilot.Behind(Jet, enemy.Transform, 60f), seconds: 0.5f);
+        Assert.True(enemy.IsDestroyed || enemy.GetComponent<FlightSystem>()!.HP < hitPoints, "the cannons hit");
+        Assert.Equal(pod.AmmoMax, pod.Ammo);
+        Assert.Equal(FlightHudLook.GunIcon, PanelIcon());
+        Assert.DoesNotContain(Labels(), l => l.Rect.Y == h - 120);
+
+        // Right click: the missiles, which lock on to the enemy ahead and seek it.
+        ClickMouse(MouseButton.Right);
+        Assert.Same(pod, weapons.GetCurrentWeapon());
+        Assert.Equal(FlightHudLook.MissileIcon, PanelIcon());
+        Assert.Contains(Labels(), l => l.Text == pod.AmmoMax.ToString(System.Globalization.CultureInfo.InvariantCulture) && l.Rect.Y == h - 120);
+        enemy = Enemies()[0];
+        Assert.True(StepUntil(() =>
+        {
+            ScriptedPilot.Behind(Jet, enemy.Transform, 250f);
+            return pod.LockedTarget == enemy.GameObject;
+        }, 3f), "the selected missiles lock on");
+        HoldMouseWhile(MouseButton.Left, () => ScriptedPilot.Behind(Jet, enemy.Transform, 250f), seconds: 0.1f);
+        Assert.Equal(pod.AmmoMax - 1, pod.Ammo);
+        Assert.Contains(Engine.FindObjectsOfType<SeekingMissile>(), m => m.Target == enemy.GameObject);
+
+        // Emptied, the selected pod shows its reload; a right click goes back to the cannons.
+        pod.Ammo = 0;
+        Host.StepSeconds(pod.ReloadTime / 2f);
+        Assert.Contains(Labels(), l => l.Text.StartsWith("Reloading ", StringComparison.Ordinal) && l.Rect.Y == h - 120);
+        ClickMouse(MouseButton.Right);
+        Assert.Same(cannons, weapons.GetCurrentWeapon());
+        Assert.Equal(FlightHudLook.GunIcon, PanelIcon());
+        Assert.Equal(new Rect(w - 100, h - 100, 80, 80), PanelIconRect());
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Busy_arena_play_takes_every_shot_and_effect_from_the_warmed_pool(int index)
+    {
+        EnterArena(index);
+        Host.StepSeconds(1.5f);
+        var pool = PoolManager.Of(Engine)!;
+        var templates = Engine.Templates.Transform.Children.Select(t => t.GameObject).ToList();
+        Assert.Contains(templates, t => pool.CreatedCount(t) > 0);
+        var before = templates.ToDictionary(t => t, pool.CreatedCount);
+
+        // A fight: the cannons and then the missiles at the nearest enemies, kills, blasts and wrecks, the enemies firing back.
+        Jet.GetComponent<FlightSystem>()!.HP = 1_000_000;
+        for (var kill = 0; kill < 2; kill++)
+        {
+            Assert.True(StepUntil(() => Enemies().Count > 0, ArenaWaves.Breather + 2f), "enemies are up");
+            ShootDownOne();
+        }
+        Assert.True(StepUntil(() => Enemies().Count > 0, ArenaWaves.Breather + 2f), "enemies are up");
+        ClickMouse(MouseButton.Right);
+        var target = Enemies().OrderBy(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).First();
+        HoldMouseWhile(MouseButton.Left, () => { if (!target.IsDestroyed) ScriptedPilot.Behind(Jet, target.Transform, 250f); }, seconds: 3f);
+        Host.StepSeconds(3f);
+
+        var grown = templates.Where(t => pool.CreatedCount(t) > before[t]).Select(t => $"{t.Name} {before[t]} -> {pool.CreatedCount(t)}").ToList();
+        Assert.True(grown.Count == 0, "pools grew in play: " + string.Join(", ", grown));
+    }
+
+    void ClickMouse(MouseButton button)
+    {
+        Host.HoldMouse(button);
+        Host.Step();
+        Host.ReleaseMouse(button);
+        Host.Step();
+    }
+
+    void HoldMouseWhile(MouseButton button, Action each, float seconds)
+    {
+        Host.HoldMouse(button);
+        for (var i = 0; i < (int)(seconds * 60f); i++)
+        {
+            each();
+            Host.Step();
+        }
+        Host.ReleaseMouse(button);
+        Host.Step();
+    }
+
+    // The weapon panel's picture: the last picture the screens draw at the bottom right.
+    Texture? PanelIcon() => PanelPicture()?.Texture;
+    Rect? PanelIconRect() => PanelPicture()?.Rect;
+
+    DrawCommand2D? PanelPicture()
+    {
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+        foreach (var c in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (c.Kind == DrawCommandKind.TexturedQuad && c.Rect == new Rect(w - 100, h - 100, 80, 80)) return c;
+        return null;
+    }
+
+    List<(string Text, Rect Rect)> Labels()
+    {
+        var found = new List<(string, Rect)>();
+        foreach (var c in Engine.GetSystem<Drawing2DSystem>().Gui.Commands)
+            if (c.Kind == DrawCommandKind.Text) found.Add((c.Text!, c.Rect));
+        return found;
     }
 
     List<AIController> Enemies() => Engine.FindObjectsOfType<AIController>().Where(f => !f.IsDestroyed && f.GameObject.ActiveInHierarchy).ToList();

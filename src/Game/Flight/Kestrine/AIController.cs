@@ -150,6 +150,8 @@ public sealed class AIController : Component
         }
         else
         {
+            // A target that left the game is no target: the patrol's lock-on looks for one only while none is held.
+            Target = null;
             AIstate = AIState.Patrol;
             timestatetemp = Now;
         }

@@ -2,7 +2,7 @@ using Ironshift.Game.Weapons;
 
 namespace KestrineKit;
 
-/// <summary>The player aircraft's death: the game-over screen (when the scene has one), and the crosshairs go.</summary>
+/// <summary>The player aircraft's death: the game-over screen (when the scene has one), and the crosshairs and their displays go.</summary>
 public sealed class PlayerDead : FlightOnDead
 {
     public override void OnDead()
@@ -15,6 +15,7 @@ public sealed class PlayerDead : FlightOnDead
             for (var i = 0; i < weapons.WeaponLists.Count; i++)
                 if (weapons.WeaponLists[i] is { } launcher) launcher.ShowCrosshair = false;
         }
-        if (GetComponent<ModernIndicator>() is { } display) display.Enabled = false;
+        // Every crosshair display goes, the chase view's too: none is left over the game-over screen.
+        foreach (var display in GameObject.GetComponents<Indicator>()) display.Enabled = false;
     }
 }

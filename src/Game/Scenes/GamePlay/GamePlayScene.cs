@@ -31,22 +31,7 @@ public static class GamePlayScene
         Hero.HeroControls.Register(engine.Input.Map);
         var weapons = new WeaponPrefabs(engine);
         var pool = new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
-        // Enough of every effect for the busiest fights, so no pool grows during play.
-        pool.Presets =
-        [
-            new PoolPreset { Template = weapons.Spark, Count = 48 },
-            new PoolPreset { Template = weapons.RaySpark, Count = 12 },
-            new PoolPreset { Template = weapons.Dust, Count = 32 },
-            new PoolPreset { Template = weapons.Splash, Count = 12 },
-            new PoolPreset { Template = weapons.MuzzleFlash, Count = 16 },
-            new PoolPreset { Template = weapons.MissileTrail, Count = 16 },
-            new PoolPreset { Template = weapons.Explosion, Count = 16 },
-            new PoolPreset { Template = weapons.Wreck, Count = 8 },
-            new PoolPreset { Template = weapons.BigExplosion, Count = 4 },
-            new PoolPreset { Template = weapons.Shell, Count = 32 },
-            new PoolPreset { Template = weapons.Bullet, Count = 64 },
-            new PoolPreset { Template = weapons.Missile, Count = 16 },
-        ];
+        pool.Presets = weapons.PoolPresets();
         // The dogfight's target finder and score keeper; the missions' own HUD shows their progress, so no flight screens.
         new GameObject(engine, "AI Manager").AddComponent<KestrineKit.AIManager>();
         new GameObject(engine, "Flight score keeper").AddComponent<KestrineKit.GameManager>();

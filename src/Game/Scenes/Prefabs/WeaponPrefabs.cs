@@ -45,6 +45,26 @@ public sealed class WeaponPrefabs
         RayShot = BuildRayShot();
     }
 
+    /// <summary>
+    /// Enough copies of every shot and effect for the busiest fights, for the scene's pool to warm at
+    /// its start, so that no pool grows during play.
+    /// </summary>
+    public List<PoolPreset> PoolPresets() =>
+    [
+        new PoolPreset { Template = Spark, Count = 48 },
+        new PoolPreset { Template = RaySpark, Count = 12 },
+        new PoolPreset { Template = Dust, Count = 32 },
+        new PoolPreset { Template = Splash, Count = 12 },
+        new PoolPreset { Template = MuzzleFlash, Count = 16 },
+        new PoolPreset { Template = MissileTrail, Count = 16 },
+        new PoolPreset { Template = Explosion, Count = 16 },
+        new PoolPreset { Template = Wreck, Count = 8 },
+        new PoolPreset { Template = BigExplosion, Count = 4 },
+        new PoolPreset { Template = Shell, Count = 32 },
+        new PoolPreset { Template = Bullet, Count = 64 },
+        new PoolPreset { Template = Missile, Count = 16 },
+    ];
+
     /// <summary>A bullet's impact on metal: a pop of light and a spray of sparks.</summary>
     public GameObject Spark { get; }
     /// <summary>A bullet's impact on the ground or a wall: a puff of dust and a few chips.</summary>

@@ -45,6 +45,7 @@ public sealed class ArenaBounds : Component
     protected override void OnGUI()
     {
         if (!Outside || KestrineGame.gameUI is not { Mode: GameUI.PlayMode }) return;
-        Engine.Gui.Label(new Rect(0, Engine.ScreenHeight / 3, Engine.ScreenWidth, 50), countdown.Of(secondsLeft), style);
+        // Below the jet: the wave's name and the panel's altitude and terrain warnings stand above it.
+        Engine.Gui.Label(new Rect(0, Engine.ScreenHeight * 2 / 3, Engine.ScreenWidth, 50), countdown.Of(secondsLeft), style);
     }
 }

@@ -18,6 +18,8 @@ public sealed class ArenaParts
     public required WeaponPrefabs Weapons;
     public required DogfightPrefabs Prefabs;
     public required JetParts Jet;
+    /// <summary>The scene's pool of shots and effects; an arena adds presets for shots of its own.</summary>
+    public required PoolManager Pool;
     /// <summary>Where the enemies circle and fight; they never aim below its height.</summary>
     public required Vector3 BattleCentre;
     /// <summary>The waves, in order, each inactive until <see cref="ArenaWaves"/> sends it up.</summary>
@@ -41,17 +43,22 @@ public static class ArenaKit
 
     public static ArenaParts Begin(Engine engine, Vector3 start, float heading, Vector3 battleCentre)
     {
-        new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
         new GameObject(engine, "AI Manager").AddComponent<AIManager>();
         new GameObject(engine, "GameManager").AddComponent<KestrineKit.GameManager>();
         new GameObject(engine, "Battle centre").AddComponent<BattleCenter>().Transform.Position = battleCentre;
         var weapons = new WeaponPrefabs(engine);
+        var prefabs = new DogfightPrefabs(engine, weapons);
+        // Warmed at the start like the gameplay scene's, with the fighters' and guns' own: no pool grows mid-fight.
+        var pool = new GameObject(engine, "Shot Pool").AddComponent<PoolManager>();
+        pool.Presets = [.. weapons.PoolPresets(), .. prefabs.PoolPresets()];
         var jet = JetPrefab.Build(engine, weapons, start, MathX.Euler(0f, heading, 0f));
         // In the arena the jet is shot down or crashes for good: a crash destroys it, and no mission hears of it.
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         JetCombatScreens.GiveIcons(jet.Jet);
-        return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = new DogfightPrefabs(engine, weapons), Jet = jet, BattleCentre = battleCentre };
+        // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.
+        jet.Jet.GetComponent<JetInput>()!.SelectWeapons = true;
+        return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = prefabs, Jet = jet, Pool = pool, BattleCentre = battleCentre };
     }
 
     /// <summary>The chase view's marks: one picture per tag, in the tag's colour.</summary>
@@ -130,6 +137,7 @@ public static class ArenaKit
         ui.Logo = FlightHudLook.Logo;
         screens.AddComponent<ArenaScoreScreen>().Arena = arenaName;
         screens.AddComponent<ArenaFocusPause>();
+        screens.AddComponent<ArenaPanelShown>().Panel = arena.Jet.Panel.Canvas;
         var bounds = screens.AddComponent<ArenaBounds>();
         (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();

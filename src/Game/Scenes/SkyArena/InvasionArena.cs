@@ -87,6 +87,8 @@ public static class InvasionArena
         explosion.Radius = 14f;
         shot.Effect = blast;
         shot.IgnoreTag = [ArenaKit.EnemyTag, ArenaKit.BomberTag];
+        arena.Pool.Presets.Add(new PoolPreset { Template = bomb, Count = 12 });
+        arena.Pool.Presets.Add(new PoolPreset { Template = blast, Count = 8 });
         return bomb;
     }
 

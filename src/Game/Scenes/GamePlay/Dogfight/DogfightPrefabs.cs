@@ -69,10 +69,25 @@ public sealed class DogfightPrefabs
     /// <summary>The fighters' ray-cast cannon shot, a hot orange tracer.</summary>
     public GameObject Tracer { get; }
     public GameObject Missile { get; }
+    /// <summary>The fighters' missile going off.</summary>
+    public GameObject MissileBlast { get; private set; } = null!;
     public GameObject Flak { get; }
     public GameObject Wreck { get; }
     /// <summary>Pieces of airframe a fighter throws off as it blows apart.</summary>
     public IReadOnlyList<GameObject> Debris { get; }
+
+    /// <summary>Enough copies of the fighters' and guns' shots and effects for a sky full of them, for the scene's pool to warm at its start.</summary>
+    public List<PoolPreset> PoolPresets() =>
+    [
+        new PoolPreset { Template = MuzzleFlash, Count = 16 },
+        new PoolPreset { Template = HitFlash, Count = 12 },
+        new PoolPreset { Template = Tracer, Count = 24 },
+        new PoolPreset { Template = Missile, Count = 12 },
+        new PoolPreset { Template = MissileBlast, Count = 8 },
+        new PoolPreset { Template = Blast, Count = 8 },
+        new PoolPreset { Template = Flak, Count = 16 },
+        new PoolPreset { Template = FlakBurst, Count = 12 },
+    ];
 
     Transform Templates => engine.Templates.Transform;
 
@@ -134,6 +149,7 @@ public sealed class DogfightPrefabs
         var blast = Copy(weapons.Explosion, "Fighter Missile Blast");
         blast.GetComponent<Weapons.Explosion>()!.Damage = 45;
         shot.Effect = blast;
+        MissileBlast = blast;
         var seeker = missile.GetComponent<SeekingMissile>()!;
         seeker.TurnRate = 42f;
         seeker.SteerDelay = 0.3f;
