@@ -24,7 +24,22 @@ public class DamageManager : Component
     /// <summary>What a ray hit removes, whatever its pack declares.</summary>
     public const int RayHitDamage = 40;
 
-    public int HP = 100;
+    int hp = 100;
+
+    /// <summary>The unit's hit points; every change is announced at once to <see cref="HitPointsChanged"/>.</summary>
+    public int HP
+    {
+        get => hp;
+        set
+        {
+            if (hp == value) return;
+            hp = value;
+            HitPointsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised on every change of <see cref="HP"/>, so that what shows the damage need not look every frame.</summary>
+    [field: NonSerialized] public event Action? HitPointsChanged;
     public bool Player;
     /// <summary>What the failure dialogue says when this player unit dies (an aircraft is shot down).</summary>
     public LossCause DeathCause = LossCause.Destroyed;

@@ -11,6 +11,8 @@ namespace Ironshift.Platform;
 public abstract class Component
 {
     [NonSerialized] GameObject? gameObject;
+    // Kept beside the object: hooks reach their transform without a stop at the object every frame.
+    [NonSerialized] Transform? transform;
     [NonSerialized] bool enabled = true;
     [NonSerialized] internal bool Awakened;
     [NonSerialized] internal bool Started;
@@ -22,7 +24,7 @@ public abstract class Component
     [NonSerialized] internal HookPlaces HookPlaces;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
     public Engine Engine => GameObject.Engine;
     public Time Time => GameObject.Engine.Time;
     public Input Input => GameObject.Engine.Input;
@@ -50,7 +52,14 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => EnabledNow;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
+
+    /// <summary>The component's transform once attached, for the hook loop to fetch ahead.</summary>
+    internal Transform? CachedTransform => transform;
 
     // ---- lifecycle plumbing ----
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Ironshift.Platform;
 
@@ -6,7 +8,9 @@ namespace Ironshift.Platform;
 /// One hook's components in the order they joined, with a bit per place that is set while the
 /// component is enabled on an active object. The frame's loop walks the bits, so pooled and other
 /// inactive components cost it a bit each and are never touched; they keep their place, so one
-/// that comes back runs exactly where it ran before.
+/// that comes back runs exactly where it ran before. While one component runs, the loop has the
+/// memory of the next ones fetched, so that with hundreds of units (whose components no longer stay
+/// in the core's cache from one frame to the next) a hook does not begin by waiting for it.
 /// </summary>
 internal sealed class HookList(int index)
 {
@@ -64,23 +68,53 @@ internal sealed class HookList(int index)
     public void Run(Engine engine, string hook, Action<Component> call)
     {
         var count = items.Count;
-        var words = (count + 63) >> 6;
-        for (var w = 0; w < words; w++)
+        var place = NextEnabled(0, count);
+        var ahead = NextEnabled(place + 1, count);
+        while (place < count)
         {
-            var next = 0;
-            while (next < 64)
+            // The component two turns ahead is fetched into the cache while this one runs.
+            var further = NextEnabled(ahead + 1, count);
+            if (further < count) Prefetch(items[further]);
+            if (ahead < count && items[ahead].CachedTransform is { } t) Prefetch(t);
+            var c = items[place];
+            if (c.EnabledNow && c.Started)
             {
-                var bits = enabled[w] & (ulong.MaxValue << next);
-                if (bits == 0) break;
-                var bit = BitOperations.TrailingZeroCount(bits);
-                var place = (w << 6) + bit;
-                if (place >= count) break;
-                next = bit + 1;
-                var c = items[place];
-                if (!c.EnabledNow || !c.Started) continue;
                 try { call(c); }
                 catch (Exception e) { engine.ReportHookError(c, hook, e); }
             }
+            // The bits are read again after each call: the hook may have switched others on or off.
+            place = NextEnabled(place + 1, count);
+            ahead = NextEnabled(place + 1, count);
         }
+    }
+
+    /// <summary>The first enabled place at or after <paramref name="from"/>; <paramref name="count"/> when there is none.</summary>
+    int NextEnabled(int from, int count)
+    {
+        if (from >= count) return count;
+        var w = from >> 6;
+        var words = (count + 63) >> 6;
+        var bits = enabled[w] & (ulong.MaxValue << (from & 63));
+        while (bits == 0)
+        {
+            if (++w >= words) return count;
+            bits = enabled[w];
+        }
+        var place = (w << 6) + BitOperations.TrailingZeroCount(bits);
+        return place < count ? place : count;
+    }
+
+    // Asks for the object's first four cache lines (where a component keeps its engine state and
+    // most of its own fields) without waiting for them. An address gone stale because the collector
+    // moved the object meanwhile is harmless: a prefetch never faults.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void Prefetch(object c)
+    {
+        if (!Sse.IsSupported) return;
+        var at = (byte*)Unsafe.As<object, nint>(ref c);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+        Sse.Prefetch0(at + 128);
+        Sse.Prefetch0(at + 192);
     }
 }

@@ -119,6 +119,31 @@ public sealed class GunnersAndEffectsTests : IDisposable
         Assert.Equal((false, true), (effects[0].ActiveSelf, effects[1].ActiveSelf));
     }
 
+    [Fact]
+    public void Damage_effects_change_on_the_hit_itself_and_a_switched_off_decay_catches_up_when_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var (decay, effects) = Decay(host, 100, [70, 30]);
+        host.Step();
+        var unit = decay.GameObject;
+        (bool, bool) Shown() => (effects[0].ActiveSelf, effects[1].ActiveSelf);
+        Assert.Equal((false, false), Shown());
+
+        // No frame runs between the hit and the check: each hit shows its effects at once.
+        unit.SendMessage("ApplyDamage", 40);
+        Assert.Equal((true, false), Shown());
+        unit.SendMessage("ApplyDamage", 40);
+        Assert.Equal((true, true), Shown());
+        unit.GetComponent<DamageManager>()!.Restore(60, 100);
+        Assert.Equal((false, false), Shown());
+
+        decay.Enabled = false;
+        unit.SendMessage("ApplyDamage", 60);
+        Assert.Equal((false, false), Shown());
+        decay.Enabled = true;
+        Assert.Equal((true, true), Shown());
+    }
+
     // Smoke starts hidden and fire shown, so that a kept state shows.
     static (DamageDecay, GameObject[]) Decay(HeadlessHost host, int hp, int[] thresholds)
     {

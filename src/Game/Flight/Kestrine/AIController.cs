@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironshift.Platform;
 using Ironshift.Platform.Physics;
 using Ironshift.Platform.Rendering;
@@ -46,9 +47,12 @@ public sealed class AIController : Component
     public float AvoidChackDistance = 100f;
     public float AvoidCheckOffset = 10f;
 
-    // The five probes of this frame's obstacle check, and which of them met something.
-    [NonSerialized] readonly Vector3[] probes = new Vector3[5];
-    [NonSerialized] readonly bool[] blocked = new bool[5];
+    /// <summary>The five directions of one frame's obstacle check, kept on the stack.</summary>
+    [InlineArray(5)]
+    struct Probes
+    {
+        Vector3 first;
+    }
     // Where the aircraft is and where its nose points in this frame (it does not move during the frame step).
     [NonSerialized] Vector3 position;
     [NonSerialized] Vector3 forward;
@@ -242,6 +246,7 @@ public sealed class AIController : Component
         var up = t.Up;
         var right = t.Right;
         var origin = t.Position + nose * AvoidCheckOffset;
+        var probes = new Probes();
         probes[0] = nose + up;
         probes[1] = nose - up;
         probes[2] = nose;
@@ -252,26 +257,31 @@ public sealed class AIController : Component
         var any = false;
         var chosen = -1;
         var cast = 0;
-        while (cast < probes.Length && !(any && chosen >= 0))
+        // Bit i: probe i met something.
+        var blocked = 0;
+        while (cast < 5 && !(any && chosen >= 0))
         {
             var hit = world.Raycast(origin, Vector3.Normalize(probes[cast]), AvoidChackDistance);
-            blocked[cast] = hit;
-            if (hit) any = true;
+            if (hit)
+            {
+                blocked |= 1 << cast;
+                any = true;
+            }
             else if (chosen < 0) chosen = cast;
             cast++;
         }
-        DrawProbes(origin, any ? chosen : -1, cast);
+        DrawProbes(origin, probes, blocked, any ? chosen : -1, cast);
         if (!any) return Vector3.Zero;
         return chosen >= 0 ? probes[chosen] : -nose;
     }
 
     // Probes left uncast (the answer was known) are drawn white.
     [Conditional("DEBUG")]
-    void DrawProbes(Vector3 origin, int chosen, int cast)
+    void DrawProbes(Vector3 origin, in Probes probes, int blocked, int chosen, int cast)
     {
-        for (var i = 0; i < probes.Length; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var color = i == chosen ? Color.Green : i < cast && blocked[i] ? Color.Red : Color.White;
+            var color = i == chosen ? Color.Green : i < cast && (blocked & (1 << i)) != 0 ? Color.Red : Color.White;
             DrawLine(origin, origin + Vector3.Normalize(probes[i]) * AvoidChackDistance, color);
         }
     }
