@@ -11,8 +11,7 @@ namespace Ironshift.Platform.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world through a camera: opaque batches (instanced, nearest first; still scenery with
 /// baked light through the cheap shader, the rest lit), the sky behind them, blob shadows,
-/// transparent renderers farthest first, then the particle passes. The opaque batches go to the GPU
-/// a few at a time (<see cref="GpuFlush"/>). Each renderer is drawn at its
+/// transparent renderers farthest first, then the particle passes. Each renderer is drawn at its
 /// detail level: by distance for scenery drawn so, by size on screen for the rest. Allocates nothing
 /// per frame once its buffers have grown to the scene's size.
 /// </summary>
@@ -35,9 +34,6 @@ internal sealed class WorldRenderer : IDisposable
         public int Instance;
         public RenderBatch Batch;
     }
-
-    /// <summary>Opaque draw calls between flushes: the pixel threads of a software renderer start on the nearest while the rest are submitted.</summary>
-    const int DrawsPerFlush = 8;
 
     // Instances put aside while a batch is gathered, by detail level and mirroring (slot 0, level 0 unmirrored, goes straight in).
     const int Slots = RenderDetail.Hidden * 2;
@@ -141,7 +137,6 @@ internal sealed class WorldRenderer : IDisposable
             // A mirrored object (negative scale) is mirrored twice: its triangles face the usual way again.
             Rlgl.SetCullFace(c.Mirrored ? 1 : 0);
             shader.SetMaterial(c.Material.Color, c.Material.Emission, c.Material.Unlit, !c.Material.IgnoreFog);
-            if (i % DrawsPerFlush == DrawsPerFlush - 1) GpuFlush.Now();
             if (c.Count == 1 && c.Mesh.Clustered)
             {
                 DrawCalls += c.Mesh.DrawVisible(instances.Id, c.Start * 64, instances[c.Start], frustum, out var drawn);
