@@ -17,23 +17,39 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     SortedDictionary<string, SortedDictionary<string, long>>? boards;
+    // The operating system's user name does not change while the game runs; reading it makes a new string each time.
+    static readonly Cached<string> SystemUserName = new(static () => Environment.UserName.Trim());
 
     public bool Authenticated { get; private set; }
     public string UserName { get; private set; } = "";
 
     public string FilePath => engine.DataDirectory.PathOf(FileName);
 
+    // Sign-ins waiting for their answer, in order; the answer and its log line are made once, so a sign-in during play allocates nothing.
+    readonly Queue<(string Name, Action<bool> Done)> signIns = new(4);
+    Action? answerSignIn;
+    string signedInName = "", signedInLine = "";
+
     public void Authenticate(Action<bool> done)
     {
-        var name = LocalPlayerName();
-        answers.Post(() =>
-        {
-            Authenticated = name.Length > 0;
-            UserName = name;
-            if (Authenticated) engine.Log.Info($"Signed in to the local leaderboard as '{name}'.");
-            else engine.Log.Warning("The local leaderboard has no player name to sign in with.");
-            done(Authenticated);
-        });
+        signIns.Enqueue((LocalPlayerName(), done));
+        answers.Post(answerSignIn ??= AnswerSignIn);
+    }
+
+    void AnswerSignIn()
+    {
+        var (name, done) = signIns.Dequeue();
+        Authenticated = name.Length > 0;
+        UserName = name;
+        if (Authenticated) engine.Log.Info(SignedInLine(name));
+        else engine.Log.Warning("The local leaderboard has no player name to sign in with.");
+        done(Authenticated);
+    }
+
+    string SignedInLine(string name)
+    {
+        if (name != signedInName) (signedInName, signedInLine) = (name, $"Signed in to the local leaderboard as '{name}'.");
+        return signedInLine;
     }
 
     public void ReportScore(long score, string leaderboard, Action<bool> done)
@@ -55,7 +71,7 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
     string LocalPlayerName()
     {
         var stored = engine.Preferences.GetString(PlayerNameKey).Trim();
-        var name = stored.Length > 0 ? stored : Environment.UserName.Trim();
+        var name = stored.Length > 0 ? stored : SystemUserName.Value;
         return name.Length > MaxNameLength ? name[..MaxNameLength] : name;
     }
 
