@@ -8,8 +8,11 @@ namespace Ironshift.Platform.Services;
 /// player's best score in leaderboard.json in the data directory, written atomically. A file that
 /// cannot be read gives a warning and an empty board; its content is kept beside it as ".bad".
 /// </summary>
-public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) : ISocialService
+public sealed class LocalSocialService : ISocialService
 {
+    readonly Engine engine;
+    readonly MainThreadQueue answers;
+
     public const string FileName = "leaderboard.json";
     public const string PlayerNameKey = "Social.PlayerName";
     public const int MaxFileBytes = 256 * 1024;
@@ -17,8 +20,6 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     SortedDictionary<string, SortedDictionary<string, long>>? boards;
-    // The operating system's user name does not change while the game runs; reading it makes a new string each time.
-    static readonly Cached<string> SystemUserName = new(static () => Environment.UserName.Trim());
 
     public bool Authenticated { get; private set; }
     public string UserName { get; private set; } = "";
@@ -27,13 +28,24 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
 
     // Sign-ins waiting for their answer, in order; the answer and its log line are made once, so a sign-in during play allocates nothing.
     readonly Queue<(string Name, Action<bool> Done)> signIns = new(4);
-    Action? answerSignIn;
-    string signedInName = "", signedInLine = "";
+    readonly Action answerSignIn;
+    // The operating system's user name and its sign-in line are read when the service is made, not during play.
+    readonly string systemUserName;
+    string signedInName, signedInLine;
+
+    public LocalSocialService(Engine engine, MainThreadQueue answers)
+    {
+        this.engine = engine;
+        this.answers = answers;
+        systemUserName = Truncated(Environment.UserName.Trim());
+        (signedInName, signedInLine) = (systemUserName, SignedInText(systemUserName));
+        answerSignIn = AnswerSignIn;
+    }
 
     public void Authenticate(Action<bool> done)
     {
         signIns.Enqueue((LocalPlayerName(), done));
-        answers.Post(answerSignIn ??= AnswerSignIn);
+        answers.Post(answerSignIn);
     }
 
     void AnswerSignIn()
@@ -48,9 +60,11 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
 
     string SignedInLine(string name)
     {
-        if (name != signedInName) (signedInName, signedInLine) = (name, $"Signed in to the local leaderboard as '{name}'.");
+        if (name != signedInName) (signedInName, signedInLine) = (name, SignedInText(name));
         return signedInLine;
     }
+
+    static string SignedInText(string name) => $"Signed in to the local leaderboard as '{name}'.";
 
     public void ReportScore(long score, string leaderboard, Action<bool> done)
     {
@@ -71,9 +85,10 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
     string LocalPlayerName()
     {
         var stored = engine.Preferences.GetString(PlayerNameKey).Trim();
-        var name = stored.Length > 0 ? stored : SystemUserName.Value;
-        return name.Length > MaxNameLength ? name[..MaxNameLength] : name;
+        return stored.Length > 0 ? Truncated(stored) : systemUserName;
     }
+
+    static string Truncated(string name) => name.Length > MaxNameLength ? name[..MaxNameLength] : name;
 
     bool Store(string leaderboard, string player, long score)
     {
