@@ -27,7 +27,11 @@ public sealed class LeaderBoardScript : Component
     /// <summary>The local player is signed in (a score report would be sent).</summary>
     public bool SignedIn => Services.Social.Authenticated;
 
-    protected override void Start() => StartRoutine(SignInLater());
+    protected override void Start()
+    {
+        signedIn ??= SignedInAnswer;
+        StartRoutine(SignInLater());
+    }
 
     IEnumerator SignInLater()
     {
@@ -35,14 +39,15 @@ public sealed class LeaderBoardScript : Component
         if (Reachable) LogIn();
     }
 
-    public void LogIn()
+    // Made at the start, so the sign-in two seconds later allocates no callback.
+    Action<bool>? signedIn;
+
+    public void LogIn() => Services.Social.Authenticate(signedIn ??= SignedInAnswer);
+
+    void SignedInAnswer(bool ok)
     {
-        var log = Log;
-        Services.Social.Authenticate(ok =>
-        {
-            if (ok) log.Info(LoginSuccess);
-            else log.Warning(LoginFailure);
-        });
+        if (ok) Log.Info(LoginSuccess);
+        else Log.Warning(LoginFailure);
     }
 
     public void OnAddScoreToLeaderBorad()

@@ -4,7 +4,7 @@ using Mesh = Ironshift.Platform.Rendering.Mesh;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>A sphere around the camera coloured from the sky colour overhead to the horizon colour, drawn on the far plane after the opaque world.</summary>
+/// <summary>A sphere around the camera coloured from the sky colour overhead to the horizon colour, drawn on the far plane after the opaque world through its own plain shader (<see cref="WorldShader.Sky"/>).</summary>
 internal sealed class SkyDome
 {
     readonly Mesh mesh = Mesh.CreateSphere(1f, 16, 12);
@@ -18,14 +18,11 @@ internal sealed class SkyDome
         return instances.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera));
     }
 
-    /// <summary>Draws the dome and returns its triangle count.</summary>
-    public int Draw(WorldShader shader, GpuMeshCache meshes, InstanceBuffer instances, int instance)
+    /// <summary>Draws the dome (the sky shader enabled) and returns its triangle count.</summary>
+    public int Draw(GpuMeshCache meshes, InstanceBuffer instances, int instance)
     {
-        shader.SetMaterial(Color.White, Color.Black, isUnlit: true, fog: false);
-        shader.SetAtFarPlane(true);
         var gpu = meshes.Get(mesh);
         gpu.DrawInstanced(instances.Id, instance * 64, 1);
-        shader.SetAtFarPlane(false);
         return gpu.IndexCount / 3;
     }
 

@@ -40,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
 
     readonly WorldShader lit = WorldShader.Lit();
     readonly WorldShader baked = WorldShader.Baked();
+    readonly WorldShader skyShader = WorldShader.Sky();
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
     readonly SkyDome sky = new();
@@ -104,12 +105,14 @@ internal sealed class WorldRenderer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            Triangles += sky.Draw(lit, meshes, instances, skyInstance);
+            skyShader.Begin();
+            skyShader.SetViewProjection(viewProjection);
+            Triangles += sky.Draw(meshes, instances, skyInstance);
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
-        lit.End();
+        Rlgl.DisableShader();
 
         shadows.Draw(settings, cameraPosition);
         DrawTransparent();
@@ -328,6 +331,7 @@ internal sealed class WorldRenderer : IDisposable
         shadows.Dispose();
         instances.Dispose();
         meshes.Dispose();
+        skyShader.Dispose();
         baked.Dispose();
         lit.Dispose();
     }

@@ -7,12 +7,12 @@ namespace Ironshift.Platform.Desktop.Rendering;
 internal sealed unsafe class WorldShader : IDisposable
 {
     readonly Shader shader;
-    readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, atFarPlane, cameraPosition,
+    readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, cameraPosition,
         sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointCount, pointPositionRange, pointColor;
 
-    WorldShader(string vertexSource)
+    WorldShader(string vertexSource, string fragmentSource)
     {
-        shader = Raylib.LoadShaderFromMemory(vertexSource, WorldShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
         viewProjection = Location("viewProjection");
@@ -20,7 +20,6 @@ internal sealed unsafe class WorldShader : IDisposable
         materialEmission = Location("materialEmission");
         unlit = Location("unlit");
         fogAmount = Location("fogAmount");
-        atFarPlane = Location("atFarPlane");
         cameraPosition = Location("cameraPosition");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
@@ -35,10 +34,16 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     /// <summary>Sun, ambient and point lights worked out per vertex: moving things, the sky, transparent things.</summary>
-    public static WorldShader Lit() => new(WorldShaderSource.LitVertex);
+    public static WorldShader Lit() => new(WorldShaderSource.LitVertex, WorldShaderSource.Fragment);
 
     /// <summary>Light baked into the vertex colours, point lights added: still scenery.</summary>
-    public static WorldShader Baked() => new(WorldShaderSource.BakedVertex);
+    public static WorldShader Baked() => new(WorldShaderSource.BakedVertex, WorldShaderSource.Fragment);
+
+    /// <summary>The dome's colours as they are, on the far plane: the sky.</summary>
+    public static WorldShader Sky() => new(WorldShaderSource.SkyVertex, WorldShaderSource.SkyFragment);
+
+    /// <summary>The view-projection matrix alone (all the sky takes); the shader must be enabled.</summary>
+    public void SetViewProjection(in Matrix4x4 viewProjectionRowVector) => Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ForRaylib());
 
     int Location(string name) => Raylib.GetShaderLocation(shader, name);
 
@@ -77,9 +82,6 @@ internal sealed unsafe class WorldShader : IDisposable
         Float(unlit, isUnlit ? 1f : 0f);
         Float(fogAmount, fog ? 1f : 0f);
     }
-
-    /// <summary>Pushes what is drawn next onto the far plane (the sky).</summary>
-    public void SetAtFarPlane(bool far) => Float(atFarPlane, far ? 1f : 0f);
 
     static void Vec3(int location, Vector3 v)
     {

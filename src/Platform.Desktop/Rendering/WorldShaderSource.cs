@@ -36,7 +36,6 @@ internal static class WorldShaderSource
     // Lighting is worked out per vertex: the flat-shaded, finely split models this game draws look the same.
     public const string LitVertex = Inputs + """
         uniform float unlit;
-        uniform float atFarPlane;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -56,8 +55,6 @@ internal static class WorldShaderSource
             fragNormal = n;
             fragWorld = world.xyz;
             gl_Position = viewProjection * world;
-            // The sky is drawn last, just inside the far plane, so it only fills what nothing else covered.
-            if (atFarPlane > 0.5) gl_Position.z = gl_Position.w * 0.999999;
         }
         """;
 
@@ -74,6 +71,30 @@ internal static class WorldShaderSource
             fragWorld = world.xyz;
             gl_Position = viewProjection * world;
         }
+        """;
+
+    // The sky: the dome's vertex colours, nothing lit or fogged, so the many pixels it covers cost a software renderer the least.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 viewProjection;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = viewProjection * (instanceTransform * vec4(vertexPosition, 1.0));
+            // Just inside the far plane, drawn last: it only fills what nothing else covered.
+            gl_Position.z = gl_Position.w * 0.999999;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
         """;
 
     // The point lights: a small array of MaxPointLights, xyz the place and w the reach in metres,

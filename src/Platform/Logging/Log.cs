@@ -18,8 +18,11 @@ public sealed class Log : IDisposable
 
     readonly bool toConsole;
     readonly DataDirectory? fileDirectory;
-    readonly List<LogEntry> captured = new();
+    // Sized at start so that the first lines of a session do not grow it while the game runs.
+    readonly List<LogEntry> captured = new(1024);
     StreamWriter? file;
+    const int TimeLength = 12;
+    char[] lineBuffer = new char[256];
     bool fileFailed;
 
     public Log(bool toConsole, DataDirectory? fileDirectory)
@@ -67,9 +70,8 @@ public sealed class Log : IDisposable
         var entry = new LogEntry(level, text);
         if (captured.Count >= CaptureLimit) captured.RemoveRange(0, CaptureLimit / 10);
         captured.Add(entry);
-        var line = $"{Prefix(level)} {text}";
-        if (toConsole && level != LogLevel.Debug) Console.Error.WriteLine(line);
-        WriteFile(line);
+        if (toConsole && level != LogLevel.Debug) WriteLine(Console.Error, level, text);
+        WriteFile(level, text);
         Written?.Invoke(entry);
     }
 
@@ -81,14 +83,29 @@ public sealed class Log : IDisposable
         _ => "[error]",
     };
 
-    void WriteFile(string line)
+    // Composed in a buffer kept from line to line: a line logged during play allocates no string of its own.
+    void WriteLine(TextWriter writer, LogLevel level, string text, bool withTime = false)
+    {
+        var prefix = Prefix(level);
+        var length = (withTime ? TimeLength + 1 : 0) + prefix.Length + 1 + text.Length;
+        if (lineBuffer.Length < length) lineBuffer = new char[Math.Max(length, lineBuffer.Length * 2)];
+        var at = 0;
+        if (withTime && DateTime.Now.TryFormat(lineBuffer, out at, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture)) lineBuffer[at++] = ' ';
+        prefix.CopyTo(lineBuffer.AsSpan(at));
+        at += prefix.Length;
+        lineBuffer[at++] = ' ';
+        text.CopyTo(lineBuffer.AsSpan(at));
+        writer.WriteLine(lineBuffer.AsSpan(0, at + text.Length));
+    }
+
+    void WriteFile(LogLevel level, string text)
     {
         if (fileDirectory == null || fileFailed) return;
         string? linkNotice = null;
         try
         {
             file ??= OpenFile(out linkNotice);
-            file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            WriteLine(file, level, text, withTime: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

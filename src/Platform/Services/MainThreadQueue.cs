@@ -6,8 +6,9 @@ namespace Ironshift.Platform.Services;
 /// </summary>
 public sealed class MainThreadQueue
 {
-    readonly List<Action> pending = new();
-    readonly List<Action> running = new();
+    // Sized up front: the first answers of a session do not grow them during play.
+    readonly List<Action> pending = new(16);
+    readonly List<Action> running = new(16);
 
     public int Count => pending.Count;
 

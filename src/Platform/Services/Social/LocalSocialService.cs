@@ -8,8 +8,11 @@ namespace Ironshift.Platform.Services;
 /// player's best score in leaderboard.json in the data directory, written atomically. A file that
 /// cannot be read gives a warning and an empty board; its content is kept beside it as ".bad".
 /// </summary>
-public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) : ISocialService
+public sealed class LocalSocialService : ISocialService
 {
+    readonly Engine engine;
+    readonly MainThreadQueue answers;
+
     public const string FileName = "leaderboard.json";
     public const string PlayerNameKey = "Social.PlayerName";
     public const int MaxFileBytes = 256 * 1024;
@@ -23,18 +26,45 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
 
     public string FilePath => engine.DataDirectory.PathOf(FileName);
 
+    // Sign-ins waiting for their answer, in order; the answer and its log line are made once, so a sign-in during play allocates nothing.
+    readonly Queue<(string Name, Action<bool> Done)> signIns = new(4);
+    readonly Action answerSignIn;
+    // The operating system's user name and its sign-in line are read when the service is made, not during play.
+    readonly string systemUserName;
+    string signedInName, signedInLine;
+
+    public LocalSocialService(Engine engine, MainThreadQueue answers)
+    {
+        this.engine = engine;
+        this.answers = answers;
+        systemUserName = Truncated(Environment.UserName.Trim());
+        (signedInName, signedInLine) = (systemUserName, SignedInText(systemUserName));
+        answerSignIn = AnswerSignIn;
+    }
+
     public void Authenticate(Action<bool> done)
     {
-        var name = LocalPlayerName();
-        answers.Post(() =>
-        {
-            Authenticated = name.Length > 0;
-            UserName = name;
-            if (Authenticated) engine.Log.Info($"Signed in to the local leaderboard as '{name}'.");
-            else engine.Log.Warning("The local leaderboard has no player name to sign in with.");
-            done(Authenticated);
-        });
+        signIns.Enqueue((LocalPlayerName(), done));
+        answers.Post(answerSignIn);
     }
+
+    void AnswerSignIn()
+    {
+        var (name, done) = signIns.Dequeue();
+        Authenticated = name.Length > 0;
+        UserName = name;
+        if (Authenticated) engine.Log.Info(SignedInLine(name));
+        else engine.Log.Warning("The local leaderboard has no player name to sign in with.");
+        done(Authenticated);
+    }
+
+    string SignedInLine(string name)
+    {
+        if (name != signedInName) (signedInName, signedInLine) = (name, SignedInText(name));
+        return signedInLine;
+    }
+
+    static string SignedInText(string name) => $"Signed in to the local leaderboard as '{name}'.";
 
     public void ReportScore(long score, string leaderboard, Action<bool> done)
     {
@@ -55,9 +85,10 @@ public sealed class LocalSocialService(Engine engine, MainThreadQueue answers) :
     string LocalPlayerName()
     {
         var stored = engine.Preferences.GetString(PlayerNameKey).Trim();
-        var name = stored.Length > 0 ? stored : Environment.UserName.Trim();
-        return name.Length > MaxNameLength ? name[..MaxNameLength] : name;
+        return stored.Length > 0 ? Truncated(stored) : systemUserName;
     }
+
+    static string Truncated(string name) => name.Length > MaxNameLength ? name[..MaxNameLength] : name;
 
     bool Store(string leaderboard, string player, long score)
     {
