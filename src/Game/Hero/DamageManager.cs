@@ -34,6 +34,8 @@ public class DamageManager : Component
     public bool Dron;
     public bool RobotFly;
     public bool Fighters;
+    /// <summary>Whether the death tells the mission session (the level lost, an objective done): the Sky Arena has no mission.</summary>
+    public bool ReportsToMission = true;
     /// <summary>The object that fired the latest ray hit; credited with the kill.</summary>
     public GameObject? LatestHit;
 
@@ -97,8 +99,11 @@ public class DamageManager : Component
         var capsule = GetComponent<CapsuleCollider>();
         if (Player && !Fighters)
         {
-            LossCauses.Report(Engine, DeathCause);
-            GameManager.Instance.GameLoose(0);
+            if (ReportsToMission)
+            {
+                LossCauses.Report(Engine, DeathCause);
+                GameManager.Instance.GameLoose(0);
+            }
             if (capsule != null) capsule.Enabled = false;
             if (body != null) body.IsKinematic = true;
         }
@@ -137,7 +142,7 @@ public class DamageManager : Component
         }
         if (Fighters)
         {
-            GameManager.Instance.TaskComplete();
+            if (ReportsToMission) GameManager.Instance.TaskComplete();
             GetComponent<IMinimapIcon>()?.RemoveIcon();
             Destroy(GameObject);
         }

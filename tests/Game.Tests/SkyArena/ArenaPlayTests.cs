@@ -145,6 +145,28 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
     }
 
     [Fact]
+    public void An_arena_kill_and_the_jets_deaths_tell_no_mission_and_log_no_warning()
+    {
+        EnterArena(0);
+        Assert.True(StepUntil(() => Enemies().Count > 0, 1f), "the first wave is up");
+        ShootDownOne();
+        for (var death = 1; death <= 2; death++)
+        {
+            var jet = Jet;
+            ScriptedPilot.Fly(jet, jet.Transform.Position with { Y = 25f }, MathX.Euler(60f, 0f, 0f));
+            Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 3f), $"crash {death} ends the game");
+            if (death == 2) break;
+            var before = Screens;
+            Host.ClickAt(Restart.Center);
+            Assert.True(StepUntil(() => KestrineGame.gameUI is { } now && now != before, 1f), "the scene is built again");
+            Host.Step(2);
+        }
+        Assert.Null(Ironshift.Game.Framework.GameManager.Instance.GameStatus);
+        Assert.DoesNotContain(Log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Text.StartsWith("Objectives ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_wave_shot_down_brings_up_the_next_larger_one()
     {
         EnterArena(0);
