@@ -145,6 +145,45 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
     }
 
     [Fact]
+    public void Enemies_out_of_the_view_get_edge_arrows_nearest_first_with_their_distance()
+    {
+        EnterArena(0);
+        Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[0], 1f), "the first wave is up");
+        var arrows = Engine.FindObjectOfType<ArenaEnemyArrows>()!;
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+
+        // Turned round, away from the wave: every enemy is behind, pointed at from the bottom edge.
+        var jet = Jet;
+        ScriptedPilot.Fly(jet, jet.Transform.Position, MathX.Euler(0f, 180f, 0f));
+        Host.StepSeconds(1f);
+        var nearest = Enemies().Select(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).Order().ToList();
+        Assert.Equal(Math.Min(ArenaEnemyArrows.Shown, nearest.Count), arrows.Count);
+        for (var i = 0; i < arrows.Count; i++)
+        {
+            var (placement, distance) = arrows.Arrow(i);
+            Assert.True(placement.OnEdge);
+            Assert.InRange(distance, nearest[i] - 5f, nearest[i] + 5f);
+            Assert.True(placement.At.Y > h / 2f && MathF.Sin(placement.ArrowDegrees * MathX.Deg2Rad) > 0f, $"arrow {i} points down, behind: {placement}");
+        }
+
+        // Behind one enemy and looking at it: it needs no arrow, its mark over it shows it.
+        var target = Enemies().OrderBy(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).First();
+        // A second for the chase camera to swing round behind the jet.
+        for (var i = 0; i < 60; i++)
+        {
+            ScriptedPilot.Behind(Jet, target.Transform, 150f);
+            Host.Step();
+        }
+        var ahead = Vector3.Distance(target.Transform.Position, Jet.Transform.Position);
+        for (var i = 0; i < arrows.Count; i++) Assert.True(MathF.Abs(arrows.Arrow(i).Distance - ahead) > 1f, "the enemy ahead has no arrow");
+
+        // Paused: no arrows.
+        Host.TapKey(Key.Escape);
+        Host.Step(2);
+        Assert.Equal(0, arrows.Count);
+    }
+
+    [Fact]
     public void An_arena_kill_and_the_jets_deaths_tell_no_mission_and_log_no_warning()
     {
         EnterArena(0);

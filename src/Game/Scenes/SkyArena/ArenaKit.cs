@@ -140,6 +140,7 @@ public static class ArenaKit
         screens.AddComponent<ArenaScoreScreen>().Arena = arenaName;
         screens.AddComponent<ArenaFocusPause>();
         screens.AddComponent<ArenaPanelShown>().Panel = arena.Jet.Panel.Canvas;
+        screens.AddComponent<ArenaEnemyArrows>().EnemyTags = [.. enemyTags];
         var bounds = screens.AddComponent<ArenaBounds>();
         (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();
