@@ -140,6 +140,8 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Host.Step(3);
         Assert.True(bounds.Outside);
         Assert.Equal(GameUI.PlayMode, Screens.Mode);
+        // Flying away from the centre: the way back is an arrow on the bottom edge.
+        Assert.True(bounds.WayBack.OnEdge && MathF.Sin(bounds.WayBack.ArrowDegrees * MathX.Deg2Rad) > 0f, $"the arrow points back: {bounds.WayBack}");
         Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, bounds.Grace + 1f), "the jet is lost outside the arena");
         Assert.True(Log.Contains("The jet left the arena and was lost."));
     }
