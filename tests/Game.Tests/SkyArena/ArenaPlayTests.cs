@@ -151,6 +151,7 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
     {
         EnterArena(0);
         Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[0], 1f), "the first wave is up");
+        Assert.NotNull(Engine.FindObjectOfType<ArenaControlsHint>()!.Shown);
         var arrows = Engine.FindObjectOfType<ArenaEnemyArrows>()!;
         var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
 
@@ -183,6 +184,7 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Host.TapKey(Key.Escape);
         Host.Step(2);
         Assert.Equal(0, arrows.Count);
+        Assert.Equal(new Rect(0, h / 2 + 160, w, 30), Engine.FindObjectOfType<ArenaControlsHint>()!.Shown);
     }
 
     [Fact]

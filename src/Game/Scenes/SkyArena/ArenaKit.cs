@@ -141,6 +141,7 @@ public static class ArenaKit
         screens.AddComponent<ArenaFocusPause>();
         screens.AddComponent<ArenaPanelShown>().Panel = arena.Jet.Panel.Canvas;
         screens.AddComponent<ArenaEnemyArrows>().EnemyTags = [.. enemyTags];
+        screens.AddComponent<ArenaControlsHint>();
         var bounds = screens.AddComponent<ArenaBounds>();
         (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();
