@@ -49,6 +49,8 @@ public class DamageManager : Component
     public bool Dron;
     public bool RobotFly;
     public bool Fighters;
+    /// <summary>Whether the death tells the mission session (the level lost, an objective done): the Sky Arena has no mission.</summary>
+    public bool ReportsToMission = true;
     /// <summary>The object that fired the latest ray hit; credited with the kill.</summary>
     public GameObject? LatestHit;
 
@@ -112,8 +114,11 @@ public class DamageManager : Component
         var capsule = GetComponent<CapsuleCollider>();
         if (Player && !Fighters)
         {
-            LossCauses.Report(Engine, DeathCause);
-            GameManager.Instance.GameLoose(0);
+            if (ReportsToMission)
+            {
+                LossCauses.Report(Engine, DeathCause);
+                GameManager.Instance.GameLoose(0);
+            }
             if (capsule != null) capsule.Enabled = false;
             if (body != null) body.IsKinematic = true;
         }
@@ -152,7 +157,7 @@ public class DamageManager : Component
         }
         if (Fighters)
         {
-            GameManager.Instance.TaskComplete();
+            if (ReportsToMission) GameManager.Instance.TaskComplete();
             GetComponent<IMinimapIcon>()?.RemoveIcon();
             Destroy(GameObject);
         }

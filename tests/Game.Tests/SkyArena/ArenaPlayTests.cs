@@ -140,8 +140,73 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         Host.Step(3);
         Assert.True(bounds.Outside);
         Assert.Equal(GameUI.PlayMode, Screens.Mode);
+        // Flying away from the centre: the way back is an arrow on the bottom edge.
+        Assert.True(bounds.WayBack.OnEdge && MathF.Sin(bounds.WayBack.ArrowDegrees * MathX.Deg2Rad) > 0f, $"the arrow points back: {bounds.WayBack}");
         Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, bounds.Grace + 1f), "the jet is lost outside the arena");
         Assert.True(Log.Contains("The jet left the arena and was lost."));
+    }
+
+    [Fact]
+    public void Enemies_out_of_the_view_get_edge_arrows_nearest_first_with_their_distance()
+    {
+        EnterArena(0);
+        Assert.True(StepUntil(() => Enemies().Count == ClassicArena.WaveSizes[0], 1f), "the first wave is up");
+        Assert.NotNull(Engine.FindObjectOfType<ArenaControlsHint>()!.Shown);
+        var arrows = Engine.FindObjectOfType<ArenaEnemyArrows>()!;
+        var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
+
+        // Turned round, away from the wave: every enemy is behind, pointed at from the bottom edge.
+        var jet = Jet;
+        ScriptedPilot.Fly(jet, jet.Transform.Position, MathX.Euler(0f, 180f, 0f));
+        Host.StepSeconds(1f);
+        var nearest = Enemies().Select(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).Order().ToList();
+        Assert.Equal(Math.Min(ArenaEnemyArrows.Shown, nearest.Count), arrows.Count);
+        for (var i = 0; i < arrows.Count; i++)
+        {
+            var (placement, distance) = arrows.Arrow(i);
+            Assert.True(placement.OnEdge);
+            Assert.InRange(distance, nearest[i] - 5f, nearest[i] + 5f);
+            Assert.True(placement.At.Y > h / 2f && MathF.Sin(placement.ArrowDegrees * MathX.Deg2Rad) > 0f, $"arrow {i} points down, behind: {placement}");
+        }
+
+        // Behind one enemy and looking at it: it needs no arrow, its mark over it shows it.
+        var target = Enemies().OrderBy(e => Vector3.Distance(e.Transform.Position, Jet.Transform.Position)).First();
+        // A second for the chase camera to swing round behind the jet.
+        for (var i = 0; i < 60; i++)
+        {
+            ScriptedPilot.Behind(Jet, target.Transform, 150f);
+            Host.Step();
+        }
+        var ahead = Vector3.Distance(target.Transform.Position, Jet.Transform.Position);
+        for (var i = 0; i < arrows.Count; i++) Assert.True(MathF.Abs(arrows.Arrow(i).Distance - ahead) > 1f, "the enemy ahead has no arrow");
+
+        // Paused: no arrows.
+        Host.TapKey(Key.Escape);
+        Host.Step(2);
+        Assert.Equal(0, arrows.Count);
+        Assert.Equal(new Rect(0, h / 2 + 160, w, 30), Engine.FindObjectOfType<ArenaControlsHint>()!.Shown);
+    }
+
+    [Fact]
+    public void An_arena_kill_and_the_jets_deaths_tell_no_mission_and_log_no_warning()
+    {
+        EnterArena(0);
+        Assert.True(StepUntil(() => Enemies().Count > 0, 1f), "the first wave is up");
+        ShootDownOne();
+        for (var death = 1; death <= 2; death++)
+        {
+            var jet = Jet;
+            ScriptedPilot.Fly(jet, jet.Transform.Position with { Y = 25f }, MathX.Euler(60f, 0f, 0f));
+            Assert.True(StepUntil(() => Screens.Mode == GameUI.GameOverMode, 3f), $"crash {death} ends the game");
+            if (death == 2) break;
+            var before = Screens;
+            Host.ClickAt(Restart.Center);
+            Assert.True(StepUntil(() => KestrineGame.gameUI is { } now && now != before, 1f), "the scene is built again");
+            Host.Step(2);
+        }
+        Assert.Null(Ironshift.Game.Framework.GameManager.Instance.GameStatus);
+        Assert.DoesNotContain(Log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Text.StartsWith("Objectives ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -122,14 +122,19 @@ public sealed class GameUI : Component
         if (gui.Button(new Rect(w / 2 - 150, h / 2 + 100, 300, 40), "Main menu")) Engine.Scenes.LoadScene(MainMenuScene);
     }
 
-    // The screen's name under the logo, centred on the screen, over a dimmed world so both read against any sky.
+    // The screen's name under the logo, centred on the screen, over a dimmed world so both read against any
+    // sky, on a plate between the logo and the buttons: the chase view's jet sits right behind it.
     void DrawTitle(Gui gui, string title)
     {
         var (w, h) = (Engine.ScreenWidth, Engine.ScreenHeight);
         gui.Box(new Rect(0, 0, w, h), "", styles.Veil);
+        gui.Box(TitlePlate(w, h), "", styles.TitlePlate);
         gui.Label(new Rect(0, h / 2 + 10, w, 30), title, styles.Centred);
         if (Logo != null) gui.DrawTexture(new Rect(w / 2 - Logo.Width / 2, h / 2 - 150, Logo.Width, Logo.Height), Logo);
     }
+
+    /// <summary>The plate behind the title: the buttons' width, clear of the first button below it.</summary>
+    public static Rect TitlePlate(int w, int h) => new(w / 2 - 150, h / 2 + 6, 300, 38);
 
     static PlayerController? Player() => KestrineGame.playerController is { IsDestroyed: false } p ? p : null;
 

@@ -143,7 +143,8 @@ public sealed class ObjectiveWaypoint : Component
         if (Title != null) Label(list, Title, placement.At + new Vector2(0f, below ? -34f : 16f), 15f, alpha);
     }
 
-    static void Diamond(DrawList2D list, Vector2 at, float r, Color colour)
+    /// <summary>A diamond of half-width <paramref name="r"/> centred on <paramref name="at"/>.</summary>
+    public static void Diamond(DrawList2D list, Vector2 at, float r, Color colour)
     {
         list.BeginTriangles(null, colour);
         Vector2 top = at + new Vector2(0f, -r), right = at + new Vector2(r, 0f), bottom = at + new Vector2(0f, r), left = at + new Vector2(-r, 0f);
@@ -152,8 +153,10 @@ public sealed class ObjectiveWaypoint : Component
         list.EndTriangles();
     }
 
-    // A chevron beyond the marker, pointing the way to turn.
-    static void Arrow(DrawList2D list, Vector2 at, float degrees)
+    static void Arrow(DrawList2D list, Vector2 at, float degrees) => Arrow(list, at, degrees, Marker);
+
+    /// <summary>A chevron beyond the marker at <paramref name="at"/>, pointing the way to turn (degrees on the screen, 0 to the right, 90 down).</summary>
+    public static void Arrow(DrawList2D list, Vector2 at, float degrees, Color colour)
     {
         var a = degrees * MathX.Deg2Rad;
         var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -162,11 +165,12 @@ public sealed class ObjectiveWaypoint : Component
         var back = at + dir * 15f;
         list.Line(back + side * 8f, tip, 5f, Outline);
         list.Line(back - side * 8f, tip, 5f, Outline);
-        list.Line(back + side * 8f, tip, 3f, Marker);
-        list.Line(back - side * 8f, tip, 3f, Marker);
+        list.Line(back + side * 8f, tip, 3f, colour);
+        list.Line(back - side * 8f, tip, 3f, colour);
     }
 
-    static void Label(DrawList2D list, string text, Vector2 centreTop, float size, float alpha)
+    /// <summary>A shadowed line of text centred under <paramref name="centreTop"/>.</summary>
+    public static void Label(DrawList2D list, string text, Vector2 centreTop, float size, float alpha)
     {
         var width = list.TextMeasurer.MeasureWidth(text.AsSpan(), size);
         var at = centreTop - new Vector2(width * 0.5f, 0f);

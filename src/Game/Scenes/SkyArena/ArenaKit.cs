@@ -55,6 +55,7 @@ public static class ArenaKit
         // In the arena the jet is shot down or crashes for good: a crash destroys it, and no mission hears of it.
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
+        jet.Jet.GetComponent<FlightSystem>()!.ReportsToMission = false;
         JetCombatScreens.GiveIcons(jet.Jet);
         // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.
         jet.Jet.GetComponent<JetInput>()!.SelectWeapons = true;
@@ -110,6 +111,7 @@ public static class ArenaKit
     {
         var fighter = arena.Prefabs.BuildFighter(name, patrol: arena.BattleCentre);
         var flight = fighter.GetComponent<FlightSystem>()!;
+        flight.ReportsToMission = false;
         (flight.Speed, flight.SpeedMax, flight.RotationSpeed, flight.HP) = (tune.Speed, tune.SpeedMax, tune.TurnRate, tune.HitPoints);
         fighter.GetComponent<EnemyDead>()!.ScoreAdd = tune.Score;
         var pilot = fighter.GetComponent<AIController>()!;
@@ -138,6 +140,8 @@ public static class ArenaKit
         screens.AddComponent<ArenaScoreScreen>().Arena = arenaName;
         screens.AddComponent<ArenaFocusPause>();
         screens.AddComponent<ArenaPanelShown>().Panel = arena.Jet.Panel.Canvas;
+        screens.AddComponent<ArenaEnemyArrows>().EnemyTags = [.. enemyTags];
+        screens.AddComponent<ArenaControlsHint>();
         var bounds = screens.AddComponent<ArenaBounds>();
         (bounds.Centre, bounds.Radius) = (arena.BattleCentre, radius);
         var waves = screens.AddComponent<ArenaWaves>();

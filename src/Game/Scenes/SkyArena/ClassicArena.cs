@@ -15,10 +15,11 @@ public static class ClassicArena
     public const string Modern = "Modern";
     public static readonly Vector3 Start = new(0f, 220f, -250f);
     public static readonly Vector3 BattleCentre = new(0f, 220f, 250f);
-    public static readonly Vector3 WaveCentre = new(0f, 260f, 650f);
+    /// <summary>Where the waves come up: straight ahead of the jet at its height, so the first one meets it on the nose.</summary>
+    public static readonly Vector3 WaveCentre = new(0f, 220f, 650f);
     public static readonly int[] WaveSizes = [2, 3, 4, 5, 6];
     /// <summary>How far from the battle centre the arena reaches, metres.</summary>
-    public const float Radius = 2500f;
+    public const float Radius = 4500f;
 
     public static readonly FighterTune Fighters = new(Speed: 40f, SpeedMax: 50f, TurnRate: 20f, HitPoints: 100, Score: 250, Tint: Color.White);
 

@@ -19,7 +19,7 @@ public static class InvasionArena
 {
     public const string Name = "Invasion";
     public const int BaseHitPoints = 1500;
-    public const float Radius = 2500f;
+    public const float Radius = 4500f;
     public static readonly Vector3 Base = Vector3.Zero;
     public static readonly Vector3 Start = new(0f, 160f, -400f);
     public static readonly Vector3 BattleCentre = new(0f, 90f, 0f);

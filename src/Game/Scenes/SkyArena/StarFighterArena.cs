@@ -17,7 +17,7 @@ public static class StarFighterArena
     public static readonly Vector3 BattleCentre = new(0f, Altitude, 300f);
     public static readonly Vector3 WaveCentre = new(0f, Altitude + 80f, 900f);
     public static readonly int[] WaveSizes = [3, 4, 5, 6, 7];
-    public const float Radius = 3500f;
+    public const float Radius = 5000f;
     /// <summary>The jet's cruising and top speeds up here.</summary>
     public const float JetSpeed = 70f, JetSpeedMax = 95f;
 
