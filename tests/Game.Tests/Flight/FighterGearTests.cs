@@ -9,7 +9,7 @@ using GameManager = Ironshift.Game.Framework.GameManager;
 
 namespace Ironshift.Game.Tests.Flight;
 
-/// <summary>The gear the dogfight hangs on its aircraft: the fighters' cannon gimbal and the jet's repair readout.</summary>
+/// <summary>The gear the dogfight hangs on its aircraft: the cannon gimbal (a fighter's, and the jet's gyro sight) and the jet's repair readout.</summary>
 [Collection(SessionCollection.Name)]
 public sealed class FighterGearTests : IDisposable
 {
@@ -36,6 +36,37 @@ public sealed class FighterGearTests : IDisposable
         var aim = Vector3.Normalize(target.Transform.Position - mount.Transform.Position);
         if (swings) Assert.True(Vector3.Dot(mount.Transform.Forward, aim) > 0.99999f, $"forward {mount.Transform.Forward}");
         else Assert.Equal(Quaternion.Identity, mount.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_pilotless_sight_swings_to_the_tagged_object_nearest_the_nose_within_its_cone_and_reach()
+    {
+        using var rig = new AIRig(p => p.Avoidance = false);
+        var mount = new GameObject(rig.Engine, "Cannons", rig.Fighter.Transform);
+        var sight = mount.AddComponent<GunGimbal>();
+        sight.TargetTags = ["Enemy"];
+        sight.MaxAngle = 5f;
+        sight.Range = 360f;
+        GameObject At(float offNose, float distance, string tag = "Enemy") =>
+            rig.Thing(MathX.Rotate(MathX.Euler(0f, offNose, 0f), new Vector3(0f, 0f, distance)), tag);
+        var wide = At(3.5f, 200f);
+        var near = At(-1.5f, 300f);
+        At(0.5f, 500f);            // on the nose, beyond reach
+        At(0.2f, 200f, "Ally");    // on the nose, not an enemy
+        At(7f, 100f);              // near, outside the cone
+        rig.Host.Step(2);
+
+        var aim = Vector3.Normalize(near.Transform.Position - mount.Transform.Position);
+        Assert.True(Vector3.Dot(mount.Transform.Forward, aim) > 0.99999f, $"forward {mount.Transform.Forward}");
+
+        rig.Engine.Destroy(near);
+        rig.Host.Step(2);
+        aim = Vector3.Normalize(wide.Transform.Position - mount.Transform.Position);
+        Assert.True(Vector3.Dot(mount.Transform.Forward, aim) > 0.99999f, $"forward {mount.Transform.Forward}");
+
+        wide.SetActive(false);
+        rig.Host.Step(2);
+        Assert.Equal(Quaternion.Identity, mount.Transform.LocalRotation);
     }
 
     [Fact]

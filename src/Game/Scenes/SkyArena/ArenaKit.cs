@@ -57,9 +57,27 @@ public static class ArenaKit
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         jet.Jet.GetComponent<FlightSystem>()!.ReportsToMission = false;
         JetCombatScreens.GiveIcons(jet.Jet);
+        AddGyroSight(jet.Jet);
         // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.
         jet.Jet.GetComponent<JetInput>()!.SelectWeapons = true;
         return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = prefabs, Jet = jet, Pool = pool, BattleCentre = battleCentre };
+    }
+
+    /// <summary>How far off the nose the jet's cannons swing to an enemy, degrees: a burst that is nearly on reaches it.</summary>
+    public const float GyroSightAngle = 5f;
+
+    // The cannons follow the enemy nearest the nose within a few degrees, as a gyro sight would, so a
+    // newcomer's burst finds a fighter that crosses the crosshair rather than missing it by a wingspan.
+    static void AddGyroSight(GameObject jet)
+    {
+        foreach (var launcher in jet.GetComponentsInChildren<WeaponLauncher>(includeInactive: true))
+        {
+            if (launcher.GameObject.Name != JetPrefab.CannonsName) continue;
+            var sight = launcher.GameObject.AddComponent<GunGimbal>();
+            sight.TargetTags = [EnemyTag, BomberTag];
+            sight.MaxAngle = GyroSightAngle;
+            sight.Range = JetPrefab.RayRange;
+        }
     }
 
     /// <summary>The chase view's marks: one picture per tag, in the tag's colour.</summary>
