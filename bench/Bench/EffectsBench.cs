@@ -63,12 +63,8 @@ public static class EffectsBench
         if (!DisplayUnavailableException.DisplayAvailable())
             return new BenchResult(name, [("display", "none", "run under xvfb-run -a -s \"-screen 0 1280x720x24\"", false)]);
 
-        var dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        using var backend = new DesktopBackend(new DesktopOptions { VSync = false, Title = "Ironshift effects benchmark" });
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Seed = 1, LogToConsole = false, LogToFile = false }, backend);
-        backend.Attach(engine);
-        GameScenes.Register(engine);
-        DemoScenes.Register(engine);
+        using var window = new BenchWindow("Ironshift effects benchmark");
+        var engine = window.Engine;
         engine.Scenes.LoadNow(GameScenes.GamePlay);
         var moment = Stage(engine);
         for (var i = 0; i < SettleFrames; i++) engine.Frame(1f / 60f);
@@ -98,7 +94,6 @@ public static class EffectsBench
             calm.Add(FrameSampler.Measure(engine, MeasuredFrames));
         }
         ProcessState.Reset();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
 
         var (calmMedian, calmP99) = (calm.Average(s => s.Median), calm.Average(s => s.P99));
         var (busyMedian, busyP99) = (busy.Average(s => s.Median), busy.Average(s => s.P99));

@@ -26,19 +26,15 @@ public static class GamePlayBench
         if (!DisplayUnavailableException.DisplayAvailable())
             return new BenchResult(name, [("display", "none", "run under xvfb-run -a -s \"-screen 0 1280x720x24\"", false)]);
 
-        var dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        using var backend = new DesktopBackend(new DesktopOptions { VSync = false, Title = "Ironshift gameplay benchmark" });
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Seed = 1, LogToConsole = false, LogToFile = false }, backend);
-        backend.Attach(engine);
-        GameScenes.Register(engine);
-        DemoScenes.Register(engine);
+        using var window = new BenchWindow("Ironshift gameplay benchmark");
+        var engine = window.Engine;
+        var backend = window.Backend;
 
         var (heroFps, heroP99) = Measure(engine, GameScenes.GamePlay);
         var renderers = engine.GetSystem<RenderSystem>().RendererCount;
         var drawCalls = backend.LastDrawCalls;
         var (townFps, townP99) = Measure(engine, WorldTourScene.Name);
         ProcessState.Reset();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
 
         return new BenchResult(name,
         [

@@ -27,12 +27,8 @@ public static class QualityBench
         if (!DisplayUnavailableException.DisplayAvailable())
             return new BenchResult(name, [("display", "none", "run under xvfb-run -a -s \"-screen 0 1280x720x24\"", false)]);
 
-        var dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        using var backend = new DesktopBackend(new DesktopOptions { VSync = false, Title = "Ironshift quality benchmark" });
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Seed = 1, LogToConsole = false, LogToFile = false }, backend);
-        backend.Attach(engine);
-        GameScenes.Register(engine);
-        DemoScenes.Register(engine);
+        using var window = new BenchWindow("Ironshift quality benchmark");
+        var engine = window.Engine;
 
         var figures = new List<(string, string, string, bool)>();
         foreach (var (scene, view) in new[] { (GameScenes.GamePlay, "hero's view"), (WorldTourScene.Name, "over the town") })
@@ -43,7 +39,6 @@ public static class QualityBench
             figures.Add(($"{view}, Low / High", $"{low / high:0.00} x", ">= 2", low >= 2 * high));
         }
         ProcessState.Reset();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
         return new BenchResult(name, figures);
     }
 

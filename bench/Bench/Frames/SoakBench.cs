@@ -21,12 +21,8 @@ public static class SoakBench
         const string name = "soak (ten minutes of the world tour in a 1280x720 window)";
         if (!DisplayUnavailableException.DisplayAvailable())
             return new BenchResult(name, [("display", "none", "run under xvfb-run -a -s \"-screen 0 1280x720x24\"", false)]);
-        var dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        using var desktop = new DesktopBackend(new DesktopOptions { VSync = false, Title = "Ironshift soak" });
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir, Seed = 1, LogToConsole = false, LogToFile = false }, desktop);
-        desktop.Attach(engine);
-        GameScenes.Register(engine);
-        DemoScenes.Register(engine);
+        using var window = new BenchWindow("Ironshift soak");
+        var engine = window.Engine;
         ProcessState.Reset();
         engine.Scenes.LoadNow(WorldTourScene.Name);
         for (var i = 0; i < 120; i++) engine.Frame(1f / 60f);
@@ -42,7 +38,6 @@ public static class SoakBench
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         var (g0, g1, g2) = (GC.CollectionCount(0) - gen.Item1, GC.CollectionCount(1) - gen.Item2, GC.CollectionCount(2) - gen.Item3);
         ProcessState.Reset();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
         return new BenchResult(name,
         [
             ("frames", $"{frames}", "(reported)", true),

@@ -16,8 +16,8 @@ namespace Ironshift.Game.Scenes.GamePlay.Heli;
 /// </summary>
 public static class HeliTransformationRig
 {
-    public const string FoldState = "Fold";
-    public const string UnfoldState = "Unfold";
+    public const string FoldState = FormChangeRig.FoldState;
+    public const string UnfoldState = FormChangeRig.UnfoldState;
     public const float Length = HeliTransformation.ChangeSeconds;
     public const string Robot = "Robot";
     public const string HeliForm = "Heli";
@@ -54,19 +54,8 @@ public static class HeliTransformationRig
         return (rig, animator);
     }
 
-    static AnimatorController BuildController()
-    {
-        var c = new AnimatorController("Robot and helicopter transformation");
-        c.AddTrigger(Transformation.ForwardTrigger);
-        c.AddTrigger(Transformation.ReverseTrigger);
-        var layer = c.AddLayer("Base");
-        layer.AddState("Rest");
-        var fold = layer.AddState(FoldState, Clip("Fold", reverse: false));
-        var unfold = layer.AddState(UnfoldState, Clip("Unfold", reverse: true));
-        layer.AddAnyStateTransition(fold, 0f).When(Transformation.ForwardTrigger);
-        layer.AddAnyStateTransition(unfold, 0f).When(Transformation.ReverseTrigger);
-        return c;
-    }
+    static AnimatorController BuildController() =>
+        FormChangeRig.Controller("Robot and helicopter transformation", Clip("Fold", reverse: false), Clip("Unfold", reverse: true));
 
     static string RobotPart(string part) => Robot + "/" + RobotParts.PathOf(part);
 
@@ -74,12 +63,7 @@ public static class HeliTransformationRig
     static AnimationClip Clip(string name, bool reverse)
     {
         var clip = new AnimationClip(name, Length, loop: false);
-        (float, Vector3)[] Keys(params (float T, Vector3 V)[] keys)
-        {
-            var result = new (float, Vector3)[keys.Length];
-            for (var i = 0; i < keys.Length; i++) result[reverse ? keys.Length - 1 - i : i] = ((reverse ? 1f - keys[i].T : keys[i].T) * Length, keys[i].V);
-            return result;
-        }
+        (float, Vector3)[] Keys(params (float T, Vector3 V)[] keys) => FormChangeRig.Keys(Length, reverse, keys);
 
         var none = Vector3.Zero;
         var full = Vector3.One;

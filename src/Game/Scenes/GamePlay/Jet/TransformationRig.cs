@@ -15,8 +15,8 @@ namespace Ironshift.Game.Scenes.GamePlay.Jet;
 /// </summary>
 public static class TransformationRig
 {
-    public const string FoldState = "Fold";
-    public const string UnfoldState = "Unfold";
+    public const string FoldState = FormChangeRig.FoldState;
+    public const string UnfoldState = FormChangeRig.UnfoldState;
     public const float FoldLength = Transformation.ForwardSeconds;
     public const float UnfoldLength = Transformation.ReverseSeconds;
 
@@ -51,19 +51,8 @@ public static class TransformationRig
         return (rig, animator);
     }
 
-    static AnimatorController BuildController()
-    {
-        var c = new AnimatorController("Robot and jet transformation");
-        c.AddTrigger(Transformation.ForwardTrigger);
-        c.AddTrigger(Transformation.ReverseTrigger);
-        var layer = c.AddLayer("Base");
-        layer.AddState("Rest");
-        var fold = layer.AddState(FoldState, Clip("Fold", FoldLength, reverse: false));
-        var unfold = layer.AddState(UnfoldState, Clip("Unfold", UnfoldLength, reverse: true));
-        layer.AddAnyStateTransition(fold, 0f).When(Transformation.ForwardTrigger);
-        layer.AddAnyStateTransition(unfold, 0f).When(Transformation.ReverseTrigger);
-        return c;
-    }
+    static AnimatorController BuildController() =>
+        FormChangeRig.Controller("Robot and jet transformation", Clip("Fold", FoldLength, reverse: false), Clip("Unfold", UnfoldLength, reverse: true));
 
     static string RobotPart(string part) => Robot + "/" + RobotParts.PathOf(part);
 
@@ -71,13 +60,7 @@ public static class TransformationRig
     static AnimationClip Clip(string name, float length, bool reverse)
     {
         var clip = new AnimationClip(name, length, loop: false);
-        float T(float t) => (reverse ? 1f - t : t) * length;
-        (float, Vector3)[] Keys(params (float T, Vector3 V)[] keys)
-        {
-            var result = new (float, Vector3)[keys.Length];
-            for (var i = 0; i < keys.Length; i++) result[reverse ? keys.Length - 1 - i : i] = (T(keys[i].T), keys[i].V);
-            return result;
-        }
+        (float, Vector3)[] Keys(params (float T, Vector3 V)[] keys) => FormChangeRig.Keys(length, reverse, keys);
 
         var none = Vector3.Zero;
         var full = Vector3.One;
