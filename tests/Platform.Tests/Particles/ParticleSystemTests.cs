@@ -114,8 +114,10 @@ public class ParticleSystemTests
         });
         var copy = host.Engine.Instantiate(template.GameObject).GetComponent<ParticleSystem>()!;
         Assert.Equal(30 + 40 + 1, copy.ExpectedPeak);
-        // Another effect played before, as in a game under way (the process makes its delegates once).
+        // Another effect played through before, as in a game under way: the process makes its delegates,
+        // type statics and first compiled code once, and on a busy machine no other test may have done it yet.
         template.Play();
+        host.StepSeconds(1.2f);
         template.Stop(clear: true);
         host.Step();
 
