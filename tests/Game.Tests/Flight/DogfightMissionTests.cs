@@ -124,6 +124,8 @@ public sealed class DogfightMissionTests : IDisposable
         body.Position = new Vector3(0f, 40f, -420f);
         body.Rotation = dive;
         Flight.mainRot = dive;
+        // The stick held forward: the assist pulls up only a jet left to itself.
+        Host.HoldKey(Key.W);
         Assert.True(StepUntil(() => Controller.Game_Elements.LevelFailed!.ActiveSelf, 5f), "the mission is lost");
         Assert.Equal(GameManager.LostStatus, GameManager.Instance.GameStatus);
         Assert.False(Flight.Enabled);

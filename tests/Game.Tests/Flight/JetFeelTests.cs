@@ -100,6 +100,31 @@ public sealed class JetFeelTests() : SessionTest(frameTime: 1f / 60f)
         Assert.Null(GameManager.Instance.GameStatus);
     }
 
+    [Theory]
+    // assist on: a held bank is a level turn; off: the nose falls through the turn
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_assist_a_held_bank_turns_the_jet_round_without_diving_it(bool assist)
+    {
+        Start(5);
+        Jet.GetComponent<PlayerController>()!.Assist = assist;
+        Airborne(400f);
+        Host.HoldKey(Key.D);
+        var turned = 0f;
+        var heading = Jet.Transform.EulerAngles.Y;
+        for (var i = 0; i < 240; i++)
+        {
+            Host.Step();
+            var now = Jet.Transform.EulerAngles.Y;
+            turned += MathX.DeltaAngle(heading, now);
+            heading = now;
+        }
+        var lost = 400f - Jet.Transform.Position.Y;
+        Assert.True(turned > 180f, $"four seconds of bank turn the jet round ({turned:0} degrees)");
+        if (assist) Assert.True(lost < 40f, $"the turn holds the height ({lost:0} m lost)");
+        else Assert.True(lost > 80f, $"without the assist the turn dives ({lost:0} m lost)");
+    }
+
     [Fact]
     public void The_assist_also_stops_a_tapped_dive_so_the_jet_does_not_fly_into_the_ground()
     {

@@ -63,6 +63,10 @@ public sealed class FreeRoamLossTests : IDisposable
         body.Position = into == "sea" ? new Vector3(WorldMap.Coast + 200f, 25f, 60f) : new Vector3(-600f, 25f, -250f);
         body.Rotation = dive;
         Jet.GetComponent<FlightSystem>()!.mainRot = dive;
+        // Held in the dive until it is all but down: left to itself, the assist would pull the jet out.
+        Host.HoldKey(Key.W);
+        world.StepUntil(() => Jet.Transform.Position.Y < 8f, 2f);
+        Host.ReleaseKey(Key.W);
 
         Assert.True(StepUntilPutBack(6f), $"the hero is put back (the jet is at {Jet.Transform.Position})");
         Host.StepSeconds(1f);

@@ -211,16 +211,39 @@ public class FlightSystem : DamageManager
     /// <summary>The bank of the attitude the aircraft steers for: degrees, right wing down positive, −180 to 180.</summary>
     public float Bank => MathX.DeltaAngle(0f, MathX.ToEuler(mainRot).Z);
 
+    /// <summary>Share of the nose's angle off the horizon the assist takes back in each physics step.</summary>
+    public const float AssistNoseReturn = 0.1f;
+
     /// <summary>
     /// The control assist, once per frame after the stick: with no bank held the roll eases to one that
-    /// levels the wings; with no pitch held the pitch increment dies away, so a tap does not keep the
-    /// nose going (the simple control then brings it back level).
+    /// levels the wings; with no pitch held the pitch increment eases to one that brings the nose to the
+    /// horizon, so a tap does not keep the nose going and a held bank turns the jet without diving it.
     /// </summary>
     public void Assist(bool bankHeld, bool pitchHeld)
     {
         var ease = MathX.Clamp01(AssistRelease * Time.DeltaTime);
         if (!bankHeld && !IsLanding) roll = MathX.Lerp(roll, Bank * AssistLevelling * SpeedRoll / 3f, ease);
-        if (!pitchHeld) pitch = MathX.Lerp(pitch, 0f, ease);
+        if (!pitchHeld) pitch = MathX.Lerp(pitch, NoseToHorizon(), ease);
+    }
+
+    // The pitch increment that, with this step's yaw and roll, leaves the nose a little nearer the horizon:
+    // in a bank the yaw drags the nose down, and only a pull (found from two trial steps) holds it up.
+    float NoseToHorizon()
+    {
+        if (IsLanding) return 0f;
+        var want = Elevation(mainRot) * (1f - AssistNoseReturn);
+        var unpitched = Elevation(mainRot * MathX.Euler(0f, yaw, -roll));
+        var perDegree = Elevation(mainRot * MathX.Euler(1f, yaw, -roll)) - unpitched;
+        // Knife-edge: pitch no longer lifts the nose; leave it to the wings' levelling.
+        if (MathF.Abs(perDegree) < 0.2f) return 0f;
+        var limit = LimitAxisControl.Y * SpeedPitch;
+        return Math.Clamp((want - unpitched) / perDegree, -limit, limit);
+    }
+
+    static float Elevation(Quaternion attitude)
+    {
+        var nose = Vector3.Transform(Vector3.UnitZ, attitude);
+        return MathF.Asin(Math.Clamp(nose.Y, -1f, 1f)) * MathX.Rad2Deg;
     }
 
     /// <summary>Rudder: the yaw increment grows with the turn input.</summary>

@@ -22,6 +22,8 @@ public sealed class PlayerController : Component
     public float AccelerationSensitivity = 5f;
     /// <summary>Stick steering levels the wings when no bank is held and stops pitching when the stick is let go.</summary>
     public bool Assist;
+    /// <summary>The pointer steers as a second stick; cleared where the mouse aims the jet instead (<see cref="Ironshift.Game.Flight.MouseAimSteering"/>).</summary>
+    public bool PointerSteers = true;
     [NonSerialized] TouchArea? sliceTouch;
     [NonSerialized] float moveX;
     [NonSerialized] float moveY;
@@ -85,7 +87,7 @@ public sealed class PlayerController : Component
         f.FixedX = true;
         f.FixedY = false;
         f.FixedZ = true;
-        var mouse = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        var mouse = PointerSteers ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) : Vector2.Zero;
         var j = new Vector2(moveX, -moveY);
         // Under the assist a let-go key counts at once: its smoothed axis lingers, the hand is already off it.
         var bankHeld = MathF.Abs(Input.GetAxisRaw("Horizontal")) > Held || MathF.Abs(mouse.X) > Held;

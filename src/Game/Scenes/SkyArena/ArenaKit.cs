@@ -56,6 +56,8 @@ public static class ArenaKit
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         jet.Jet.GetComponent<FlightSystem>()!.ReportsToMission = false;
+        // The mouse points the jet where the player looks; the keys still fly it as in the missions.
+        jet.Jet.AddComponent<MouseAimSteering>();
         JetCombatScreens.GiveIcons(jet.Jet);
         AddGyroSight(jet.Jet);
         // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.
@@ -63,8 +65,8 @@ public static class ArenaKit
         return new ArenaParts { Engine = engine, Weapons = weapons, Prefabs = prefabs, Jet = jet, Pool = pool, BattleCentre = battleCentre };
     }
 
-    /// <summary>How far off the nose the jet's cannons swing to an enemy, degrees: a burst that is nearly on reaches it.</summary>
-    public const float GyroSightAngle = 5f;
+    /// <summary>How far off the nose the jet's cannons swing to an enemy, degrees: a burst with the mark near the crosshair reaches it.</summary>
+    public const float GyroSightAngle = 10f;
 
     // The cannons follow the enemy nearest the nose within a few degrees, as a gyro sight would, so a
     // newcomer's burst finds a fighter that crosses the crosshair rather than missing it by a wingspan.

@@ -21,7 +21,7 @@ public static class ClassicArena
     /// <summary>How far from the battle centre the arena reaches, metres.</summary>
     public const float Radius = 4500f;
 
-    public static readonly FighterTune Fighters = new(Speed: 40f, SpeedMax: 50f, TurnRate: 20f, HitPoints: 100, Score: 250, Tint: Color.White);
+    public static readonly FighterTune Fighters = new(Speed: 36f, SpeedMax: 46f, TurnRate: 9f, HitPoints: 100, Score: 250, Tint: Color.White);
 
     public static void BuildClassic(Engine engine) => Build(engine, Classic, cockpit: false);
 
