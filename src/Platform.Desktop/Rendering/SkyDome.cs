@@ -18,6 +18,9 @@ internal sealed class SkyDome
         return instances.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera));
     }
 
+    /// <summary>The dome's mesh on the GPU.</summary>
+    public GpuMesh Uploaded(GpuMeshCache meshes) => meshes.Get(mesh);
+
     /// <summary>Draws the dome (the sky shader enabled) and returns its triangle count.</summary>
     public int Draw(GpuMeshCache meshes, InstanceBuffer instances, int instance)
     {
