@@ -103,7 +103,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
 
-        Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
+        Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? SkyDome.Beneath(settings) : camera.ClearColor).ToRaylib());
         Begin3D(view, projection, camera.NearClip, far);
 
         var fog = quality.FogFor(settings, camera);
