@@ -85,11 +85,13 @@ public static class FramePhaseBench
         for (; frame < stretch.WarmupFrames; frame++) engine.Frame(FrameTime);
 
         var series = new FrameSeries(stretch.MeasuredFrames);
+        // The clock is made before the bytes are counted: it is the harness's, not the frames'.
+        var clock = Stopwatch.StartNew();
         var gen = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var uploads = backend.Inner.MeshUploads;
         var phaseBytes = backend.Allocated;
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         for (var i = 0; i < stretch.MeasuredFrames; i++, frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
@@ -194,8 +196,9 @@ public static class FramePhaseBench
     {
         for (var i = 0; i < PlainWarmupFrames; i++) frame();
         var series = new FrameSeries(PlainFrames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
         for (var i = 0; i < PlainFrames; i++)
         {
             var start = clock.Elapsed.TotalMilliseconds;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ironshift.Platform;
 using KestrineKit;
 
@@ -17,12 +16,15 @@ public sealed class FigitReset : Component
     public const float Delay = 4f;
 
     [NonSerialized] bool reststart;
+    // Game time left until the pending levelling (a countdown, not a routine: nothing allocated in flight).
+    [NonSerialized] float untilLevel;
 
     /// <summary>True while a levelling is pending.</summary>
     public bool Pending => reststart;
 
     protected override void Update()
     {
+        if (reststart && (untilLevel -= Time.DeltaTime) <= 0f) Level();
         // Euler angles read back in [0, 360): any nose-up attitude lies near 360 and counts as too far.
         var p = Transform.EulerAngles.X;
         if (p > PitchLimit && !reststart) BeginReset();
@@ -36,12 +38,11 @@ public sealed class FigitReset : Component
     void BeginReset()
     {
         reststart = true;
-        StartRoutine(Reset());
+        untilLevel = Delay;
     }
 
-    public IEnumerator Reset()
+    void Level()
     {
-        yield return new WaitForSeconds(Delay);
         reststart = false;
         var level = MathX.Euler(0f, Transform.EulerAngles.Y, 0f);
         Transform.Rotation = level;

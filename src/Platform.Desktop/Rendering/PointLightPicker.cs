@@ -3,7 +3,7 @@ using Ironshift.Platform.Rendering;
 
 namespace Ironshift.Platform.Desktop.Rendering;
 
-/// <summary>Chooses the point lights nearest the camera, up to what the shader takes.</summary>
+/// <summary>Chooses the point lights nearest the camera, up to what the shader takes; the slots past them hold lights of no colour.</summary>
 internal sealed class PointLightPicker
 {
     readonly Vector4[] positionRange = new Vector4[WorldShaderSource.MaxPointLights];
@@ -11,12 +11,16 @@ internal sealed class PointLightPicker
     readonly float[] scores = new float[WorldShaderSource.MaxPointLights];
     int count;
 
-    public ReadOnlySpan<Vector4> PositionRange => positionRange.AsSpan(0, count);
-    public ReadOnlySpan<Vector3> Colors => colors.AsSpan(0, count);
+    public int Count => count;
+    /// <summary>Each light's position, and one over its reach in w.</summary>
+    public ReadOnlySpan<Vector4> PositionInverseRange => positionRange;
+    public ReadOnlySpan<Vector3> Colors => colors;
 
     public void Pick(RenderSystem system, Vector3 camera)
     {
         count = 0;
+        Array.Fill(positionRange, Vector4.UnitW);
+        Array.Clear(colors);
         var all = system.Lights;
         for (var i = 0; i < all.Count; i++)
         {
@@ -25,7 +29,7 @@ internal sealed class PointLightPicker
             var p = light.Transform.Position;
             // Lights whose reach comes closest to the camera matter most.
             var score = Vector3.Distance(p, camera) - light.Range;
-            Insert(score, new Vector4(p, light.Range), light.Color.Rgb() * light.Intensity);
+            Insert(score, new Vector4(p, 1f / light.Range), light.Color.Rgb() * light.Intensity);
         }
     }
 

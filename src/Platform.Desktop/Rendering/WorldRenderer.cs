@@ -38,8 +38,12 @@ internal sealed class WorldRenderer : IDisposable
     // Instances put aside while a batch is gathered, by detail level and mirroring (slot 0, level 0 unmirrored, goes straight in).
     const int Slots = RenderDetail.Hidden * 2;
 
-    readonly WorldShader lit = WorldShader.Lit();
-    readonly WorldShader baked = WorldShader.Baked();
+    // One program of each kind per light count; this frame's pair is picked from the lights near the camera.
+    readonly WorldShader[] litShaders = Variants(WorldShader.Lit);
+    readonly WorldShader[] bakedShaders = Variants(WorldShader.Baked);
+    WorldShader lit, baked;
+    // How many of the programs (lit then baked as opaque, then lit as transparent) were drawn out of sight.
+    int warmedUp;
     readonly WorldShader skyShader = WorldShader.Sky();
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
@@ -57,6 +61,15 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         for (var i = 0; i < Slots; i++) aside[i] = new Matrix4x4[256];
+        (lit, baked) = (litShaders[0], bakedShaders[0]);
+    }
+
+    static WorldShader[] Variants(Func<int, WorldShader> make)
+    {
+        var slots = WorldShaderSource.PointLightSlots;
+        var shaders = new WorldShader[slots.Length];
+        for (var i = 0; i < shaders.Length; i++) shaders[i] = make(slots[i]);
+        return shaders;
     }
 
     public int DrawCalls { get; private set; }
@@ -84,21 +97,27 @@ internal sealed class WorldRenderer : IDisposable
         var detail = quality.DetailFor(settings, camera);
         frustum = Frustum.FromViewProjection(viewProjection);
         Gather(system, frustum, cameraPosition, detail, lowDetailBelow, quality.Shadows);
+        // A matrix of zeros: every vertex on one point, nothing drawn.
+        var hiddenInstance = warmedUp < litShaders.Length * 2 + bakedShaders.Length ? instances.Add(default) : -1;
         var skyInstance = -1;
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
 
-        Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? settings.HorizonColor : camera.ClearColor).ToRaylib());
+        Raylib.ClearBackground((camera.ClearFlags == CameraClearFlags.Skybox ? SkyDome.Beneath(settings) : camera.ClearColor).ToRaylib());
         Begin3D(view, projection, camera.NearClip, far);
 
         var fog = quality.FogFor(settings, camera);
         lights.Pick(system, cameraPosition);
+        var variant = WorldShaderSource.SlotsFor(lights.Count);
+        (lit, baked) = (litShaders[variant], bakedShaders[variant]);
         SetFrame(baked, settings, viewProjection, cameraPosition, fog);
         SetFrame(lit, settings, viewProjection, cameraPosition, fog);
         DrawCalls = 0;
         Triangles = 0;
         // Nearest first, so hidden pixels fail the depth test before they are shaded.
         commands.AsSpan(0, commandCount).Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        // Opaque surfaces replace what lies behind them: no blending, which a software renderer would work out per pixel.
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         // The sky last, only where nothing was drawn: it lies inside the far plane, behind everything.
         if (skyInstance >= 0)
@@ -113,9 +132,11 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
         Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
 
         shadows.Draw(settings, cameraPosition);
         DrawTransparent();
+        if (hiddenInstance >= 0) WarmUpNext(hiddenInstance);
         Rlgl.SetCullFace(1);
     }
 
@@ -124,7 +145,7 @@ internal sealed class WorldRenderer : IDisposable
         shader.Begin();
         shader.SetFrame(viewProjection, cameraPosition, settings.SunDirection, settings.SunColor.Rgb() * settings.SunIntensity,
             settings.AmbientSky.Rgb(), settings.AmbientGround.Rgb(), settings.FogColor.Rgb(), fog);
-        shader.SetPointLights(lights.PositionRange, lights.Colors);
+        shader.SetPointLights(lights.PositionInverseRange, lights.Colors);
     }
 
     // Leaves the lit shader enabled.
@@ -175,6 +196,27 @@ internal sealed class WorldRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
         lit.End();
+    }
+
+    /// <summary>
+    /// A software renderer compiles a program for the state it is drawn in at its first draw, which
+    /// takes a frame's time or more. From the first frame on, one program a frame that has not been
+    /// drawn yet is drawn out of sight (as opaque, then as transparent surfaces are drawn), so a
+    /// blast's first light costs no frame of its own.
+    /// </summary>
+    void WarmUpNext(int hiddenInstance)
+    {
+        var opaque = litShaders.Length + bakedShaders.Length;
+        var index = warmedUp++;
+        var transparent = index >= opaque;
+        var shader = transparent ? litShaders[index - opaque] : index < litShaders.Length ? litShaders[index] : bakedShaders[index - litShaders.Length];
+        if (transparent) Rlgl.DisableDepthMask();
+        else Rlgl.DisableColorBlend();
+        shader.Begin();
+        sky.Uploaded(meshes).DrawInstanced(instances.Id, hiddenInstance * 64, 1);
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Once per presented frame, drawn or not: the scene's queued uploads go on, then unused meshes are freed.</summary>
@@ -332,7 +374,7 @@ internal sealed class WorldRenderer : IDisposable
         instances.Dispose();
         meshes.Dispose();
         skyShader.Dispose();
-        baked.Dispose();
-        lit.Dispose();
+        foreach (var shader in bakedShaders) shader.Dispose();
+        foreach (var shader in litShaders) shader.Dispose();
     }
 }

@@ -8,10 +8,11 @@ internal sealed unsafe class WorldShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewProjection, materialColor, materialEmission, unlit, fogAmount, cameraPosition,
-        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointCount, pointPositionRange, pointColor;
+        sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogDensity, edgeFog, pointPositionRange, pointColor;
 
-    WorldShader(string vertexSource, string fragmentSource)
+    WorldShader(string vertexSource, string fragmentSource, int pointLights = 0)
     {
+        PointLights = pointLights;
         shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
@@ -28,19 +29,21 @@ internal sealed unsafe class WorldShader : IDisposable
         fogColor = Location("fogColor");
         fogDensity = Location("fogDensity");
         edgeFog = Location("edgeFog");
-        pointCount = Location("pointCount");
         pointPositionRange = Location("pointPositionRange");
         pointColor = Location("pointColor");
     }
 
-    /// <summary>Sun, ambient and point lights worked out per vertex: moving things, the sky, transparent things.</summary>
-    public static WorldShader Lit() => new(WorldShaderSource.LitVertex, WorldShaderSource.Fragment);
+    /// <summary>Sun and ambient worked out per vertex, <paramref name="pointLights"/> point lights per pixel: moving things, transparent things.</summary>
+    public static WorldShader Lit(int pointLights) => new(WorldShaderSource.LitVertex, WorldShaderSource.Fragment(pointLights), pointLights);
 
-    /// <summary>Light baked into the vertex colours, point lights added: still scenery.</summary>
-    public static WorldShader Baked() => new(WorldShaderSource.BakedVertex, WorldShaderSource.Fragment);
+    /// <summary>Light baked into the vertex colours, <paramref name="pointLights"/> point lights added: still scenery.</summary>
+    public static WorldShader Baked(int pointLights) => new(WorldShaderSource.BakedVertex, WorldShaderSource.Fragment(pointLights), pointLights);
 
     /// <summary>The dome's colours as they are, on the far plane: the sky.</summary>
     public static WorldShader Sky() => new(WorldShaderSource.SkyVertex, WorldShaderSource.SkyFragment);
+
+    /// <summary>How many point lights the fragment stage adds (its slots; unused ones have no colour).</summary>
+    public int PointLights { get; }
 
     /// <summary>The view-projection matrix alone (all the sky takes); the shader must be enabled.</summary>
     public void SetViewProjection(in Matrix4x4 viewProjectionRowVector) => Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ForRaylib());
@@ -65,13 +68,12 @@ internal sealed unsafe class WorldShader : IDisposable
         Vec2(edgeFog, new Vector2(fog.EdgeStart, fog.EdgeDensity));
     }
 
-    public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colors)
+    /// <summary>Fills this shader's light slots from the first of <paramref name="positionInverseRange"/> and <paramref name="colors"/>.</summary>
+    public void SetPointLights(ReadOnlySpan<Vector4> positionInverseRange, ReadOnlySpan<Vector3> colors)
     {
-        var count = positionRange.Length;
-        Rlgl.SetUniform(pointCount, &count, (int)ShaderUniformDataType.Int, 1);
-        if (count == 0) return;
-        fixed (Vector4* p = positionRange) Rlgl.SetUniform(pointPositionRange, p, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = colors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec3, count);
+        if (PointLights == 0) return;
+        fixed (Vector4* p = positionInverseRange) Rlgl.SetUniform(pointPositionRange, p, (int)ShaderUniformDataType.Vec4, PointLights);
+        fixed (Vector3* c = colors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec3, PointLights);
     }
 
     public void SetMaterial(Color color, Color emission, bool isUnlit, bool fog)

@@ -97,10 +97,26 @@ internal static class WorldShaderSource
         void main() { finalColor = fragColor; }
         """;
 
-    // The point lights: a small array of MaxPointLights, xyz the place and w the reach in metres,
-    // with a colour (intensity folded in) each; the light fades with the square of the distance left.
+    /// <summary>
+    /// The light counts the fragment stage is built for, one program each: a software renderer runs
+    /// every instruction of a loop or branch for every pixel, so a frame with no light near draws
+    /// without any light code, and one with a few pays for those few (unused slots have no colour).
+    /// </summary>
+    public static ReadOnlySpan<int> PointLightSlots => [0, 1, 2, 4, MaxPointLights];
+
+    /// <summary>The fewest slots that hold <paramref name="lights"/> point lights (index into <see cref="PointLightSlots"/>).</summary>
+    public static int SlotsFor(int lights)
+    {
+        var slots = PointLightSlots;
+        for (var i = 0; i < slots.Length; i++)
+            if (slots[i] >= lights) return i;
+        return slots.Length - 1;
+    }
+
+    // The point lights: a fixed array (the loop unrolls), xyz the place and w one over the reach in
+    // metres, with a colour (intensity folded in) each; the light fades with the square of the distance left.
     // Fog per pixel as well: over a large triangle (the ground, the sea) the distance is far from linear.
-    public static readonly string Fragment = $$"""
+    public static string Fragment(int pointLights) => $$"""
         #version 330
         in vec4 fragColor;
         in vec3 fragWorld;
@@ -111,9 +127,7 @@ internal static class WorldShaderSource
         uniform float fogAmount;
         uniform float fogDensity;
         uniform vec2 edgeFog;
-        uniform int pointCount;
-        uniform vec4 pointPositionRange[{{MaxPointLights}}];
-        uniform vec3 pointColor[{{MaxPointLights}}];
+        {{(pointLights > 0 ? $"uniform vec4 pointPositionRange[{pointLights}];\n        uniform vec3 pointColor[{pointLights}];" : "")}}
         out vec4 finalColor;
 
         // The scene's haze, or the edge fog beyond edgeFog.x (thick at the draw distance), whichever is thicker.
@@ -127,18 +141,19 @@ internal static class WorldShaderSource
         void main()
         {
             vec3 color = fragColor.rgb;
-            if (pointCount > 0)
-            {
-                vec3 n = normalize(fragNormal);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPositionRange[i].xyz - fragWorld;
-                    float dist = length(d);
-                    float fade = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
-                    color += fragLitBase * pointColor[i] * (fade * fade) * max(dot(n, d / max(dist, 1e-4)), 0.0);
-                }
-            }
+        {{(pointLights > 0 ? PointLightLoop(pointLights) : "")}}
             finalColor = vec4(mix(color, fogColor, fog(fragWorld)), fragColor.a);
         }
+        """;
+
+    static string PointLightLoop(int pointLights) => $$"""
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < {{pointLights}}; i++)
+            {
+                vec3 d = pointPositionRange[i].xyz - fragWorld;
+                float inverse = inversesqrt(max(dot(d, d), 1e-8));
+                float fade = clamp(1.0 - dot(d, d) * inverse * pointPositionRange[i].w, 0.0, 1.0);
+                color += fragLitBase * pointColor[i] * (fade * fade) * max(dot(n, d) * inverse, 0.0);
+            }
         """;
 }

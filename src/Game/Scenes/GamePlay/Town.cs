@@ -47,7 +47,9 @@ public static class Town
 
     /// <summary>
     /// A block of flats or offices: storeys with window bands, a parapet and things on the roof; far
-    /// off, the same outline and bands drawn as plain walls.
+    /// off, the same outline and bands drawn as plain walls. What lies in front is added first (bands
+    /// before the walls behind them, the parapet over the roof): merged, it is drawn first, and the
+    /// pixels it hides fail the depth test before they are shaded.
     /// </summary>
     public static void Building(Scenery scenery, Random random, Vector3 foot, Vector2 footprint, int floors, Color facade)
     {
@@ -56,7 +58,6 @@ public static class Town
         var height = floors * storey + 1f;
         var size = new Vector3(footprint.X, height, footprint.Y);
         var centre = foot + new Vector3(0f, height * 0.5f, 0f);
-        scenery.Add(Scenery.Box, centre, 0f, size, facade, Scenery.Shown.Near);
         scenery.Collider(centre, size);
         var glass = random.Next(4) == 0 ? Palette.GlassLit : Palette.Glass;
         for (var f = 0; f < floors; f++)
@@ -65,15 +66,15 @@ public static class Town
             scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X + 0.12f, band, footprint.Y - 1.5f), glass, Scenery.Shown.Near);
             scenery.Add(Scenery.Box, foot + new Vector3(0f, y, 0f), 0f, new Vector3(footprint.X - 1.5f, band, footprint.Y + 0.12f), glass, Scenery.Shown.Near);
         }
-        // Shop fronts at street level, a parapet, and a roof plant.
+        // Shop fronts at street level and a parapet whose top is the roof; then the walls (their top lies under the parapet).
         scenery.Add(Scenery.Box, foot + new Vector3(0f, 1.4f, 0f), 0f, new Vector3(footprint.X + 0.2f, 2.4f, footprint.Y + 0.2f), Palette.Shade(facade, 0.55f), Scenery.Shown.Near);
         scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.4f, 0f), 0f, new Vector3(footprint.X + 0.3f, 0.8f, footprint.Y + 0.3f), Palette.Shade(facade, 0.8f), Scenery.Shown.Near);
-        scenery.Add(Scenery.Box, foot + new Vector3(0f, height + 0.05f, 0f), 0f, new Vector3(footprint.X - 0.6f, 0.2f, footprint.Y - 0.6f), Palette.Roof, Scenery.Shown.Near);
-        // Far off: walls up to the parapet, one ring of glass per storey and the roof.
-        scenery.Add(Scenery.Walls, foot + new Vector3(0f, (height + 0.8f) * 0.5f, 0f), 0f, new Vector3(footprint.X, height + 0.8f, footprint.Y), facade, Scenery.Shown.Far);
+        scenery.Add(Scenery.Walls, centre, 0f, size, facade, Scenery.Shown.Near);
+        // Far off: one ring of glass per storey, the walls up to the parapet and the roof.
         for (var f = 0; f < floors; f++)
             scenery.Add(Scenery.Walls, foot + new Vector3(0f, 1.2f + f * storey + storey * 0.45f, 0f), 0f, new Vector3(footprint.X + 0.12f, band, footprint.Y + 0.12f), glass, Scenery.Shown.Far);
         scenery.Add(Mesh.Plane, foot + new Vector3(0f, height + 0.8f, 0f), 0f, new Vector3(footprint.X, 1f, footprint.Y), Palette.Roof, Scenery.Shown.Far);
+        scenery.Add(Scenery.Walls, foot + new Vector3(0f, (height + 0.8f) * 0.5f, 0f), 0f, new Vector3(footprint.X, height + 0.8f, footprint.Y), facade, Scenery.Shown.Far);
         var plant = foot + new Vector3(WorldBuilder.Range(random, -0.25f, 0.25f) * footprint.X, height + 1.2f, WorldBuilder.Range(random, -0.25f, 0.25f) * footprint.Y);
         scenery.Add(Scenery.Box, plant, 0f, new Vector3(4f, 2.4f, 3f), Palette.Metal);
         if (random.Next(2) == 0)
