@@ -9,7 +9,7 @@ namespace Ironshift.Game.Scenes.SkyArena;
 /// </summary>
 public sealed class ArenaControlsHint : Component
 {
-    public const string Text = "Steer: mouse or W A S D / arrows    Fire: Space or left mouse    Missiles: E    Throttle: R / F    Pause: Esc";
+    public const string Text = "Aim: mouse (the jet follows the ring)  or steer: W A S D / arrows    Fire: Space or left mouse    Missiles: E    Throttle: R / F    Pause: Esc";
     /// <summary>Seconds of play the line shows at the start.</summary>
     public const float PlayTime = 12f;
 
