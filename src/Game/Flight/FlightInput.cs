@@ -24,7 +24,7 @@ public static class FlightInput
 
     public static readonly ControlTable Table = new("jet", "JET",
     [
-        Fixed("stick", "Stick (roll and pitch)", "mouse (captured while flying)", "right stick") with { OnScreen = "-" },
+        Fixed("stick", "Aim (the jet turns to the ring)", "mouse (captured while flying)", "right stick") with { OnScreen = "-" },
         Fixed("joystick", "Joystick (bank, turn, pitch)", "the move keys", "left stick") with { OnScreen = "the joystick, bottom left" },
         Button("throttleUp", "Throttle up", ThrottleUp) with { First = InputBinding.Of(Key.R), Second = InputBinding.Of(Key.LeftShift), OnScreen = "drag right along the strip at the bottom of the left half" },
         Button("throttleDown", "Throttle down", ThrottleDown) with { First = InputBinding.Of(Key.F), Second = InputBinding.Of(Key.LeftControl), OnScreen = "drag left along that strip" },

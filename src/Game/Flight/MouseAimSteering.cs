@@ -9,8 +9,8 @@ namespace Ironshift.Game.Flight;
 /// <summary>
 /// Mouse aim for the jet: the captured pointer moves an aim point across the sky, shown as a small
 /// ring, and the jet turns its nose to it, banking into the turn, so the player points the guns where
-/// they look. Before the pointer first moves, and whenever a move key is held, the stick and its assist
-/// fly the jet and the aim follows the nose. The pointer is then no second stick (see
+/// they look. Before the pointer first moves, whenever a move key is held, and in tilt steering, the
+/// stick and its assist fly the jet and the aim follows the nose. The pointer is then no second stick (see
 /// <see cref="PlayerController.PointerSteers"/>).
 /// </summary>
 public sealed class MouseAimSteering : Component
@@ -50,7 +50,7 @@ public sealed class MouseAimSteering : Component
 
     protected override void LateUpdate()
     {
-        if (flight is not { IsDestroyed: false } f || controls is not { Active: true } || Time.TimeScale == 0f || f.IsLanding || MoveKeysHeld())
+        if (flight is not { IsDestroyed: false } f || controls is not { Active: true, Acceleration: false } || Time.TimeScale == 0f || f.IsLanding || MoveKeysHeld())
         {
             steering = false;
             FollowNose();

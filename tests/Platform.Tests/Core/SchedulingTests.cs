@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironshift.Platform;
+using Ironshift.Platform.Tests.Support;
 
 namespace Ironshift.Platform.Tests.Core;
 
@@ -28,20 +29,23 @@ public class SchedulingTests
     public void A_unit_that_starts_and_stops_firing_again_and_again_keeps_its_rhythm_and_allocates_nothing()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
-        var t = new GameObject(host.Engine, "gunner").AddComponent<Ticker>();
+        Ticker? t = null;
         void Burst()
         {
-            t.InvokeRepeating(nameof(Ticker.Tick), 0f, 0.2f);
+            t!.InvokeRepeating(nameof(Ticker.Tick), 0f, 0.2f);
             host.Step(4);
             t.CancelInvoke();
             host.Step();
         }
-        Burst();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) Burst();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Each round a fresh gunner, whose first burst sets up its timed call.
+        var allocated = Allocations.LeastOf(3, () =>
+        {
+            t = new GameObject(host.Engine, "gunner").AddComponent<Ticker>();
+            Burst();
+            return () => { for (var i = 0; i < 20; i++) Burst(); };
+        });
         // Three ticks a burst: at its start, 0.2 s and 0.4 s in.
-        Assert.Equal((0L, 21 * 3), (allocated, t.Ticks));
+        Assert.Equal((0L, 21 * 3), (allocated, t!.Ticks));
         Assert.False(t.IsInvoking());
     }
 

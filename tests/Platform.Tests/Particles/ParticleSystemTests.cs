@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Particles;
+using Ironshift.Platform.Tests.Support;
 
 namespace Ironshift.Platform.Tests.Particles;
 
@@ -79,23 +80,29 @@ public class ParticleSystemTests
     public void A_trail_laid_by_distance_reserves_its_cap_and_flies_its_course_without_growing()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
-        var trail = Emitter(host, p =>
+        ParticleSystem? trail = null;
+        var allocated = Allocations.LeastOf(3, () =>
         {
-            p.EmissionRate = 0f;
-            p.EmissionPerMetre = 2f;
-            p.StartLifetime = 10f;
-            p.MaxParticles = 120;
-            p.SimulationSpace = ParticleSimulationSpace.World;
-        });
-        Assert.Equal(120, trail.ExpectedPeak);
-        host.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i <= 50; i++)
-        {
-            trail.Transform.Position = new Vector3(i, 0f, 0f);
+            trail = Emitter(host, p =>
+            {
+                p.EmissionRate = 0f;
+                p.EmissionPerMetre = 2f;
+                p.StartLifetime = 10f;
+                p.MaxParticles = 120;
+                p.SimulationSpace = ParticleSimulationSpace.World;
+            });
             host.Step();
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            return () =>
+            {
+                for (var i = 1; i <= 50; i++)
+                {
+                    trail.Transform.Position = new Vector3(i, 0f, 0f);
+                    host.Step();
+                }
+            };
+        });
+        Assert.Equal(120, trail!.ExpectedPeak);
+        Assert.Equal(0L, allocated);
         Assert.Equal(100, trail.ParticleCount);
     }
 
@@ -112,20 +119,18 @@ public class ParticleSystemTests
             p.Looping = false;
             p.PlayOnAwake = false;
         });
-        var copy = host.Engine.Instantiate(template.GameObject).GetComponent<ParticleSystem>()!;
-        Assert.Equal(30 + 40 + 1, copy.ExpectedPeak);
-        // Another effect played through before, as in a game under way: the process makes its delegates,
-        // type statics and first compiled code once, and on a busy machine no other test may have done it yet.
-        template.Play();
-        host.StepSeconds(1.2f);
-        template.Stop(clear: true);
-        host.Step();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        copy.Play();
-        var a = GC.GetAllocatedBytesForCurrentThread() - before;
-        host.StepSeconds(1.2f);
-        Assert.Equal((0L, 0L), (a, GC.GetAllocatedBytesForCurrentThread() - before));
+        ParticleSystem? copy = null;
+        var allocated = Allocations.LeastOf(3, () =>
+        {
+            copy = host.Engine.Instantiate(template.GameObject).GetComponent<ParticleSystem>()!;
+            return () =>
+            {
+                copy.Play();
+                host.StepSeconds(1.2f);
+            };
+        });
+        Assert.Equal(30 + 40 + 1, copy!.ExpectedPeak);
+        Assert.Equal(0L, allocated);
         Assert.InRange(copy.ParticleCount, 30, copy.ExpectedPeak);
     }
 

@@ -56,8 +56,6 @@ public static class ArenaKit
         engine.Destroy(jet.Jet.GetComponent<JetCollision>());
         jet.Jet.GetComponent<FlightOnHit>()!.Damage = CrashDamage;
         jet.Jet.GetComponent<FlightSystem>()!.ReportsToMission = false;
-        // The mouse points the jet where the player looks; the keys still fly it as in the missions.
-        jet.Jet.AddComponent<MouseAimSteering>();
         JetCombatScreens.GiveIcons(jet.Jet);
         AddGyroSight(jet.Jet);
         // One fire button for the selected weapon, the cannons first; the right mouse button switches to the missiles and back.

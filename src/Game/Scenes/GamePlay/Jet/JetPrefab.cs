@@ -60,6 +60,8 @@ public static class JetPrefab
         // Let go of the stick and the jet settles back to level flight.
         controls.SimpleControl = true;
         controls.Assist = true;
+        // The mouse points the jet where the player looks; the keys fly it with the stick and its assist.
+        jet.AddComponent<MouseAimSteering>();
         jet.AddComponent<Plane_Player>();
         var indicator = jet.AddComponent<Indicator>();
         indicator.Crosshair = FlightTextures.Crosshair();
