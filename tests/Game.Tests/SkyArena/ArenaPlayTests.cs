@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Flight;
+using Ironshift.Game.Scenes.GamePlay;
 using Ironshift.Game.Scenes.GamePlay.Jet;
 using Ironshift.Game.Weapons;
 using Ironshift.Game.Scenes.SkyArena;
@@ -179,6 +180,19 @@ public sealed class ArenaPlayTests() : MenuTest(frameTime: 1f / 60f)
         }
         var ahead = Vector3.Distance(target.Transform.Position, Jet.Transform.Position);
         for (var i = 0; i < arrows.Count; i++) Assert.True(MathF.Abs(arrows.Arrow(i).Distance - ahead) > 1f, "the enemy ahead has no arrow");
+
+        // Marked high in the view, above the band the arrows keep to: its mark shows it, with no arrow as well.
+        var camera = Engine.GetSystem<RenderSystem>().CurrentCamera!;
+        for (var i = 0; i < 3; i++)
+        {
+            var ray = camera.ScreenPointToRay(new Vector2(w / 2f, h - ObjectiveWaypoint.TopMargin / 2f));
+            ScriptedPilot.Fly(target.GameObject, ray.Origin + ray.Direction * 400f, target.Transform.Rotation);
+            Host.Step();
+        }
+        var high = target.Transform.Position;
+        Assert.True(Jet.GetComponent<Indicator>()!.Marks(high), "the enemy high in the view is marked");
+        var away = Vector3.Distance(high, Jet.Transform.Position);
+        for (var i = 0; i < arrows.Count; i++) Assert.True(MathF.Abs(arrows.Arrow(i).Distance - away) > 1f, "the marked enemy has no arrow");
 
         // Paused: no arrows.
         Host.TapKey(Key.Escape);

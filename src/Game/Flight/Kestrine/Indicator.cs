@@ -87,19 +87,35 @@ public class Indicator : Component
             for (var k = 0; k < tagged.Count; k++)
             {
                 var target = tagged[k].Transform.Position;
-                var toTarget = target - position;
-                if (Vector3.Dot(forward, MathX.Normalized(toTarget)) < MarkCone || toTarget.Length() >= DistanceSee) continue;
-                if (texture != null) DrawMarker(gui, target, texture);
+                if (texture != null && InMarkCone(position, forward, target)) DrawMarker(gui, target, texture);
             }
         }
         tagged.Clear();
     }
 
+    /// <summary>Whether the pass draws marks at all in the present view mode.</summary>
+    protected virtual bool DrawsMarks => Mode != NavMode.None;
+
+    bool InMarkCone(Vector3 position, Vector3 forward, Vector3 target)
+    {
+        var toTarget = target - position;
+        return Vector3.Dot(forward, MathX.Normalized(toTarget)) >= MarkCone && toTarget.Length() < DistanceSee;
+    }
+
+    bool InView(Camera camera, Vector3 target)
+    {
+        var view = camera.Transform;
+        return Vector3.Dot(view.Forward, MathX.Normalized(target - view.Position)) > ViewCone;
+    }
+
+    /// <summary>Whether a target at <paramref name="target"/> of a marked tag gets its mark in this frame's pass.</summary>
+    public bool Marks(Vector3 target) =>
+        Show && DrawsMarks && IsActiveAndEnabled && CurrentCamera is { IsDestroyed: false } camera
+        && InMarkCone(Transform.Position, Transform.Forward, target) && InView(camera, target);
+
     void DrawMarker(Gui gui, Vector3 target, Texture texture)
     {
-        if (CurrentCamera is not { IsDestroyed: false } camera) return;
-        var view = camera.Transform;
-        if (Vector3.Dot(view.Forward, MathX.Normalized(target - view.Position)) <= ViewCone) return;
+        if (CurrentCamera is not { IsDestroyed: false } camera || !InView(camera, target)) return;
         var screen = camera.WorldToScreenPoint(target);
         var h = Engine.ScreenHeight;
         gui.DrawTexture(new Rect(screen.X - texture.Width / 2, h - screen.Y - texture.Height / 2, texture.Width, texture.Height), texture);

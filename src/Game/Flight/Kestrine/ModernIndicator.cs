@@ -27,6 +27,8 @@ public sealed class ModernIndicator : Indicator
         body = GetComponent<RigidBody>();
     }
 
+    protected override bool DrawsMarks => Mode == NavMode.Cockpit;
+
     protected override void OnGUI()
     {
         if (!Show || Time.TimeScale == 0f) return;

@@ -25,6 +25,8 @@ public sealed class ArenaEnemyArrows : Component
     [NonSerialized] readonly ObjectiveWaypoint.Placement[] placements = new ObjectiveWaypoint.Placement[Shown];
     [NonSerialized] readonly float[] distances = new float[Shown];
     [NonSerialized] int count;
+    [NonSerialized] readonly List<Indicator> marks = new();
+    [NonSerialized] GameObject? marksOf;
 
     static readonly Color Outline = new(0f, 0f, 0f, 0.6f);
 
@@ -43,18 +45,37 @@ public sealed class ArenaEnemyArrows : Component
         var screen = new Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
         var safe = ObjectiveWaypoint.SafeArea(screen);
         var from = player.Transform.Position;
+        Marks(player.GameObject);
         for (var t = 0; t < EnemyTags.Count; t++)
         {
             TagQuery.FindAll(Engine, EnemyTags[t], found);
             foreach (var enemy in found)
             {
                 var at = enemy.Transform.Position;
+                // One already marked over it, at the screen's top or side, needs no arrow as well.
+                if (Marked(at)) continue;
                 var placement = ObjectiveWaypoint.Place(screen, safe, camera.WorldToScreenPoint(at));
                 if (placement.OnEdge) Keep(placement, Vector3.Distance(from, at));
             }
         }
         found.Clear();
         Draw();
+    }
+
+    // The jet's mark drawers (the chase view's and the cockpit's), gathered again when the jet changes.
+    void Marks(GameObject jet)
+    {
+        if (jet == marksOf) return;
+        marksOf = jet;
+        marks.Clear();
+        jet.GetComponents(marks);
+    }
+
+    bool Marked(Vector3 at)
+    {
+        for (var i = 0; i < marks.Count; i++)
+            if (marks[i] is { IsDestroyed: false } m && m.Marks(at)) return true;
+        return false;
     }
 
     // Keeps the nearest ones, nearest first.
