@@ -52,6 +52,7 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public IPlatformBackend Backend { get; }
     internal HookLists Hooks { get; } = new();
+    internal PoseWatch PoseWatch { get; } = new();
 
     public int ScreenWidth => Backend.ScreenWidth;
     public int ScreenHeight => Backend.ScreenHeight;

@@ -41,7 +41,14 @@ public sealed class GameObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
+        set
+        {
+            if (value is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
+            if (layer == value) return;
+            layer = value;
+            // Its colliders take the new layer at the next physics step.
+            if (Transform.WatchedBelow > 0) Engine.PoseWatch.Report(Transform);
+        }
     }
 
     public bool ActiveSelf => activeSelf;

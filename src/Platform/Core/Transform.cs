@@ -9,27 +9,18 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
-    // Every change of a local pose (or parent) anywhere takes the next number, so a newer change always has a greater one.
-    static long poseChanges;
-    long poseVersion;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
-    /// <summary>
-    /// Grows whenever the world pose may have changed: the number of the latest change of the local
-    /// pose or parent of this transform or any of its parents.
-    /// </summary>
-    internal long PoseStamp
-    {
-        get
-        {
-            var stamp = poseVersion;
-            for (var t = Parent; t != null; t = t.Parent) stamp = Math.Max(stamp, t.poseVersion);
-            return stamp;
-        }
-    }
+    /// <summary>Transforms at and below this one whose moves the physics world follows (<see cref="Platform.PoseWatch"/>).</summary>
+    internal int WatchedBelow;
+    internal bool MoveReported;
 
-    void PoseChanged() => poseVersion = Interlocked.Increment(ref poseChanges);
+    // The world pose of everything below may have changed: a watched subtree tells the physics world.
+    void PoseChanged()
+    {
+        if (WatchedBelow > 0) GameObject.Engine.PoseWatch.Report(this);
+    }
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -152,8 +143,10 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        if (WatchedBelow > 0 && Parent != null) PoseWatch.Watch(Parent, -WatchedBelow);
         Parent?.children.Remove(this);
         Parent = parent;
+        if (WatchedBelow > 0 && parent != null) PoseWatch.Watch(parent, WatchedBelow);
         PoseChanged();
         parent?.children.Add(this);
         if (keepWorldPose)
