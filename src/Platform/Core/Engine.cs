@@ -54,6 +54,14 @@ public sealed class Engine : IDisposable
     internal HookLists Hooks { get; } = new();
     internal PoseWatch PoseWatch { get; } = new();
 
+    /// <summary>
+    /// Grows with every change that can move the retained UI: objects activated, parented or reordered,
+    /// components added, removed, enabled or disabled, and the UI's own placement settings. The UI lays
+    /// out again only when it has grown.
+    /// </summary>
+    internal int SceneVersion { get; private set; }
+    internal void SceneChanged() => SceneVersion++;
+
     public int ScreenWidth => Backend.ScreenWidth;
     public int ScreenHeight => Backend.ScreenHeight;
     public bool QuitRequested { get; private set; }

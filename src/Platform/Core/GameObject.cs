@@ -79,6 +79,7 @@ public sealed class GameObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        Engine.SceneChanged();
         RefreshActivation();
     }
 
@@ -127,6 +128,7 @@ public sealed class GameObject
         c.Attach(this);
         components.Add(c);
         ComponentsVersion++;
+        Engine.SceneChanged();
         Engine.Hooks.Add(c);
         if (activate && activeInHierarchy) c.Activate();
         return c;
@@ -134,7 +136,9 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c)) ComponentsVersion++;
+        if (!components.Remove(c)) return;
+        ComponentsVersion++;
+        Engine.SceneChanged();
     }
 
     public T? GetComponent<T>() where T : class

@@ -15,6 +15,8 @@ public sealed class Transform
     /// <summary>Transforms at and below this one whose moves the physics world follows (<see cref="Platform.PoseWatch"/>).</summary>
     internal int WatchedBelow;
     internal bool MoveReported;
+    /// <summary>A UI object's: its scale moves its rectangle, so a change tells the UI to lay out again.</summary>
+    internal bool InLayout;
 
     // The world pose of everything below may have changed: a watched subtree tells the physics world.
     void PoseChanged()
@@ -41,7 +43,16 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (InLayout && value != localScale) GameObject.Engine.SceneChanged();
+            localScale = value;
+            PoseChanged();
+        }
+    }
 
     public Vector3 LocalEulerAngles { get => MathX.ToEuler(localRotation); set => LocalRotation = MathX.Euler(value); }
     public Vector3 EulerAngles { get => MathX.ToEuler(Rotation); set => Rotation = MathX.Euler(value); }
@@ -149,6 +160,7 @@ public sealed class Transform
         if (WatchedBelow > 0 && parent != null) PoseWatch.Watch(parent, WatchedBelow);
         PoseChanged();
         parent?.children.Add(this);
+        GameObject.Engine.SceneChanged();
         if (keepWorldPose)
         {
             localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -165,6 +177,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        GameObject.Engine.SceneChanged();
     }
 
     /// <summary>Finds a descendant by a name or a slash-separated path of names ("Arm/Hand").</summary>
@@ -201,5 +214,9 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        GameObject.Engine.SceneChanged();
+    }
 }
