@@ -176,7 +176,7 @@ public sealed class PhysicsWorld : EngineSystem
         for (var i = 0; i < bodies.Count; i++) bodies[i].PushToWorld(dt);
         StepWorld(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].PullFromWorld();
-        triggerTracker.Detect(triggers);
+        triggerTracker.Detect(triggers, bodies);
         collisionTracker.Detect(bodies);
         triggerTracker.Dispatch(Engine);
         collisionTracker.Dispatch(Engine);

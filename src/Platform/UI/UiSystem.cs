@@ -334,8 +334,10 @@ public sealed class UiSystem : EngineSystem
         placedWorldCanvases.Clear();
         if (worldCanvases.Count == 0) return;
         var camera = Engine.TryGetSystem<RenderSystem>()?.CurrentCamera;
+        if (camera == null) return;
+        var view = new CameraView(camera);
         foreach (var c in worldCanvases)
-            if (PlaceInWorld(c, camera)) placedWorldCanvases.Add(c);
+            if (PlaceInWorld(c, view)) placedWorldCanvases.Add(c);
         SortStable(placedWorldCanvases);
     }
 
@@ -360,17 +362,34 @@ public sealed class UiSystem : EngineSystem
         return aWorld ? a.ViewDepth < b.ViewDepth : a.SortOrder > b.SortOrder;
     }
 
-    /// <summary>Projects a world canvas through the camera; false when it cannot be seen.</summary>
-    static bool PlaceInWorld(Canvas c, Camera? camera)
+    /// <summary>The camera's projection, worked out once for all the world canvases of a frame (as <see cref="Camera.WorldToScreenPoint"/> projects).</summary>
+    readonly struct CameraView(Camera camera)
     {
-        if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(c.Transform.Position);
+        readonly Matrix4x4 viewProjection = camera.ViewProjectionMatrix;
+        public readonly int Width = camera.PixelWidth;
+        public readonly int Height = camera.PixelHeight;
+        public readonly float NearClip = camera.NearClip;
+        /// <summary>The height of the view one metre in front of the camera.</summary>
+        public readonly float HeightAtOneMetre = 2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+
+        public Vector3 ToScreen(Vector3 world)
+        {
+            var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+            var w = MathF.Abs(clip.W) < 1e-7f ? 1e-7f : clip.W;
+            return new Vector3((clip.X / w * 0.5f + 0.5f) * Width, (clip.Y / w * 0.5f + 0.5f) * Height, clip.W);
+        }
+    }
+
+    /// <summary>Projects a world canvas through the camera; false when it cannot be seen.</summary>
+    static bool PlaceInWorld(Canvas c, in CameraView camera)
+    {
+        var p = camera.ToScreen(c.Transform.Position);
         if (p.Z <= camera.NearClip || c.MaxViewDistance > 0f && p.Z > c.MaxViewDistance) return false;
-        var pixelsPerMetre = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f) * p.Z);
+        var pixelsPerMetre = camera.Height / (camera.HeightAtOneMetre * p.Z);
         var unit = c.WorldScale * pixelsPerMetre;
         var rt = c.RectTransform;
         var size = rt.SizeDelta * unit;
-        var pivot = new Vector2(p.X, camera.PixelHeight - p.Y);
+        var pivot = new Vector2(p.X, camera.Height - p.Y);
         c.ViewDepth = p.Z;
         c.ScaleFactor = unit;
         c.PlacedRect = new Rect(pivot.X - size.X * rt.Pivot.X, pivot.Y - size.Y * rt.Pivot.Y, size.X, size.Y);

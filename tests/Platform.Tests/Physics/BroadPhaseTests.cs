@@ -21,11 +21,12 @@ public class BroadPhaseTests
         host.Step();
         Assert.Equal((BroadPhasePairs.InitialSlots, 0), PairTable(host));
 
-        host.Step(150);
-        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.52f);
+        host.Step(40);
         var (slots, pairs) = PairTable(host);
         Assert.Equal(BroadPhasePairs.InitialSlots, slots);
         Assert.InRange(pairs, 1, 9);
+        host.Step(110);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.52f);
     }
 
     [Fact]
