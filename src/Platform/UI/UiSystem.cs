@@ -121,18 +121,58 @@ public sealed class UiSystem : EngineSystem
     enum StepKind : byte { Graphic, PushClip, PopClip }
     readonly record struct DrawStep(StepKind Kind, Graphic? Graphic, Rect Clip);
 
-    /// <summary>What one part of a layout drew and reached, in order.</summary>
+    /// <summary>
+    /// What one part of a layout drew and reached, in order. A pass writes over the last one's lists and
+    /// notes whether anything differs, so a world canvas that only moved leaves the combined lists as they are.
+    /// </summary>
     sealed class LayoutPart
     {
         public readonly List<Graphic> Draws = new();
         public readonly List<Selectable> Selectables = new();
         public readonly List<DrawStep> Steps = new();
+        int draws, selectables, steps;
 
-        public void Clear()
+        /// <summary>The lists differ from the last pass's.</summary>
+        public bool Changed { get; private set; }
+
+        public void Begin()
         {
-            Draws.Clear();
-            Selectables.Clear();
-            Steps.Clear();
+            draws = selectables = steps = 0;
+            Changed = false;
+        }
+
+        public void Draw(Graphic g) => Put(Draws, ref draws, g);
+        public void Reach(Selectable s) => Put(Selectables, ref selectables, s);
+        public void Step(DrawStep step) => Put(Steps, ref steps, step);
+
+        public void End()
+        {
+            Changed |= Trim(Draws, draws) | Trim(Selectables, selectables) | Trim(Steps, steps);
+        }
+
+        /// <summary>The combined lists hold this part as it is now.</summary>
+        public void Combined() => Changed = false;
+
+        void Put<T>(List<T> list, ref int at, T item)
+        {
+            if (at == list.Count)
+            {
+                list.Add(item);
+                Changed = true;
+            }
+            else if (!EqualityComparer<T>.Default.Equals(list[at], item))
+            {
+                list[at] = item;
+                Changed = true;
+            }
+            at++;
+        }
+
+        static bool Trim<T>(List<T> list, int count)
+        {
+            if (list.Count == count) return false;
+            list.RemoveRange(count, list.Count - count);
+            return true;
         }
     }
 
@@ -163,9 +203,9 @@ public sealed class UiSystem : EngineSystem
     void LayOutScreen()
     {
         screenPass = ++passes;
-        screenUnder.Clear();
-        screenModal.Clear();
-        screenOver.Clear();
+        screenUnder.Begin();
+        screenModal.Begin();
+        screenOver.Begin();
         FindCanvases();
         var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
         topModal = Dialogues.Top;
@@ -177,15 +217,18 @@ public sealed class UiSystem : EngineSystem
         target = screenOver;
         foreach (var canvas in screenCanvases)
             if (canvas.OverDialogues) LayOut(canvas, screen, screenPass);
+        screenUnder.End();
+        screenModal.End();
+        screenOver.End();
     }
 
     /// <summary>The world canvases, placed through the present camera, the farthest first: before the screen's (under them).</summary>
     void LayOutWorld()
     {
         worldPass = ++passes;
-        worldUnder.Clear();
-        worldModal.Clear();
-        worldOver.Clear();
+        worldUnder.Begin();
+        worldModal.Begin();
+        worldOver.Begin();
         PlaceWorldCanvases();
         target = worldUnder;
         modalAt = null;
@@ -195,7 +238,11 @@ public sealed class UiSystem : EngineSystem
         target = worldOver;
         foreach (var canvas in placedWorldCanvases)
             if (canvas.OverDialogues) LayOut(canvas, default, worldPass);
-        Combine();
+        worldUnder.End();
+        worldModal.End();
+        worldOver.End();
+        if (screenUnder.Changed || screenModal.Changed || screenOver.Changed || worldUnder.Changed || worldModal.Changed || worldOver.Changed)
+            Combine();
     }
 
     void LayOutModal(LayoutPart part, long pass)
@@ -225,6 +272,7 @@ public sealed class UiSystem : EngineSystem
         drawOrder.AddRange(part.Draws);
         selectables.AddRange(part.Selectables);
         steps.AddRange(part.Steps);
+        part.Combined();
     }
 
     void LayOut(Canvas canvas, Rect screen, long pass)
@@ -287,11 +335,11 @@ public sealed class UiSystem : EngineSystem
             rt.OwnerCanvas = state.Canvas;
             rt.PointerScope = state.Pointer;
             rt.FocusScope = state.Focus;
-            if (rt.Selectable is { IsActiveAndEnabled: true } sel) target.Selectables.Add(sel);
+            if (rt.Selectable is { IsActiveAndEnabled: true } sel) target.Reach(sel);
             if (rt.Graphic is { IsActiveAndEnabled: true } g)
             {
-                target.Draws.Add(g);
-                target.Steps.Add(new DrawStep(StepKind.Graphic, g, default));
+                target.Draw(g);
+                target.Step(new DrawStep(StepKind.Graphic, g, default));
             }
         }
         var masked = rt?.Mask is { IsActiveAndEnabled: true };
@@ -299,12 +347,12 @@ public sealed class UiSystem : EngineSystem
         {
             var clip = state.Clipped ? rect.Intersect(state.Clip) : rect;
             state = state with { Clipped = true, Clip = clip };
-            target.Steps.Add(new DrawStep(StepKind.PushClip, null, clip));
+            target.Step(new DrawStep(StepKind.PushClip, null, clip));
         }
         if (rt?.Grid is { IsActiveAndEnabled: true } grid) grid.Arrange(rect.Width / MathF.Max(unit.X, 1e-6f));
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) LayOut(children[i], rect, unit, state, pass, isRoot: false);
-        if (masked) target.Steps.Add(new DrawStep(StepKind.PopClip, null, default));
+        if (masked) target.Step(new DrawStep(StepKind.PopClip, null, default));
     }
 
     static GroupState Apply(CanvasGroup? g, GroupState s)
