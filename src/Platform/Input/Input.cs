@@ -23,6 +23,8 @@ public sealed class Input
     readonly bool[] keys = new bool[DeviceState.KeyCount];
     readonly bool[] keysDown = new bool[DeviceState.KeyCount];
     readonly bool[] keysUp = new bool[DeviceState.KeyCount];
+    // keysDown or keysUp may hold a key of the last frame.
+    bool keyEdges;
     readonly bool[] mouse = new bool[3];
     readonly bool[] mouseDown = new bool[3];
     readonly bool[] mouseUp = new bool[3];
@@ -200,15 +202,7 @@ public sealed class Input
     {
         screenHeight = screenHeightPixels;
         var d = Device;
-        AnyKeyDown = false;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            var held = d.Keys[i];
-            keysDown[i] = (held && !keys[i]) || (d.KeysPressedThisFrame[i] && !keys[i]);
-            keysUp[i] = keys[i] && !held;
-            AnyKeyDown |= keysDown[i];
-            keys[i] = held;
-        }
+        ProcessKeys(d);
         for (var i = 0; i < 3; i++)
         {
             var held = d.MouseButtons[i];
@@ -236,6 +230,24 @@ public sealed class Input
         typed.Clear();
         typed.AddRange(d.Characters);
         d.ClearFrameEvents();
+    }
+
+    void ProcessKeys(DeviceState d)
+    {
+        AnyKeyDown = false;
+        // In most frames no key changes: the arrays are compared whole, once the last frame's edges are cleared.
+        if (!keyEdges && d.Keys.AsSpan().SequenceEqual(keys) && !d.KeysPressedThisFrame.AsSpan().Contains(true)) return;
+        var anyUp = false;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var held = d.Keys[i];
+            keysDown[i] = (held && !keys[i]) || (d.KeysPressedThisFrame[i] && !keys[i]);
+            keysUp[i] = keys[i] && !held;
+            AnyKeyDown |= keysDown[i];
+            anyUp |= keysUp[i];
+            keys[i] = held;
+        }
+        keyEdges = AnyKeyDown || anyUp;
     }
 
     void UpdateAxes(float dt)
