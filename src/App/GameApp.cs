@@ -30,6 +30,8 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // What the first frames would otherwise do first is done on a thread of its own meanwhile.
+        StartUpWarmUp.Start([typeof(Engine).Assembly, typeof(GameScenes).Assembly, typeof(DemoScenes).Assembly], SceneWarmUp.For(options.Scene));
         if (options.Level is { } level && level > Game.Scenes.GamePlay.GamePlayScene.PlayableLevels)
         {
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");

@@ -45,6 +45,12 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         // The font's glyphs are drawn while the window opens.
         var glyphs = GameFont.PrepareInBackground();
+        // The window library's functions are looked up in raylib's symbol table meanwhile too.
+        _ = Task.Run(static () =>
+        {
+            MouseTaps.Prepare();
+            _ = Glfw.RaylibGlfw.Available;
+        });
         OpenWindow(options);
         (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
         displayMode = new DisplayModeApplier(options);

@@ -1,0 +1,70 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Ironshift.Platform.Physics;
+
+namespace Ironshift.Platform.Hosting;
+
+/// <summary>
+/// Does on a background thread, while the window opens, what the first frames would otherwise do
+/// first on the main thread: loading the hash and JSON code (the progress file's digest, the
+/// settings files), finding which hooks every component type overrides, starting the physics
+/// worker threads, and building the content the game names. None of it touches an engine: what is
+/// built is the process's cached content, which the main thread then finds ready, or waits for
+/// while its one build finishes. A job that fails leaves nothing behind, so it fails again, and is
+/// reported, where the game uses it.
+/// </summary>
+public static class StartUpWarmUp
+{
+    /// <summary>Starts the warm-up; the jobs run after the engine's own, in order. Returns at once.</summary>
+    public static Thread Start(IReadOnlyList<Assembly> componentAssemblies, params Action[] jobs)
+    {
+        var thread = new Thread(() =>
+        {
+            Run(Libraries);
+            Run(Physics);
+            foreach (var assembly in componentAssemblies) Run(() => ComponentTypes(assembly));
+            foreach (var job in jobs) Run(job);
+        })
+        { IsBackground = true, Name = "Start-up warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return thread;
+    }
+
+    static void Run(Action job)
+    {
+        // Only a head start: whatever goes wrong here goes wrong again, and is reported, where it is used.
+        try { job(); }
+        catch (Exception) { }
+    }
+
+    static void Libraries()
+    {
+        Span<byte> digest = stackalloc byte[32];
+        SHA256.HashData("warm-up"u8, digest);
+        _ = Convert.ToHexStringLower(digest);
+        using var document = JsonDocument.Parse("{\"a\":true,\"b\":1,\"c\":\"d\"}"u8.ToArray());
+        foreach (var member in document.RootElement.EnumerateObject()) _ = member.Value.ValueKind;
+        using var buffer = new MemoryStream();
+        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteBoolean("a", true);
+        writer.WriteNumber("b", 1);
+        writer.WriteString("c", "d");
+        writer.WriteEndObject();
+    }
+
+    // The worker threads of the physics step, and a first world (the first scene's then comes together quickly).
+    static void Physics()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
+        using var world = new Jitter2.World();
+    }
+
+    static void ComponentTypes(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+            if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters) HookTable.Of(type);
+    }
+}
