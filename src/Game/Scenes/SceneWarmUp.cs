@@ -1,4 +1,6 @@
 using Ironshift.Game.Scenes.GamePlay;
+using Ironshift.Game.Scenes.GamePlay.Dogfight;
+using Ironshift.Game.Scenes.GamePlay.Fires;
 using Ironshift.Game.Scenes.GamePlay.Heli;
 using Ironshift.Game.Scenes.GamePlay.Jet;
 using Ironshift.Game.Scenes.Menus;
@@ -33,11 +35,15 @@ public static class SceneWarmUp
         Hero.HeroControls.Register(InputMap.CreateDefault());
         Touch(RobotController.For(RobotModel.HipHeight * RobotHeroPrefab.ModelScale), UnitAnimations.Robot, UnitAnimations.Armour,
             TransformationRig.Controller, HeliTransformationRig.Controller);
-        Touch(Scenery.Cylinder, Scenery.Cone, Scenery.Ball, Scenery.Walls);
+        Touch(Scenery.Cylinder, Scenery.Cone, Scenery.Ball, Scenery.Walls, Forests.Broadleaf, Forests.Pine, ParkedCars.Car);
+        Touch(DronePrefab.Mesh, JetLevels.RingMesh, FighterModel.Airframe, FighterModel.Nozzles, DogfightPrefabs.GunBase, DogfightPrefabs.GunMount,
+            DogfightPrefabs.Ring, HelicopterModel.MainDisc, HelicopterModel.TailDisc, HelicopterModel.Beam, SmasherPrefab.CarMesh,
+            SmasherPrefab.WreckMesh, WeaponPrefabs.ShockRingMesh);
         Touch(GameAudio.Music, GameAudio.HitLanded, GameAudio.KillConfirmed, GameAudio.HitTaken, GameAudio.Won, GameAudio.Lost,
             GameAudio.Beep, GameAudio.Chime, GameAudio.AltitudeAlarm, GameAudio.Blast, HeliAudio.Rotor);
         Touch(WeaponSounds.Gunshots, WeaponSounds.MissileLaunch, WeaponSounds.RayZap, WeaponSounds.Reloading, WeaponSounds.Reloaded,
-            WeaponSounds.Impacts, WeaponSounds.Explosion);
+            WeaponSounds.Impacts, WeaponSounds.Explosion, DogfightAudio.EngineDrone, DogfightAudio.Cannon, DogfightAudio.Flak,
+            DogfightAudio.ArmourHits, DogfightAudio.Airburst);
         Touch(Icons.Failure, Icons.Vignette, FlightTextures.JetIcon, FlightTextures.RobotIcon, FlightTextures.HeliIcon, MenuTextures.Disc);
     }
 

@@ -55,11 +55,24 @@ public static class StartUpWarmUp
         writer.WriteEndObject();
     }
 
-    // The worker threads of the physics step, and a first world (the first scene's then comes together quickly).
+    // The worker threads of the physics step, and a first world of a box falling on still scenery,
+    // so the first scene's world comes together and takes its first step quickly.
     static void Physics()
     {
         RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
         using var world = new Jitter2.World();
+        var ground = world.CreateRigidBody();
+        ground.MotionType = Jitter2.Dynamics.MotionType.Static;
+        ground.AddShape(new Jitter2.Collision.Shapes.BoxShape(10f, 1f, 10f), Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        var mesh = new Jitter2.Collision.Shapes.TriangleMesh([new(-5f, 0.5f, -5f), new(-5f, 0.5f, 5f), new(5f, 0.5f, 5f)], [0, 1, 2]);
+        foreach (var triangle in Jitter2.Collision.Shapes.TriangleShape.CreateAllShapes(mesh))
+            ground.AddShape(triangle, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        var box = world.CreateRigidBody();
+        box.Position = new Jitter2.LinearMath.JVector(0f, 1.5f, 0f);
+        box.AddShape(new Jitter2.Collision.Shapes.BoxShape(1f));
+        // A step pauses the shared worker pool when it ends, so it takes the lock every step takes.
+        lock (PhysicsWorld.WorkerPoolLock)
+            for (var i = 0; i < 10; i++) world.Step(0.02f, multiThread: false);
     }
 
     static void ComponentTypes(Assembly assembly)

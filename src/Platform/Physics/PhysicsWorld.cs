@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : EngineSystem
     // Jitter's worker pool is shared by the whole process and must not be touched by two steps at
     // once (a step that ran while the pool was being resized hung the resize): every step takes
     // this lock. One game world never waits on it; parallel tests queue for a moment.
-    static readonly object WorkerPoolLock = new();
+    internal static readonly object WorkerPoolLock = new();
 
     // Sized once, before any world exists.
     static PhysicsWorld() => Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(WorkerThreads);
