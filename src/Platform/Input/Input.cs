@@ -18,7 +18,15 @@ public readonly record struct Vibration(float Strength, float Seconds);
 public sealed class Input
 {
     sealed class AxisState { public float KeyValue; public float Value; public float Raw; }
-    sealed class ButtonState { public bool Held, Down, Up, VirtualHeld, VirtualTap, PrevHeld; }
+    sealed class ButtonState
+    {
+        public bool Held, Down, Up, VirtualHeld, VirtualTap, PrevHeld;
+        /// <summary>The map's binding of this button (none for one that only on-screen controls press), as of <see cref="boundVersion"/>.</summary>
+        public ButtonBinding? Binding;
+    }
+
+    InputMap? boundMap;
+    int boundVersion;
 
     readonly bool[] keys = new bool[DeviceState.KeyCount];
     readonly bool[] keysDown = new bool[DeviceState.KeyCount];
@@ -187,7 +195,7 @@ public sealed class Input
 
     ButtonState Button(string name)
     {
-        if (!buttons.TryGetValue(name, out var s)) buttons[name] = s = new ButtonState();
+        if (!buttons.TryGetValue(name, out var s)) buttons[name] = s = new ButtonState { Binding = Map.Button(name) };
         return s;
     }
 
@@ -311,11 +319,10 @@ public sealed class Input
 
     void UpdateButtons()
     {
-        foreach (var binding in Map.Buttons)
-            if (!buttons.ContainsKey(binding.Name)) buttons[binding.Name] = new ButtonState();
-        foreach (var (name, s) in buttons)
+        BindButtons();
+        foreach (var s in buttons.Values)
         {
-            var binding = Map.Button(name);
+            var binding = s.Binding;
             var deviceHeld = binding != null && DevicesEnabled && DeviceHeld(binding);
             var deviceDown = binding != null && DevicesEnabled && DevicePressed(binding);
             var held = deviceHeld || s.VirtualHeld;
@@ -325,6 +332,18 @@ public sealed class Input
             s.PrevHeld = held;
             s.VirtualTap = false;
         }
+    }
+
+    // Each button's binding is looked up once per change of the map, not every frame.
+    void BindButtons()
+    {
+        var map = Map;
+        if (ReferenceEquals(map, boundMap) && map.ButtonsVersion == boundVersion) return;
+        foreach (var binding in map.Buttons)
+            if (!buttons.ContainsKey(binding.Name)) buttons[binding.Name] = new ButtonState();
+        foreach (var (name, s) in buttons) s.Binding = map.Button(name);
+        boundMap = map;
+        boundVersion = map.ButtonsVersion;
     }
 
     bool DeviceHeld(ButtonBinding b)
