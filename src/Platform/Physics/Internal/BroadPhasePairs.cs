@@ -19,8 +19,8 @@ namespace Ironshift.Platform.Physics.Internal;
 /// </summary>
 internal static class BroadPhasePairs
 {
-    /// <summary>Slots of a new world's table: room for 512 pairs before it grows.</summary>
-    public const int InitialSlots = 1024;
+    /// <summary>Slots of a new world's table: room for 128 pairs before it grows.</summary>
+    public const int InitialSlots = 256;
 
     static readonly FieldInfo? PairsField =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
