@@ -104,7 +104,7 @@ public sealed class UiSystem : EngineSystem
     protected internal override void EndOfFrame()
     {
         if (LayoutStale) Layout();
-        else if (worldCanvases.Count > 0 || placedWorldCanvases.Count > 0) LayOutWorld();
+        else if (worldCanvases.Count > 0 || placedWorldCanvases.Count > 0) LayOutWorld(unlessStill: true);
         ApplyTints();
         Record(screen.Ui);
     }
@@ -190,7 +190,7 @@ public sealed class UiSystem : EngineSystem
     public void Layout()
     {
         LayOutScreen();
-        LayOutWorld();
+        LayOutWorld(unlessStill: false);
         laidOutVersion = Engine.SceneVersion;
         laidOutScreen = (Engine.ScreenWidth, Engine.ScreenHeight, scale);
     }
@@ -223,13 +223,34 @@ public sealed class UiSystem : EngineSystem
     }
 
     /// <summary>The world canvases, placed through the present camera, the farthest first: before the screen's (under them).</summary>
-    void LayOutWorld()
+    void LayOutWorld(bool unlessStill)
+    {
+        PlaceWorldCanvases();
+        // Nothing else has changed since the last pass: world canvases that stand where they stood keep their layout.
+        if (!StillSinceLastPass() || !unlessStill) LayOutPlacedWorldCanvases();
+    }
+
+    bool StillSinceLastPass()
+    {
+        var same = placedWorldCanvases.Count == lastPlacements.Count;
+        for (var i = 0; same && i < placedWorldCanvases.Count; i++)
+        {
+            var c = placedWorldCanvases[i];
+            same = lastPlacements[i] == (c, c.PlacedRect, c.ScaleFactor);
+        }
+        lastPlacements.Clear();
+        foreach (var c in placedWorldCanvases) lastPlacements.Add((c, c.PlacedRect, c.ScaleFactor));
+        return same;
+    }
+
+    readonly List<(Canvas Canvas, Rect Rect, float Scale)> lastPlacements = new();
+
+    void LayOutPlacedWorldCanvases()
     {
         worldPass = ++passes;
         worldUnder.Begin();
         worldModal.Begin();
         worldOver.Begin();
-        PlaceWorldCanvases();
         target = worldUnder;
         modalAt = null;
         foreach (var canvas in placedWorldCanvases)

@@ -162,5 +162,12 @@ public class LayoutUpdateTests
         Assert.Contains(s.Ui.UiList.Commands.ToArray(), c => c.TextSpan.SequenceEqual("Score 4"));
         Assert.True(mark.ScreenRect.X < markAt.X - 1f, $"the mark at {mark.ScreenRect} should have moved left of {markAt}");
         Assert.True(s.Ui.Ui.IsLaidOut(s.Button.RectTransform) && s.Ui.Ui.IsLaidOut(mark));
+
+        // The camera stops: the mark keeps its place, and stays shown and drawn.
+        var stopped = mark.ScreenRect;
+        s.Ui.Host.Step(3);
+        Assert.Equal(stopped, mark.ScreenRect);
+        Assert.True(s.Ui.Ui.IsLaidOut(mark));
+        Assert.Contains(s.Ui.UiList.Commands.ToArray(), c => c.Rect == stopped);
     }
 }
