@@ -19,11 +19,14 @@ internal sealed class TriggerTracker
 
     public int PairCount => book.Count;
 
+    /// <summary>Up to this many rigid bodies, a box around them all is worth working out: it keeps most still triggers from asking the tree.</summary>
+    const int FewBodies = 32;
+
     public void Detect(List<Collider> triggers, List<RigidBody> bodies)
     {
         book.Begin();
         var tree = physics.Jitter.DynamicTree;
-        JBoundingBox? bodiesBox = null;
+        JBoundingBox? bodiesBox = bodies.Count > FewBodies ? Everywhere : null;
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
@@ -37,6 +40,8 @@ internal sealed class TriggerTracker
         }
         book.End();
     }
+
+    static readonly JBoundingBox Everywhere = new(new JVector(float.MinValue), new JVector(float.MaxValue));
 
     /// <summary>The box around every shape of the rigid bodies, as the tree knows them after the step.</summary>
     static JBoundingBox BoxAround(List<RigidBody> bodies)
