@@ -17,17 +17,27 @@ namespace Ironshift.Platform.Hosting;
 /// </summary>
 public static class StartUpWarmUp
 {
-    /// <summary>Starts the warm-up; the jobs run after the engine's own, in order. Returns at once.</summary>
-    public static Thread Start(IReadOnlyList<Assembly> componentAssemblies, params Action[] jobs)
-    {
-        var thread = new Thread(() =>
+    /// <summary>
+    /// Starts the warm-up on two threads, the engine's own work on one and the given jobs, in order, on
+    /// the other (the first scene's content is wanted as soon as its build begins). Returns at once.
+    /// </summary>
+    public static IReadOnlyList<Thread> Start(IReadOnlyList<Assembly> componentAssemblies, params Action[] jobs) =>
+    [
+        Begin("Start-up warm-up: engine", () =>
         {
             Run(Libraries);
             Run(Physics);
             foreach (var assembly in componentAssemblies) Run(() => ComponentTypes(assembly));
+        }),
+        Begin("Start-up warm-up: content", () =>
+        {
             foreach (var job in jobs) Run(job);
-        })
-        { IsBackground = true, Name = "Start-up warm-up", Priority = ThreadPriority.BelowNormal };
+        }),
+    ];
+
+    static Thread Begin(string name, ThreadStart work)
+    {
+        var thread = new Thread(work) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
     }

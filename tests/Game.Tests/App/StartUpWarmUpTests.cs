@@ -23,9 +23,9 @@ public class StartUpWarmUpTests
     public void A_failing_job_leaves_the_later_ones_to_run()
     {
         var ran = false;
-        var thread = StartUpWarmUp.Start([typeof(Engine).Assembly], () => throw new InvalidOperationException("broken content"), () => ran = true);
+        var threads = StartUpWarmUp.Start([typeof(Engine).Assembly], () => throw new InvalidOperationException("broken content"), () => ran = true);
 
-        Assert.True(thread.Join(TimeSpan.FromSeconds(30)), "the warm-up should end");
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(30)), $"{t.Name} should end"));
         Assert.True(ran);
     }
 }
