@@ -54,8 +54,9 @@ public static class GameApp
     /// <summary>An unknown --scene is a bad option: said before any window, sound or file is opened.</summary>
     static bool KnownScene(string? scene)
     {
+        if (scene == null) return true;
         var names = GameScenes.Names.Concat(DemoScenes.Names).ToList();
-        if (scene == null || names.Contains(scene)) return true;
+        if (names.Contains(scene)) return true;
         Console.Error.WriteLine($"Ironshift: unknown scene '{scene}'. Scenes: {string.Join(", ", names)}.");
         return false;
     }

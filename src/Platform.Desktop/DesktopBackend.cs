@@ -49,12 +49,12 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         // The window library's functions are looked up in raylib's symbol table meanwhile too, and the
         // sound device opens (a sound server can take its time to answer). Its messages wait for the
         // log, which is attached only after it is open.
-        _ = Task.Run(static () =>
+        _ = StartUpThread.Run("Window library symbols", static () =>
         {
             MouseTaps.Prepare();
-            _ = Glfw.RaylibGlfw.Available;
+            return Glfw.RaylibGlfw.Available;
         });
-        var sound = Task.Run(static () => new RaylibAudioOutput());
+        var sound = StartUpThread.Run("Sound device", static () => new RaylibAudioOutput());
         try { OpenWindow(options); }
         catch
         {
