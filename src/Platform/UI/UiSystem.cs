@@ -5,7 +5,10 @@ namespace Ironshift.Platform.UI;
 
 /// <summary>
 /// Lays out the canvases, routes the pointer to the topmost UI element under it, and records the
-/// retained UI into <see cref="Drawing2DSystem.Ui"/> at the end of every frame.
+/// retained UI into <see cref="Drawing2DSystem.Ui"/> at the end of every frame. The layout is made
+/// again only when something it reads changed (the engine's <see cref="Engine.SceneVersion"/>, the
+/// screen, the UI scale): at the start of the frame for changes made between frames, at the end for
+/// those of the frame. World canvases are placed through the camera every frame.
 ///
 /// Pointer routing runs in step 1 of the frame, right after input is polled, so click listeners run
 /// before any frame hook and <see cref="PointerOverUi"/> is already known when gameplay reads the mouse.
@@ -25,7 +28,7 @@ public sealed class UiSystem : EngineSystem
     readonly List<Graphic> drawOrder = new();
     readonly List<Selectable> selectables = new();
     readonly List<DrawStep> steps = new();
-    // The screen canvases' layout, kept while nothing it reads changes; the world canvases' is made every frame.
+    // The screen canvases' layout, kept while nothing it reads changes; the world canvases' while they stand still.
     readonly LayoutPart screenUnder = new(), screenModal = new(), screenOver = new();
     readonly LayoutPart worldUnder = new(), worldModal = new(), worldOver = new();
     readonly PointerEventData pointer = new();
