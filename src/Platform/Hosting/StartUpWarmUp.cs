@@ -9,7 +9,8 @@ namespace Ironshift.Platform.Hosting;
 /// <summary>
 /// Does on a background thread, while the window opens, what the first frames would otherwise do
 /// first on the main thread: loading the hash and JSON code (the progress file's digest, the
-/// settings files), finding which hooks every component type overrides, starting the physics
+/// settings files), finding which hooks every component type overrides and which of its fields a
+/// copy takes (the pools' first copies), starting the physics
 /// worker threads, and building the content the game names. None of it touches an engine: what is
 /// built is the process's cached content, which the main thread then finds ready, or waits for
 /// while its one build finishes. A job that fails leaves nothing behind, so it fails again, and is
@@ -88,6 +89,10 @@ public static class StartUpWarmUp
     static void ComponentTypes(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
-            if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters) HookTable.Of(type);
+        {
+            if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.ContainsGenericParameters) continue;
+            HookTable.Of(type);
+            _ = ObjectCloner.FieldsOf(type);
+        }
     }
 }
