@@ -30,8 +30,6 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        // What the first frames would otherwise do first is done on a thread of its own meanwhile.
-        StartUpWarmUp.Start([typeof(Engine).Assembly, typeof(GameScenes).Assembly, typeof(DemoScenes).Assembly], SceneWarmUp.For(options.Scene));
         if (options.Level is { } level && level > Game.Scenes.GamePlay.GamePlayScene.PlayableLevels)
         {
             Console.Error.WriteLine($"Ironshift: option '--level' needs a mission from 1 to {Game.Scenes.GamePlay.GamePlayScene.PlayableLevels}, not {level}");
@@ -45,6 +43,9 @@ public static class GameApp
         if (!KnownScene(options.Scene)) return UsageError;
         using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
         if (dataDirectory == null) return UsageError;
+        // What the first frames would otherwise do first is done on threads of their own while the window opens
+        // (not before: the data directory's first file calls would wait for the type loads of its reflection).
+        StartUpWarmUp.Start([typeof(Engine).Assembly, typeof(GameScenes).Assembly, typeof(DemoScenes).Assembly], SceneWarmUp.For(options.Scene));
         options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
         if (options.Hero is { } chosen) Game.Framework.GameManager.Instance.CurrentPlayer = chosen;
