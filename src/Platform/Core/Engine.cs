@@ -98,7 +98,14 @@ public sealed class Engine : IDisposable
 
     // ---- objects ----
 
-    internal void Register(GameObject go) => objects.Add(go);
+    long madeObjects;
+
+    /// <summary>Adds a new object to the scene, after every other (the scene's order is the order objects were made).</summary>
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        return ++madeObjects;
+    }
 
     /// <summary>A hidden, inactive holder for template trees that Instantiate copies; part of the present scene.</summary>
     public GameObject Templates
@@ -122,11 +129,20 @@ public sealed class Engine : IDisposable
         return null;
     }
 
+    /// <summary>The active object of that tag made first (as a walk of the scene meets it), found among the tag's own objects.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in objects)
-            if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
-        return null;
+        if (tag == GameObject.Untagged)
+        {
+            foreach (var go in objects)
+                if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
+            return null;
+        }
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        GameObject? first = null;
+        foreach (var go in list)
+            if (!go.DestroyQueued && go.ActiveInHierarchy && (first == null || go.Sequence < first.Sequence)) first = go;
+        return first;
     }
 
     /// <summary>

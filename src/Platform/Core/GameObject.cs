@@ -17,13 +17,15 @@ public sealed class GameObject
         Engine = engine;
         Name = name;
         Transform = new Transform(this);
-        engine.Register(this);
+        Sequence = engine.Register(this);
         activeInHierarchy = true;
         if (parent != null) Transform.SetParent(parent, false);
     }
 
     public Engine Engine { get; }
     public Transform Transform { get; }
+    /// <summary>The object's place in the order its engine made objects (the scene's order).</summary>
+    internal long Sequence { get; }
     public string Name { get; set; }
     public string Tag
     {
