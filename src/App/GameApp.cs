@@ -43,6 +43,9 @@ public static class GameApp
         if (!KnownScene(options.Scene)) return UsageError;
         using var dataDirectory = DataDirectoryStartUp.Open(options.DataDirectory);
         if (dataDirectory == null) return UsageError;
+        // What the first frames would otherwise do first is done on threads of their own while the window opens
+        // (not before: the data directory's first file calls would wait for the type loads of its reflection).
+        StartUpWarmUp.Start([typeof(Engine).Assembly, typeof(GameScenes).Assembly, typeof(DemoScenes).Assembly], SceneWarmUp.For(options.Scene));
         options = options with { DataDirectory = dataDirectory.DirectoryPath };
         Game.Scenes.GamePlay.GamePlayScene.RequestLevel(options.Level);
         if (options.Hero is { } chosen) Game.Framework.GameManager.Instance.CurrentPlayer = chosen;
@@ -52,8 +55,9 @@ public static class GameApp
     /// <summary>An unknown --scene is a bad option: said before any window, sound or file is opened.</summary>
     static bool KnownScene(string? scene)
     {
+        if (scene == null) return true;
         var names = GameScenes.Names.Concat(DemoScenes.Names).ToList();
-        if (scene == null || names.Contains(scene)) return true;
+        if (names.Contains(scene)) return true;
         Console.Error.WriteLine($"Ironshift: unknown scene '{scene}'. Scenes: {string.Join(", ", names)}.");
         return false;
     }

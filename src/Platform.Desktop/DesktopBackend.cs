@@ -42,10 +42,25 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         this.options = options ??= new DesktopOptions();
         if (!DisplayUnavailableException.DisplayAvailable()) throw new DisplayUnavailableException(DisplayUnavailableException.Advice);
         NativeMessages.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         raylibScratch = Path.Combine(Path.GetTempPath(), "ironshift-raylib-" + Environment.ProcessId);
         // The font's glyphs are drawn while the window opens.
         var glyphs = GameFont.PrepareInBackground();
-        OpenWindow(options);
+        // The window library's functions are looked up in raylib's symbol table meanwhile too, and the
+        // sound device opens (a sound server can take its time to answer). Its messages wait for the
+        // log, which is attached only after it is open.
+        _ = StartUpThread.Run("Window library symbols", static () =>
+        {
+            MouseTaps.Prepare();
+            return Glfw.RaylibGlfw.Available;
+        });
+        var sound = StartUpThread.Run("Sound device", static () => new RaylibAudioOutput());
+        try { OpenWindow(options); }
+        catch
+        {
+            sound.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
         (GraphicsDeviceName, GraphicsMemorySize) = GraphicsDeviceQuery.Read();
         displayMode = new DisplayModeApplier(options);
         world = new WorldRenderer();
@@ -53,7 +68,7 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         font.ShareAtlasWithShapes();
         textures = new TextureCache();
         screen = new ScreenLayerCache(new DrawList2DRenderer(font, textures));
-        audio = new RaylibAudioOutput();
+        audio = sound.GetAwaiter().GetResult();
     }
 
     /// <summary>raylib's sound device; silent (and saying why) when the machine has none.</summary>
@@ -113,7 +128,6 @@ public sealed class DesktopBackend : IPlatformBackend, IAudioBackend, Services.I
         if (o.VSync) flags |= ConfigFlags.VSyncHint;
         if (o.Hidden) flags |= ConfigFlags.HiddenWindow;
         if (o.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         // raylib saves its own F12 captures into the working directory it saw when the window opened;
         // a scratch folder keeps them out of the player's way (ours go to the data directory).

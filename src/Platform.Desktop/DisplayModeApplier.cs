@@ -41,12 +41,14 @@ internal sealed class DisplayModeApplier(DesktopOptions opened)
         : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless
         : WindowMode.Windowed;
 
-    static IEnumerable<Resolution> MonitorResolutions()
+    static Resolution[] MonitorResolutions()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var modes = RaylibGlfw.VideoModes(monitor);
-        if (modes.Length > 0) return modes.Select(m => new Resolution(m.Width, m.Height));
-        return [new Resolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))];
+        if (modes.Length == 0) return [new Resolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))];
+        var resolutions = new Resolution[modes.Length];
+        for (var i = 0; i < modes.Length; i++) resolutions[i] = new Resolution(modes[i].Width, modes[i].Height);
+        return resolutions;
     }
 
     // Each switch goes through windowed, the one state from which raylib's toggles lead both ways.

@@ -26,20 +26,41 @@ internal static unsafe class MouseTaps
     static int pressed;
     static bool installed;
 
+    /// <summary>Where the two functions sit in the raylib library, or why they were not found.</summary>
+    sealed record Lookup(string? Problem, string Path = "", ulong SetCallback = 0, ulong Anchor = 0);
+
+    // A read of the whole library and a search of its table: done once, and ahead of the window where the backend asks early.
+    static readonly Cached<Lookup> lookup = new(Look);
+
+    /// <summary>Finds the functions now (on any thread), so <see cref="Install"/> does not wait for it.</summary>
+    public static void Prepare()
+    {
+        if (OperatingSystem.IsLinux()) _ = lookup.Value;
+    }
+
+    static Lookup Look()
+    {
+        // Loaded as a call into it would load it, so the file is among the loaded ones whoever asks first.
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _);
+        var path = LoadedLibraryPath("libraylib.so");
+        if (path == null) return new("the raylib library was not found among the loaded files");
+        var symbols = FunctionSymbols(File.ReadAllBytes(path), SetCallback, Anchor);
+        if (symbols == null) return new("the raylib library has no symbol table");
+        if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Anchor, out var anchor))
+            return new("the raylib library does not list its window functions");
+        return new(null, path, set, anchor);
+    }
+
     /// <summary>Hooks the window's mouse buttons once per process; null when done, else why not.</summary>
     public static string? Install()
     {
         if (installed) return null;
         if (!OperatingSystem.IsLinux()) return "only done on Linux";
-        var path = LoadedLibraryPath("libraylib.so");
-        if (path == null) return "the raylib library was not found among the loaded files";
-        var symbols = FunctionSymbols(File.ReadAllBytes(path), SetCallback, Anchor);
-        if (symbols == null) return "the raylib library has no symbol table";
-        if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Anchor, out var anchor))
-            return "the raylib library does not list its window functions";
-        var library = NativeLibrary.Load(path);
-        var loadedAt = NativeLibrary.GetExport(library, Anchor) - (nint)anchor;
-        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadedAt + (nint)set);
+        var found = lookup.Value;
+        if (found.Problem != null) return found.Problem;
+        var library = NativeLibrary.Load(found.Path);
+        var loadedAt = NativeLibrary.GetExport(library, Anchor) - (nint)found.Anchor;
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadedAt + (nint)found.SetCallback);
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return "the window is not open";
         raylibCallback = setCallback(window, &OnButton);

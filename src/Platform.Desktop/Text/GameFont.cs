@@ -54,7 +54,7 @@ internal sealed unsafe class GameFont : ITextMeasurer, IDisposable
     /// The shipped font's glyphs rasterised and packed into an atlas image, which needs no graphics
     /// context: started on a worker thread before the window opens, it is ready when the window is.
     /// </summary>
-    public static Task<Prepared> PrepareInBackground() => Task.Run(Prepare);
+    public static Task<Prepared> PrepareInBackground() => StartUpThread.Run("Font glyphs", Prepare);
 
     /// <summary>The glyphs and their mipmapped atlas image (still to be uploaded), or why the font cannot be used.</summary>
     public readonly record struct Prepared(nint Glyphs, nint Recs, Image Atlas, int Count, string? Problem);

@@ -92,6 +92,7 @@ public abstract class Component
     void Enable()
     {
         EnabledNow = true;
+        Engine.SceneChanged();
         Engine.Hooks.SetEnabled(this, true);
         Engine.SafeCall(this, "OnEnable", static c => c.CallOnEnable());
         if (!Started && !StartQueued && EnabledNow) Engine.QueueStart(this);
@@ -100,6 +101,7 @@ public abstract class Component
     void Disable()
     {
         EnabledNow = false;
+        Engine.SceneChanged();
         Engine.Hooks.SetEnabled(this, false);
         Engine.SafeCall(this, "OnDisable", static c => c.CallOnDisable());
     }

@@ -52,6 +52,15 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public IPlatformBackend Backend { get; }
     internal HookLists Hooks { get; } = new();
+    internal PoseWatch PoseWatch { get; } = new();
+
+    /// <summary>
+    /// Grows with every change that can move the retained UI: objects activated, parented or reordered,
+    /// components added, removed, enabled or disabled, and the UI's own placement settings. The UI lays
+    /// out again only when it has grown.
+    /// </summary>
+    internal int SceneVersion { get; private set; }
+    internal void SceneChanged() => SceneVersion++;
 
     public int ScreenWidth => Backend.ScreenWidth;
     public int ScreenHeight => Backend.ScreenHeight;
@@ -89,7 +98,14 @@ public sealed class Engine : IDisposable
 
     // ---- objects ----
 
-    internal void Register(GameObject go) => objects.Add(go);
+    long madeObjects;
+
+    /// <summary>Adds a new object to the scene, after every other (the scene's order is the order objects were made).</summary>
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        return ++madeObjects;
+    }
 
     /// <summary>A hidden, inactive holder for template trees that Instantiate copies; part of the present scene.</summary>
     public GameObject Templates
@@ -113,11 +129,20 @@ public sealed class Engine : IDisposable
         return null;
     }
 
+    /// <summary>The active object of that tag made first (as a walk of the scene meets it), found among the tag's own objects.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in objects)
-            if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
-        return null;
+        if (tag == GameObject.Untagged)
+        {
+            foreach (var go in objects)
+                if (!go.DestroyQueued && go.ActiveInHierarchy && go.Tag == tag) return go;
+            return null;
+        }
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        GameObject? first = null;
+        foreach (var go in list)
+            if (!go.DestroyQueued && go.ActiveInHierarchy && (first == null || go.Sequence < first.Sequence)) first = go;
+        return first;
     }
 
     /// <summary>

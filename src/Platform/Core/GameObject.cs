@@ -17,13 +17,15 @@ public sealed class GameObject
         Engine = engine;
         Name = name;
         Transform = new Transform(this);
-        engine.Register(this);
+        Sequence = engine.Register(this);
         activeInHierarchy = true;
         if (parent != null) Transform.SetParent(parent, false);
     }
 
     public Engine Engine { get; }
     public Transform Transform { get; }
+    /// <summary>The object's place in the order its engine made objects (the scene's order).</summary>
+    internal long Sequence { get; }
     public string Name { get; set; }
     public string Tag
     {
@@ -41,7 +43,14 @@ public sealed class GameObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
+        set
+        {
+            if (value is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
+            if (layer == value) return;
+            layer = value;
+            // Its colliders take the new layer at the next physics step.
+            if (Transform.WatchedBelow > 0) Engine.PoseWatch.Report(Transform);
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -72,6 +81,7 @@ public sealed class GameObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        Engine.SceneChanged();
         RefreshActivation();
     }
 
@@ -120,6 +130,7 @@ public sealed class GameObject
         c.Attach(this);
         components.Add(c);
         ComponentsVersion++;
+        Engine.SceneChanged();
         Engine.Hooks.Add(c);
         if (activate && activeInHierarchy) c.Activate();
         return c;
@@ -127,7 +138,9 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c)) ComponentsVersion++;
+        if (!components.Remove(c)) return;
+        ComponentsVersion++;
+        Engine.SceneChanged();
     }
 
     public T? GetComponent<T>() where T : class

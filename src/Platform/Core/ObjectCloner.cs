@@ -67,7 +67,7 @@ internal static class ObjectCloner
             f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
-    static FieldInfo[] FieldsOf(Type type) => fieldCache[type];
+    internal static FieldInfo[] FieldsOf(Type type) => fieldCache[type];
 
     static bool IsRuntimeState(FieldInfo f) => f.IsDefined(typeof(NonSerializedAttribute), false);
 

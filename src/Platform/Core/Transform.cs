@@ -9,27 +9,20 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
-    // Every change of a local pose (or parent) anywhere takes the next number, so a newer change always has a greater one.
-    static long poseChanges;
-    long poseVersion;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
-    /// <summary>
-    /// Grows whenever the world pose may have changed: the number of the latest change of the local
-    /// pose or parent of this transform or any of its parents.
-    /// </summary>
-    internal long PoseStamp
-    {
-        get
-        {
-            var stamp = poseVersion;
-            for (var t = Parent; t != null; t = t.Parent) stamp = Math.Max(stamp, t.poseVersion);
-            return stamp;
-        }
-    }
+    /// <summary>Transforms at and below this one whose moves the physics world follows (<see cref="Platform.PoseWatch"/>).</summary>
+    internal int WatchedBelow;
+    internal bool MoveReported;
+    /// <summary>A UI object's: its scale moves its rectangle, so a change tells the UI to lay out again.</summary>
+    internal bool InLayout;
 
-    void PoseChanged() => poseVersion = Interlocked.Increment(ref poseChanges);
+    // The world pose of everything below may have changed: a watched subtree tells the physics world.
+    void PoseChanged()
+    {
+        if (WatchedBelow > 0) GameObject.Engine.PoseWatch.Report(this);
+    }
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -50,7 +43,16 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (InLayout && value != localScale) GameObject.Engine.SceneChanged();
+            localScale = value;
+            PoseChanged();
+        }
+    }
 
     public Vector3 LocalEulerAngles { get => MathX.ToEuler(localRotation); set => LocalRotation = MathX.Euler(value); }
     public Vector3 EulerAngles { get => MathX.ToEuler(Rotation); set => Rotation = MathX.Euler(value); }
@@ -152,10 +154,13 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        if (WatchedBelow > 0 && Parent != null) PoseWatch.Watch(Parent, -WatchedBelow);
         Parent?.children.Remove(this);
         Parent = parent;
+        if (WatchedBelow > 0 && parent != null) PoseWatch.Watch(parent, WatchedBelow);
         PoseChanged();
         parent?.children.Add(this);
+        GameObject.Engine.SceneChanged();
         if (keepWorldPose)
         {
             localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -172,6 +177,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        GameObject.Engine.SceneChanged();
     }
 
     /// <summary>Finds a descendant by a name or a slash-separated path of names ("Arm/Hand").</summary>
@@ -208,5 +214,9 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        GameObject.Engine.SceneChanged();
+    }
 }

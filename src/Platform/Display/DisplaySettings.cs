@@ -90,8 +90,33 @@ public sealed class DisplaySettings : EngineSystem
         this.frameRateCap = Math.Max(0, frameRateCap);
     }
 
-    /// <summary>The backend lists the monitor's resolutions (kept distinct, largest first).</summary>
-    public void ReportResolutions(IEnumerable<Resolution> monitor) =>
-        resolutions = monitor.Where(r => r.Width > 0 && r.Height > 0).Distinct()
-            .OrderByDescending(r => (long)r.Width * r.Height).ThenByDescending(r => r.Width).ToArray();
+    /// <summary>The backend lists the monitor's resolutions (kept distinct, largest first, then the widest).</summary>
+    // Plain loops: the query operators over this struct would be compiled at run time, in the first frame.
+    public void ReportResolutions(ReadOnlySpan<Resolution> monitor)
+    {
+        var kept = new Resolution[monitor.Length];
+        var count = 0;
+        foreach (var r in monitor)
+        {
+            if (r.Width <= 0 || r.Height <= 0 || Holds(kept, count, r)) continue;
+            var at = count++;
+            for (; at > 0 && LargerFirst(r, kept[at - 1]); at--) kept[at] = kept[at - 1];
+            kept[at] = r;
+        }
+        resolutions = new Resolution[count];
+        Array.Copy(kept, resolutions, count);
+    }
+
+    static bool Holds(Resolution[] list, int count, Resolution r)
+    {
+        for (var i = 0; i < count; i++)
+            if (list[i] == r) return true;
+        return false;
+    }
+
+    static bool LargerFirst(Resolution a, Resolution b)
+    {
+        long areaA = (long)a.Width * a.Height, areaB = (long)b.Width * b.Height;
+        return areaA > areaB || areaA == areaB && a.Width > b.Width;
+    }
 }

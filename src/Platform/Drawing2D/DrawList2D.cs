@@ -173,7 +173,13 @@ public sealed class DrawList2D
     public void TextLine(string text, int start, int length, Vector2 position, float fontSize, Color color)
     {
         if (length <= 0 || color.A <= 0f || fontSize <= 0f) return;
-        var width = TextMeasurer.MeasureWidth(text.AsSpan(start, length), fontSize);
+        TextPiece(text, start, length, TextMeasurer.MeasureWidth(text.AsSpan(start, length), fontSize), position, fontSize, color);
+    }
+
+    // A piece of a laid-out line, whose width the layout measured already.
+    void TextPiece(string text, int start, int length, float width, Vector2 position, float fontSize, Color color)
+    {
+        if (length <= 0 || color.A <= 0f || fontSize <= 0f) return;
         var box = new Rect(position.X, position.Y, width, TextMeasurer.LineHeight(fontSize));
         ref var c = ref AddBox(DrawCommandKind.Text, box);
         c.Text = text;
@@ -188,8 +194,26 @@ public sealed class DrawList2D
     public void Text(string text, Rect rect, float fontSize, Color color, TextAnchor anchor, bool wrap, ReadOnlySpan<TextRun> runs = default)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f || fontSize <= 0f) return;
-        Span<TextRun> whole = [new TextRun(0, text.Length, color, false)];
+        Span<TextRun> whole = [WholeRun(text)];
         layout.Build(text, runs.IsEmpty ? whole : runs, fontSize, wrap ? rect.Width : float.PositiveInfinity, TextMeasurer);
+        Place(layout, text, rect, fontSize, color, anchor);
+    }
+
+    /// <summary>As <see cref="Text(string, Rect, float, Color, TextAnchor, bool, ReadOnlySpan{TextRun})"/>, laying the text
+    /// out again only when it changed since <paramref name="kept"/> last held it.</summary>
+    public void Text(TextLayoutCache kept, string text, Rect rect, float fontSize, Color color, TextAnchor anchor, bool wrap, ReadOnlySpan<TextRun> runs = default)
+    {
+        if (string.IsNullOrEmpty(text) || color.A <= 0f || fontSize <= 0f) return;
+        Span<TextRun> whole = [WholeRun(text)];
+        kept.Update(text, runs.IsEmpty ? whole : runs, fontSize, wrap ? rect.Width : float.PositiveInfinity, TextMeasurer);
+        Place(kept.Layout, text, rect, fontSize, color, anchor);
+    }
+
+    // One plain run: its colour is never used (the text's colour is), so it does not take part in keeping the layout.
+    static TextRun WholeRun(string text) => new(0, text.Length, Color.White, false);
+
+    void Place(TextLayout layout, string text, Rect rect, float fontSize, Color color, TextAnchor anchor)
+    {
         var lineHeight = TextMeasurer.LineHeight(fontSize);
         var y = rect.Y + VerticalOffset(anchor, rect.Height, layout.LineCount * lineHeight);
         for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
@@ -200,7 +224,7 @@ public sealed class DrawList2D
             {
                 var piece = layout.Piece(p);
                 var pieceColor = piece.HasColor ? piece.Color.WithAlpha(piece.Color.A * color.A) : color;
-                TextLine(text, piece.Start, piece.Length, new Vector2(x + piece.X, y), fontSize, pieceColor);
+                TextPiece(text, piece.Start, piece.Length, piece.Width, new Vector2(x + piece.X, y), fontSize, pieceColor);
             }
         }
     }

@@ -18,11 +18,21 @@ public readonly record struct Vibration(float Strength, float Seconds);
 public sealed class Input
 {
     sealed class AxisState { public float KeyValue; public float Value; public float Raw; }
-    sealed class ButtonState { public bool Held, Down, Up, VirtualHeld, VirtualTap, PrevHeld; }
+    sealed class ButtonState
+    {
+        public bool Held, Down, Up, VirtualHeld, VirtualTap, PrevHeld;
+        /// <summary>The map's binding of this button (none for one that only on-screen controls press), as of <see cref="boundVersion"/>.</summary>
+        public ButtonBinding? Binding;
+    }
+
+    InputMap? boundMap;
+    int boundVersion;
 
     readonly bool[] keys = new bool[DeviceState.KeyCount];
     readonly bool[] keysDown = new bool[DeviceState.KeyCount];
     readonly bool[] keysUp = new bool[DeviceState.KeyCount];
+    // keysDown or keysUp may hold a key of the last frame.
+    bool keyEdges;
     readonly bool[] mouse = new bool[3];
     readonly bool[] mouseDown = new bool[3];
     readonly bool[] mouseUp = new bool[3];
@@ -185,7 +195,7 @@ public sealed class Input
 
     ButtonState Button(string name)
     {
-        if (!buttons.TryGetValue(name, out var s)) buttons[name] = s = new ButtonState();
+        if (!buttons.TryGetValue(name, out var s)) buttons[name] = s = new ButtonState { Binding = Map.Button(name) };
         return s;
     }
 
@@ -200,15 +210,7 @@ public sealed class Input
     {
         screenHeight = screenHeightPixels;
         var d = Device;
-        AnyKeyDown = false;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            var held = d.Keys[i];
-            keysDown[i] = (held && !keys[i]) || (d.KeysPressedThisFrame[i] && !keys[i]);
-            keysUp[i] = keys[i] && !held;
-            AnyKeyDown |= keysDown[i];
-            keys[i] = held;
-        }
+        ProcessKeys(d);
         for (var i = 0; i < 3; i++)
         {
             var held = d.MouseButtons[i];
@@ -236,6 +238,24 @@ public sealed class Input
         typed.Clear();
         typed.AddRange(d.Characters);
         d.ClearFrameEvents();
+    }
+
+    void ProcessKeys(DeviceState d)
+    {
+        AnyKeyDown = false;
+        // In most frames no key changes: the arrays are compared whole, once the last frame's edges are cleared.
+        if (!keyEdges && d.Keys.AsSpan().SequenceEqual(keys) && !d.KeysPressedThisFrame.AsSpan().Contains(true)) return;
+        var anyUp = false;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var held = d.Keys[i];
+            keysDown[i] = (held && !keys[i]) || (d.KeysPressedThisFrame[i] && !keys[i]);
+            keysUp[i] = keys[i] && !held;
+            AnyKeyDown |= keysDown[i];
+            anyUp |= keysUp[i];
+            keys[i] = held;
+        }
+        keyEdges = AnyKeyDown || anyUp;
     }
 
     void UpdateAxes(float dt)
@@ -299,11 +319,10 @@ public sealed class Input
 
     void UpdateButtons()
     {
-        foreach (var binding in Map.Buttons)
-            if (!buttons.ContainsKey(binding.Name)) buttons[binding.Name] = new ButtonState();
-        foreach (var (name, s) in buttons)
+        BindButtons();
+        foreach (var s in buttons.Values)
         {
-            var binding = Map.Button(name);
+            var binding = s.Binding;
             var deviceHeld = binding != null && DevicesEnabled && DeviceHeld(binding);
             var deviceDown = binding != null && DevicesEnabled && DevicePressed(binding);
             var held = deviceHeld || s.VirtualHeld;
@@ -313,6 +332,18 @@ public sealed class Input
             s.PrevHeld = held;
             s.VirtualTap = false;
         }
+    }
+
+    // Each button's binding is looked up once per change of the map, not every frame.
+    void BindButtons()
+    {
+        var map = Map;
+        if (ReferenceEquals(map, boundMap) && map.ButtonsVersion == boundVersion) return;
+        foreach (var binding in map.Buttons)
+            if (!buttons.ContainsKey(binding.Name)) buttons[binding.Name] = new ButtonState();
+        foreach (var (name, s) in buttons) s.Binding = map.Button(name);
+        boundMap = map;
+        boundVersion = map.ButtonsVersion;
     }
 
     bool DeviceHeld(ButtonBinding b)

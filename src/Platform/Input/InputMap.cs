@@ -44,7 +44,15 @@ public sealed class InputMap
     public Dictionary<string, ButtonBinding>.ValueCollection Buttons => buttons.Values;
 
     public void Set(AxisBinding binding) => axes[binding.Name] = binding;
-    public void Set(ButtonBinding binding) => buttons[binding.Name] = binding;
+
+    public void Set(ButtonBinding binding)
+    {
+        buttons[binding.Name] = binding;
+        ButtonsVersion++;
+    }
+
+    /// <summary>Grows whenever a button binding is set, so the input's states look their bindings up again.</summary>
+    internal int ButtonsVersion { get; private set; }
     public AxisBinding? Axis(string name) => axes.GetValueOrDefault(name);
     public ButtonBinding? Button(string name) => buttons.GetValueOrDefault(name);
 

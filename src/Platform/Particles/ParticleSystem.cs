@@ -107,8 +107,11 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        Engine.GetSystem<ParticleSystemManager>().EnabledSystems++;
         if (PlayOnAwake && !started) Play(withChildren: false);
     }
+
+    protected override void OnDisable() => Engine.GetSystem<ParticleSystemManager>().EnabledSystems--;
 
     protected override void OnDestroy() => Engine.GetSystem<ParticleSystemManager>().Unregister(this);
 

@@ -32,11 +32,15 @@ public sealed class ParticleSystemManager : EngineSystem
 
     internal void Unregister(ParticleSystem p) => systems.Remove(p);
 
+    /// <summary>Systems enabled on active objects: while there are none (the pools' parked effects), a frame walks none.</summary>
+    internal int EnabledSystems { get; set; }
+
     /// <summary>The share of particles emitted (the graphics quality's particle density; 1 without one).</summary>
     public float EmissionShare => Engine.TryGetSystem<Display.GraphicsQuality>()?.ParticleDensity ?? 1f;
 
     protected internal override void AfterUpdate(float dt)
     {
+        if (EnabledSystems == 0) return;
         var share = EmissionShare;
         for (var i = 0; i < systems.Count; i++)
         {

@@ -43,8 +43,6 @@ public abstract class Collider : Component
     [NonSerialized] internal Vector3 SyncedPosition;
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal Transform? SyncedParent;
-    /// <summary>The transform's pose stamp when the collider was last found in place; while it holds, nothing moved.</summary>
-    [NonSerialized] internal long SyncedStamp = -1;
     [NonSerialized] internal bool StepInterest;
     [NonSerialized] internal int QueryStamp;
     [NonSerialized] int interestVersion = -1;

@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : EngineSystem
     // Jitter's worker pool is shared by the whole process and must not be touched by two steps at
     // once (a step that ran while the pool was being resized hung the resize): every step takes
     // this lock. One game world never waits on it; parallel tests queue for a moment.
-    static readonly object WorkerPoolLock = new();
+    internal static readonly object WorkerPoolLock = new();
 
     // Sized once, before any world exists.
     static PhysicsWorld() => Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(WorkerThreads);
@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : EngineSystem
         Array.Fill(layerCollisions, uint.MaxValue);
         world.SolveMode = SolveMode.Deterministic;
         world.BroadPhaseFilter = new LayerCollisionFilter(this);
+        BroadPhasePairs.Configure(world);
         triggerTracker = new TriggerTracker(this);
         collisionTracker = new CollisionTracker();
         queries = new PhysicsQueries(this);
@@ -175,7 +176,7 @@ public sealed class PhysicsWorld : EngineSystem
         for (var i = 0; i < bodies.Count; i++) bodies[i].PushToWorld(dt);
         StepWorld(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].PullFromWorld();
-        triggerTracker.Detect(triggers);
+        triggerTracker.Detect(triggers, bodies);
         collisionTracker.Detect(bodies);
         triggerTracker.Dispatch(Engine);
         collisionTracker.Dispatch(Engine);
@@ -188,37 +189,47 @@ public sealed class PhysicsWorld : EngineSystem
 
     /// <summary>
     /// Finds colliders whose layer, trigger flag, scale, parent or pose changed since the last step.
-    /// The pose is looked at only when the transform's pose stamp moved, so still scenery costs a few reads a step.
+    /// Only colliders below a transform that reported a change are looked at, so still scenery costs nothing.
     /// </summary>
     void CheckColliders()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        var watch = Engine.PoseWatch;
+        var moved = watch.Moved;
+        for (var i = 0; i < moved.Count; i++) CheckBelow(moved[i]);
+        watch.Clear();
+    }
+
+    void CheckBelow(Transform t)
+    {
+        if (t.WatchedBelow == 0) return;
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ListIndex: >= 0 } c && c.World == this) CheckCollider(c);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) CheckBelow(children[i]);
+    }
+
+    void CheckCollider(Collider c)
+    {
+        if (c.Dirty || c.HostBody == null) return;
+        var t = c.Transform;
+        if (c.Layer != c.GameObject.Layer || c.TriggerFlag != c.IsTrigger)
         {
-            var c = colliders[i];
-            if (c.Dirty || c.HostBody == null) continue;
-            var t = c.Transform;
-            if (c.Layer != c.GameObject.Layer || c.TriggerFlag != c.IsTrigger)
-            {
-                c.ReattachDirty = true;
-                MarkDirty(c);
-                continue;
-            }
-            var stamp = t.PoseStamp;
-            if (stamp == c.SyncedStamp) continue;
-            if (t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
-            {
-                c.ShapesDirty = true;
-                MarkDirty(c);
-                continue;
-            }
-            if (c.OwnBody != null) MoveStatic(c, t);
-            else if (c.Attached != null && c.Attached.GameObject != c.GameObject && RelativePoseChanged(c))
-            {
-                c.ShapesDirty = true;
-                MarkDirty(c);
-                continue;
-            }
-            c.SyncedStamp = stamp;
+            c.ReattachDirty = true;
+            MarkDirty(c);
+            return;
+        }
+        if (c.OwnBody != null) MoveStatic(c, t);
+        if (t.Parent != c.SyncedParent || t.LossyScale != c.SyncedScale)
+        {
+            c.ShapesDirty = true;
+            MarkDirty(c);
+            return;
+        }
+        if (c.OwnBody == null && c.Attached != null && c.Attached.GameObject != c.GameObject && RelativePoseChanged(c))
+        {
+            c.ShapesDirty = true;
+            MarkDirty(c);
         }
     }
 
@@ -414,6 +425,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (c.Id == 0) c.Id = nextColliderId++;
         c.ListIndex = colliders.Count;
         colliders.Add(c);
+        PoseWatch.Watch(c.Transform, 1);
     }
 
     void Unregister(Collider c)
@@ -421,6 +433,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (c.ListIndex < 0) return;
         SwapRemove(colliders, c.ListIndex, static (x, i) => x.ListIndex = i);
         c.ListIndex = -1;
+        PoseWatch.Watch(c.Transform, -1);
     }
 
     void AttachShapes(Collider c, RigidBody? host)
@@ -464,9 +477,10 @@ public sealed class PhysicsWorld : EngineSystem
         c.SpareBody = null;
         b.Position = JitterMath.ToJ(c.SyncedPosition);
         b.Orientation = JitterMath.ToJ(c.SyncedRotation);
+        // Static before its shapes go in, so the broad phase never pairs them with other still scenery.
+        b.MotionType = MotionType.Static;
         FitShapes(c, c.SyncedScale, Vector3.Zero, Quaternion.Identity);
         AddShapes(b, c.Shapes);
-        b.MotionType = MotionType.Static;
         b.Tag = c;
         c.OwnBody = b;
         c.HostBody = b;

@@ -14,6 +14,12 @@ public sealed class RenderSettings
         set => sunDirection = value.LengthSquared() > 0f ? Vector3.Normalize(value) : sunDirection;
     }
 
+    /// <summary>A copy of the light (the sun and the ambient light), for baking it on other threads while the scene is still being built.</summary>
+    public RenderSettings CopyLight() => new()
+    {
+        sunDirection = sunDirection, SunColor = SunColor, SunIntensity = SunIntensity, AmbientSky = AmbientSky, AmbientGround = AmbientGround,
+    };
+
     public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
     public float SunIntensity { get; set; } = 1f;
     /// <summary>Ambient light from above (surfaces facing up get this one).</summary>

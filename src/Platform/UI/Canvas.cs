@@ -15,11 +15,18 @@ namespace Ironshift.Platform.UI;
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
-    public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-    public Vector2 ReferenceResolution = new(1280f, 720f);
-    public float MatchWidthOrHeight = 0.5f;
-    public int SortOrder;
-    /// <summary>World canvases: metres per reference unit.</summary>
+    CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    Vector2 referenceResolution = new(1280f, 720f);
+    float matchWidthOrHeight = 0.5f;
+    int sortOrder;
+    bool keyboardNavigation = true;
+    bool overDialogues;
+
+    public CanvasRenderMode RenderMode { get => renderMode; set => SetLayoutField(ref renderMode, value); }
+    public Vector2 ReferenceResolution { get => referenceResolution; set => SetLayoutField(ref referenceResolution, value); }
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => SetLayoutField(ref matchWidthOrHeight, value); }
+    public int SortOrder { get => sortOrder; set => SetLayoutField(ref sortOrder, value); }
+    /// <summary>World canvases (placed afresh every frame): metres per reference unit.</summary>
     public float WorldScale = 0.01f;
     /// <summary>World canvases: not shown farther than this from the camera (0: any distance).</summary>
     public float MaxViewDistance;
@@ -27,12 +34,12 @@ public sealed class Canvas : UiBehaviour
     /// Its controls take the keyboard and gamepad focus while no modal dialogue is on show (inside a
     /// dialogue they always do). A gameplay HUD turns it off, so the arrows, Enter and Tab stay the game's.
     /// </summary>
-    public bool KeyboardNavigation = true;
+    public bool KeyboardNavigation { get => keyboardNavigation; set => SetLayoutField(ref keyboardNavigation, value); }
     /// <summary>
     /// Laid out after the modal dialogue on show, so it is drawn over it: for passing notices that
     /// take no touches (the pointer and the focus never reach it while a modal dialogue shows).
     /// </summary>
-    public bool OverDialogues;
+    public bool OverDialogues { get => overDialogues; set => SetLayoutField(ref overDialogues, value); }
     /// <summary>How the focus is drawn on this canvas's controls (<see cref="UI.FocusLook.Default"/> when none).</summary>
     public FocusLook? FocusLook;
 

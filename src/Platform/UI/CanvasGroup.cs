@@ -8,10 +8,15 @@ namespace Ironshift.Platform.UI;
 /// </summary>
 public sealed class CanvasGroup : UiBehaviour
 {
-    public float Alpha = 1f;
-    public bool Interactable = true;
-    public bool BlocksRaycasts = true;
-    public bool IgnoreParentGroups;
+    float alpha = 1f;
+    bool interactable = true;
+    bool blocksRaycasts = true;
+    bool ignoreParentGroups;
+
+    public float Alpha { get => alpha; set => SetLayoutField(ref alpha, value); }
+    public bool Interactable { get => interactable; set => SetLayoutField(ref interactable, value); }
+    public bool BlocksRaycasts { get => blocksRaycasts; set => SetLayoutField(ref blocksRaycasts, value); }
+    public bool IgnoreParentGroups { get => ignoreParentGroups; set => SetLayoutField(ref ignoreParentGroups, value); }
 
     /// <summary>Shows (alpha 1, interactable, blocking) or hides (alpha 0, neither) the panel.</summary>
     public void Show(bool visible)

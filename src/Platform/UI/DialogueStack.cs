@@ -73,12 +73,14 @@ public sealed class DialogueStack
         }
         d.Covered = false;
         stack.Add(d);
+        ui.Engine.SceneChanged();
         ui.Focus.DialogueOpened(d);
     }
 
     internal void Closed(Dialogue d)
     {
         d.Covered = false;
+        ui.Engine.SceneChanged();
         if (!d.Modal)
         {
             panels.Remove(d);
@@ -118,6 +120,7 @@ public sealed class DialogueStack
         panels.RemoveAll(d => !KeptAcrossLoads(d));
         waiting.RemoveAll(w => !KeptAcrossLoads(w.Dialogue));
         if (Top is { } top) top.Covered = false;
+        ui.Engine.SceneChanged();
     }
 
     static bool KeptAcrossLoads(Dialogue d) => d.Transform.Root.GameObject.Persistent;

@@ -9,13 +9,19 @@ namespace Ironshift.Platform.UI;
 /// </summary>
 public sealed class GridLayout : UiBehaviour
 {
-    public Vector2 CellSize = new(100f, 100f);
-    public Vector2 Spacing = new(10f, 10f);
-    public int Columns = 3;
+    Vector2 cellSize = new(100f, 100f);
+    Vector2 spacing = new(10f, 10f);
+    int columns = 3;
+    Vector2 padding;
+    bool centerRows;
+
+    public Vector2 CellSize { get => cellSize; set => SetLayoutField(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => SetLayoutField(ref spacing, value); }
+    public int Columns { get => columns; set => SetLayoutField(ref columns, value); }
     /// <summary>Margins inside the object's rectangle: left, top.</summary>
-    public Vector2 Padding;
+    public Vector2 Padding { get => padding; set => SetLayoutField(ref padding, value); }
     /// <summary>Centres each row's cells horizontally in the rectangle instead of starting at the left.</summary>
-    public bool CenterRows;
+    public bool CenterRows { get => centerRows; set => SetLayoutField(ref centerRows, value); }
 
     /// <summary>Places the children; the UI system calls it before laying them out.</summary>
     internal void Arrange(float parentWidthUnits)

@@ -15,7 +15,7 @@ public static class HeadlessUiExtensions
             ?? throw new InvalidOperationException($"'{objectName}' has no RectTransform, so it is not a UI element.");
         var ui = host.Engine.GetSystem<UiSystem>();
         ui.Layout();
-        if (rt.LaidOutFrame != host.Engine.Time.FrameCount)
+        if (!ui.IsLaidOut(rt))
             throw new InvalidOperationException($"'{objectName}' is not under an active canvas.");
         return rt.ScreenRect.Center;
     }

@@ -12,16 +12,31 @@ namespace Ironshift.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100f, 100f);
+    Vector2 anchorMin = new(0.5f, 0.5f);
+    Vector2 anchorMax = new(0.5f, 0.5f);
+    Vector2 pivot = new(0.5f, 0.5f);
+    Vector2 anchoredPosition;
+    Vector2 sizeDelta = new(100f, 100f);
+    bool shrinkToFit;
+
+    // A change moves the layout: the UI lays out again in this frame.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
     /// <summary>
     /// Shrinks this rectangle and everything in it, about its pivot, as far as it takes to fit inside
     /// the parent's (a dialogue on a small window or under a large UI scale); never enlarges it.
     /// </summary>
-    public bool ShrinkToFit;
+    public bool ShrinkToFit { get => shrinkToFit; set => Set(ref shrinkToFit, value); }
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        CachedTransform?.GameObject.Engine.SceneChanged();
+    }
 
     [NonSerialized] internal Graphic? Graphic;
     [NonSerialized] internal CanvasGroup? Group;
@@ -42,8 +57,8 @@ public sealed class RectTransform : Component
     /// <summary>The masks' area this object is drawn and hit inside (screen pixels), when <see cref="Clipped"/>.</summary>
     public Rect ClipRect { get; internal set; }
     public bool Clipped { get; internal set; }
-    /// <summary>The frame of the last layout that reached this object (it is on screen when that is the present frame).</summary>
-    public long LaidOutFrame { get; internal set; } = -1;
+    /// <summary>The number of the last layout pass that reached this object (<see cref="UiSystem.IsLaidOut"/>).</summary>
+    internal long LayoutPass { get; set; } = -1;
     /// <summary>The screen canvas this object was laid out under.</summary>
     internal Canvas? OwnerCanvas { get; set; }
     /// <summary>Inside the modal dialogue on show, or no modal dialogue is on show: the pointer reaches it.</summary>
@@ -94,6 +109,8 @@ public sealed class RectTransform : Component
         AnchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
         return this;
     }
+
+    protected override void Awake() => Transform.InLayout = true;
 
     // ---- links from sibling UI components ----
 

@@ -44,6 +44,9 @@ public sealed class Text : Graphic
     }
 
     [NonSerialized] readonly List<TextRun> plain = new();
+    // Kept from frame to frame: a label whose text stays the same is not laid out again.
+    [NonSerialized] readonly TextLayoutCache kept = new();
+    [NonSerialized] readonly TextLayoutCache keptShadow = new();
 
     ReadOnlySpan<TextRun> PlainRuns(ReadOnlySpan<TextRun> coloured)
     {
@@ -79,8 +82,8 @@ public sealed class Text : Graphic
             // The shadow ignores the runs' colours: one plain copy, faded with the text.
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
             var offset = ShadowOffset * RectTransform.Scale;
-            list.Text(content, rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y }, size, shadow, Alignment, WrapWords, PlainRuns(span));
+            list.Text(keptShadow, content, rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y }, size, shadow, Alignment, WrapWords, PlainRuns(span));
         }
-        list.Text(content, rect, size, color, Alignment, WrapWords, span);
+        list.Text(kept, content, rect, size, color, Alignment, WrapWords, span);
     }
 }

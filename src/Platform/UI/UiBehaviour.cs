@@ -25,6 +25,14 @@ public abstract class UiBehaviour : Component
     /// <summary>The UI system of this component's engine.</summary>
     protected UiSystem Ui => Engine.GetSystem<UiSystem>();
 
+    /// <summary>Sets a field the layout reads; a change lays the UI out again.</summary>
+    protected void SetLayoutField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        CachedTransform?.GameObject.Engine.SceneChanged();
+    }
+
     protected virtual void OnAwake() { }
     protected virtual void OnDestroyed() { }
 }

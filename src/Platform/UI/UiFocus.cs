@@ -47,12 +47,12 @@ public sealed class UiFocus
 
     internal void Restore(Selectable? control) => Focus(control);
 
-    /// <summary>The control can take the focus now: shown and laid out this frame, interactable, not faded out, in scope.</summary>
+    /// <summary>The control can take the focus now: shown in the present layout, interactable, not faded out, in scope.</summary>
     public bool CanFocus(Selectable? s)
     {
         if (s == null || s.IsDestroyed || !s.IsActiveAndEnabled || !s.TakesFocus || !s.IsInteractable()) return false;
         var rt = s.RectTransform;
-        return rt.LaidOutFrame == ui.Engine.Time.FrameCount && rt.FocusScope && rt.GroupAlpha > 0.01f &&
+        return ui.IsLaidOut(rt) && rt.FocusScope && rt.GroupAlpha > 0.01f &&
                rt.ScreenRect.Width > 0f && rt.ScreenRect.Height > 0f;
     }
 
@@ -122,7 +122,7 @@ public sealed class UiFocus
 
     // Shown since the last layout (a dialogue that opened this frame): it is laid out at the end of the frame.
     bool IsPending(Selectable s) =>
-        !s.IsDestroyed && s.IsActiveAndEnabled && s.RectTransform.LaidOutFrame != ui.Engine.Time.FrameCount;
+        !s.IsDestroyed && s.IsActiveAndEnabled && !ui.IsLaidOut(s.RectTransform);
 
     static bool Submit(Input input) =>
         input.TakeKeyDown(Key.Enter) | input.TakeKeyDown(Key.KeypadEnter) | input.TakeGamepadButtonDown(GamepadButton.FaceDown);

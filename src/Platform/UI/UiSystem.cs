@@ -5,7 +5,10 @@ namespace Ironshift.Platform.UI;
 
 /// <summary>
 /// Lays out the canvases, routes the pointer to the topmost UI element under it, and records the
-/// retained UI into <see cref="Drawing2DSystem.Ui"/> at the end of every frame.
+/// retained UI into <see cref="Drawing2DSystem.Ui"/> at the end of every frame. The layout is made
+/// again only when something it reads changed (the engine's <see cref="Engine.SceneVersion"/>, the
+/// screen, the UI scale): at the start of the frame for changes made between frames, at the end for
+/// those of the frame. World canvases are placed through the camera every frame.
 ///
 /// Pointer routing runs in step 1 of the frame, right after input is polled, so click listeners run
 /// before any frame hook and <see cref="PointerOverUi"/> is already known when gameplay reads the mouse.
@@ -19,10 +22,15 @@ namespace Ironshift.Platform.UI;
 public sealed class UiSystem : EngineSystem
 {
     readonly List<Canvas> canvases = new();
-    readonly List<Canvas> sorted = new();
+    readonly List<Canvas> screenCanvases = new();
+    readonly List<Canvas> worldCanvases = new();
+    readonly List<Canvas> placedWorldCanvases = new();
     readonly List<Graphic> drawOrder = new();
     readonly List<Selectable> selectables = new();
     readonly List<DrawStep> steps = new();
+    // The screen canvases' layout, kept while nothing it reads changes; the world canvases' while they stand still.
+    readonly LayoutPart screenUnder = new(), screenModal = new(), screenOver = new();
+    readonly LayoutPart worldUnder = new(), worldModal = new(), worldOver = new();
     readonly PointerEventData pointer = new();
     Vector2 lastPointer;
     bool pointerMoved;
@@ -30,7 +38,12 @@ public sealed class UiSystem : EngineSystem
     GameObject? pressedThisFrame;
     GameObject? hoverObject;
     bool pressOnUi;
-    long laidOutFrame = -1;
+    long passes;
+    long screenPass;
+    long worldPass;
+    LayoutPart target = null!;
+    int laidOutVersion = -1;
+    (int Width, int Height, float Scale) laidOutScreen;
     Drawing2DSystem screen = null!;
 
     /// <summary>After the physics, animation and particle systems, so the last frame changes are drawn.</summary>
@@ -86,14 +99,15 @@ public sealed class UiSystem : EngineSystem
 
     protected internal override void BeforeFrame()
     {
-        Layout();
+        if (LayoutStale) Layout();
         RoutePointer();
         Focus.Update(pressedThisFrame, pointerMoved);
     }
 
     protected internal override void EndOfFrame()
     {
-        Layout();
+        if (LayoutStale) Layout();
+        else if (worldCanvases.Count > 0 || placedWorldCanvases.Count > 0) LayOutWorld(unlessStill: true);
         ApplyTints();
         Record(screen.Ui);
     }
@@ -110,39 +124,192 @@ public sealed class UiSystem : EngineSystem
     enum StepKind : byte { Graphic, PushClip, PopClip }
     readonly record struct DrawStep(StepKind Kind, Graphic? Graphic, Rect Clip);
 
+    /// <summary>
+    /// What one part of a layout drew and reached, in order. A pass writes over the last one's lists and
+    /// notes whether anything differs, so a world canvas that only moved leaves the combined lists as they are.
+    /// </summary>
+    sealed class LayoutPart
+    {
+        public readonly List<Graphic> Draws = new();
+        public readonly List<Selectable> Selectables = new();
+        public readonly List<DrawStep> Steps = new();
+        int draws, selectables, steps;
+
+        /// <summary>The lists differ from the last pass's.</summary>
+        public bool Changed { get; private set; }
+
+        public void Begin()
+        {
+            draws = selectables = steps = 0;
+            Changed = false;
+        }
+
+        public void Draw(Graphic g) => Put(Draws, ref draws, g);
+        public void Reach(Selectable s) => Put(Selectables, ref selectables, s);
+        public void Step(DrawStep step) => Put(Steps, ref steps, step);
+
+        public void End()
+        {
+            Changed |= Trim(Draws, draws) | Trim(Selectables, selectables) | Trim(Steps, steps);
+        }
+
+        /// <summary>The combined lists hold this part as it is now.</summary>
+        public void Combined() => Changed = false;
+
+        void Put<T>(List<T> list, ref int at, T item)
+        {
+            if (at == list.Count)
+            {
+                list.Add(item);
+                Changed = true;
+            }
+            else if (!EqualityComparer<T>.Default.Equals(list[at], item))
+            {
+                list[at] = item;
+                Changed = true;
+            }
+            at++;
+        }
+
+        static bool Trim<T>(List<T> list, int count)
+        {
+            if (list.Count == count) return false;
+            list.RemoveRange(count, list.Count - count);
+            return true;
+        }
+    }
+
+    /// <summary>Something the layout reads has changed since it was made: objects, components, UI settings, dialogues, the screen or the scale.</summary>
+    bool LayoutStale =>
+        Engine.SceneVersion != laidOutVersion || laidOutScreen != (Engine.ScreenWidth, Engine.ScreenHeight, scale);
+
+    /// <summary>The number of the last layout of the screen canvases (it grows only when one is made).</summary>
+    internal long ScreenPass => screenPass;
+
+    /// <summary>Whether the last layout reached this object: it is on screen (under a shown canvas, in a shown dialogue).</summary>
+    public bool IsLaidOut(RectTransform rt) => rt.LayoutPass == screenPass || rt.LayoutPass == worldPass;
+
     /// <summary>Computes every shown rectangle, the canvas groups' effect and the draw order, for the present screen size.</summary>
     public void Layout()
+    {
+        LayOutScreen();
+        LayOutWorld(unlessStill: false);
+        laidOutVersion = Engine.SceneVersion;
+        laidOutScreen = (Engine.ScreenWidth, Engine.ScreenHeight, scale);
+    }
+
+    /// <summary>
+    /// The screen canvases, in sort order (then the order they were enabled): those under the modal
+    /// dialogue on show, the dialogue (drawn over everything of the retained UI, so nothing competes
+    /// with it), then those over dialogues. A canvas inside another is part of it.
+    /// </summary>
+    void LayOutScreen()
+    {
+        screenPass = ++passes;
+        screenUnder.Begin();
+        screenModal.Begin();
+        screenOver.Begin();
+        FindCanvases();
+        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
+        topModal = Dialogues.Top;
+        target = screenUnder;
+        modalAt = null;
+        foreach (var canvas in screenCanvases)
+            if (!canvas.OverDialogues) LayOut(canvas, screen, screenPass);
+        LayOutModal(screenModal, screenPass);
+        target = screenOver;
+        foreach (var canvas in screenCanvases)
+            if (canvas.OverDialogues) LayOut(canvas, screen, screenPass);
+        screenUnder.End();
+        screenModal.End();
+        screenOver.End();
+    }
+
+    /// <summary>The world canvases, placed through the present camera, the farthest first: before the screen's (under them).</summary>
+    void LayOutWorld(bool unlessStill)
+    {
+        PlaceWorldCanvases();
+        // Nothing else has changed since the last pass: world canvases that stand where they stood keep their layout.
+        if (!StillSinceLastPass() || !unlessStill) LayOutPlacedWorldCanvases();
+    }
+
+    bool StillSinceLastPass()
+    {
+        var same = placedWorldCanvases.Count == lastPlacements.Count;
+        for (var i = 0; same && i < placedWorldCanvases.Count; i++)
+        {
+            var c = placedWorldCanvases[i];
+            same = lastPlacements[i] == (c, c.PlacedRect, c.ScaleFactor);
+        }
+        lastPlacements.Clear();
+        foreach (var c in placedWorldCanvases) lastPlacements.Add((c, c.PlacedRect, c.ScaleFactor));
+        return same;
+    }
+
+    readonly List<(Canvas Canvas, Rect Rect, float Scale)> lastPlacements = new();
+
+    void LayOutPlacedWorldCanvases()
+    {
+        worldPass = ++passes;
+        worldUnder.Begin();
+        worldModal.Begin();
+        worldOver.Begin();
+        target = worldUnder;
+        modalAt = null;
+        foreach (var canvas in placedWorldCanvases)
+            if (!canvas.OverDialogues) LayOut(canvas, default, worldPass);
+        LayOutModal(worldModal, worldPass);
+        target = worldOver;
+        foreach (var canvas in placedWorldCanvases)
+            if (canvas.OverDialogues) LayOut(canvas, default, worldPass);
+        worldUnder.End();
+        worldModal.End();
+        worldOver.End();
+        if (screenUnder.Changed || screenModal.Changed || screenOver.Changed || worldUnder.Changed || worldModal.Changed || worldOver.Changed)
+            Combine();
+    }
+
+    void LayOutModal(LayoutPart part, long pass)
+    {
+        if (modalAt is not { } m) return;
+        modalAt = null;
+        target = part;
+        LayOut(m.Transform, m.ParentRect, m.Unit, m.State, pass, isRoot: false, modalPass: true);
+    }
+
+    // The order the screen shows: under the dialogues (world, then screen), the dialogue, over the dialogues (world, then screen).
+    void Combine()
     {
         drawOrder.Clear();
         selectables.Clear();
         steps.Clear();
-        laidOutFrame = Engine.Time.FrameCount;
-        SortCanvases();
-        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
-        topModal = Dialogues.Top;
-        foreach (var canvas in sorted)
-            if (!canvas.OverDialogues) LayOut(canvas, screen);
-        // The modal dialogue on show is drawn over everything of the retained UI, so nothing competes with it.
-        if (modalAt is { } m)
-        {
-            modalAt = null;
-            LayOut(m.Transform, m.ParentRect, m.Unit, m.State, isRoot: false, modalPass: true);
-        }
-        foreach (var canvas in sorted)
-            if (canvas.OverDialogues) LayOut(canvas, screen);
+        Append(worldUnder);
+        Append(screenUnder);
+        Append(screenModal);
+        Append(worldModal);
+        Append(worldOver);
+        Append(screenOver);
     }
 
-    void LayOut(Canvas canvas, Rect screen)
+    void Append(LayoutPart part)
+    {
+        drawOrder.AddRange(part.Draws);
+        selectables.AddRange(part.Selectables);
+        steps.AddRange(part.Steps);
+        part.Combined();
+    }
+
+    void LayOut(Canvas canvas, Rect screen, long pass)
     {
         var state = new GroupState(1f, true, true, false, default, canvas, topModal == null, topModal == null && canvas.KeyboardNavigation);
         if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
         {
-            LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, isRoot: true);
+            LayOut(canvas.Transform, canvas.PlacedRect, new Vector2(canvas.ScaleFactor), state, pass, isRoot: true);
             return;
         }
         var scale = canvas.ComputeScale((int)screen.Width, (int)screen.Height) * this.scale;
         canvas.ScaleFactor = scale;
-        LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, isRoot: true);
+        LayOut(canvas.Transform, screen, new Vector2(scale, scale), state, pass, isRoot: true);
     }
 
     static void Fit(RectTransform rt, Rect parent, ref Rect rect, ref Vector2 unit)
@@ -160,7 +327,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>What a subtree inherits: canvas-group effects, masks, its canvas, and whether the pointer and the focus reach it.</summary>
     readonly record struct GroupState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Canvas Canvas, bool Pointer, bool Focus);
 
-    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, bool isRoot, bool modalPass = false)
+    void LayOut(Transform t, Rect parentRect, Vector2 unit, GroupState state, long pass, bool isRoot, bool modalPass = false)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -188,15 +355,15 @@ public sealed class UiSystem : EngineSystem
             rt.GroupBlocksRaycasts = state.Blocks;
             rt.Clipped = state.Clipped;
             rt.ClipRect = state.Clip;
-            rt.LaidOutFrame = laidOutFrame;
+            rt.LayoutPass = pass;
             rt.OwnerCanvas = state.Canvas;
             rt.PointerScope = state.Pointer;
             rt.FocusScope = state.Focus;
-            if (rt.Selectable is { IsActiveAndEnabled: true } sel) selectables.Add(sel);
+            if (rt.Selectable is { IsActiveAndEnabled: true } sel) target.Reach(sel);
             if (rt.Graphic is { IsActiveAndEnabled: true } g)
             {
-                drawOrder.Add(g);
-                steps.Add(new DrawStep(StepKind.Graphic, g, default));
+                target.Draw(g);
+                target.Step(new DrawStep(StepKind.Graphic, g, default));
             }
         }
         var masked = rt?.Mask is { IsActiveAndEnabled: true };
@@ -204,12 +371,12 @@ public sealed class UiSystem : EngineSystem
         {
             var clip = state.Clipped ? rect.Intersect(state.Clip) : rect;
             state = state with { Clipped = true, Clip = clip };
-            steps.Add(new DrawStep(StepKind.PushClip, null, clip));
+            target.Step(new DrawStep(StepKind.PushClip, null, clip));
         }
         if (rt?.Grid is { IsActiveAndEnabled: true } grid) grid.Arrange(rect.Width / MathF.Max(unit.X, 1e-6f));
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) LayOut(children[i], rect, unit, state, isRoot: false);
-        if (masked) steps.Add(new DrawStep(StepKind.PopClip, null, default));
+        for (var i = 0; i < children.Count; i++) LayOut(children[i], rect, unit, state, pass, isRoot: false);
+        if (masked) target.Step(new DrawStep(StepKind.PopClip, null, default));
     }
 
     static GroupState Apply(CanvasGroup? g, GroupState s)
@@ -221,23 +388,40 @@ public sealed class UiSystem : EngineSystem
             : s with { Alpha = s.Alpha * a, Interactable = s.Interactable && g.Interactable, Blocks = s.Blocks && g.BlocksRaycasts };
     }
 
-    void SortCanvases()
+    /// <summary>The shown canvases that are not inside another: the screen's in sort order, the world's in the order they were enabled.</summary>
+    void FindCanvases()
     {
-        sorted.Clear();
-        var camera = Engine.TryGetSystem<RenderSystem>()?.CurrentCamera;
+        screenCanvases.Clear();
+        worldCanvases.Clear();
         foreach (var c in canvases)
         {
             if (!c.IsActiveAndEnabled || HasCanvasAbove(c)) continue;
-            if (c.RenderMode == CanvasRenderMode.WorldSpace && !PlaceInWorld(c, camera)) continue;
-            sorted.Add(c);
+            (c.RenderMode == CanvasRenderMode.WorldSpace ? worldCanvases : screenCanvases).Add(c);
         }
-        // Insertion sort: stable, allocation-free, and the list is short.
-        for (var i = 1; i < sorted.Count; i++)
+        SortStable(screenCanvases);
+    }
+
+    void PlaceWorldCanvases()
+    {
+        placedWorldCanvases.Clear();
+        if (worldCanvases.Count == 0) return;
+        var camera = Engine.TryGetSystem<RenderSystem>()?.CurrentCamera;
+        if (camera == null) return;
+        var view = new CameraView(camera);
+        foreach (var c in worldCanvases)
+            if (PlaceInWorld(c, view)) placedWorldCanvases.Add(c);
+        SortStable(placedWorldCanvases);
+    }
+
+    // Insertion sort: stable, allocation-free, and the list is short.
+    static void SortStable(List<Canvas> list)
+    {
+        for (var i = 1; i < list.Count; i++)
         {
-            var c = sorted[i];
+            var c = list[i];
             var j = i - 1;
-            while (j >= 0 && DrawsAfter(sorted[j], c)) { sorted[j + 1] = sorted[j]; j--; }
-            sorted[j + 1] = c;
+            while (j >= 0 && DrawsAfter(list[j], c)) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
         }
     }
 
@@ -250,17 +434,34 @@ public sealed class UiSystem : EngineSystem
         return aWorld ? a.ViewDepth < b.ViewDepth : a.SortOrder > b.SortOrder;
     }
 
-    /// <summary>Projects a world canvas through the camera; false when it cannot be seen.</summary>
-    static bool PlaceInWorld(Canvas c, Camera? camera)
+    /// <summary>The camera's projection, worked out once for all the world canvases of a frame (as <see cref="Camera.WorldToScreenPoint"/> projects).</summary>
+    readonly struct CameraView(Camera camera)
     {
-        if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(c.Transform.Position);
+        readonly Matrix4x4 viewProjection = camera.ViewProjectionMatrix;
+        public readonly int Width = camera.PixelWidth;
+        public readonly int Height = camera.PixelHeight;
+        public readonly float NearClip = camera.NearClip;
+        /// <summary>The height of the view one metre in front of the camera.</summary>
+        public readonly float HeightAtOneMetre = 2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+
+        public Vector3 ToScreen(Vector3 world)
+        {
+            var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+            var w = MathF.Abs(clip.W) < 1e-7f ? 1e-7f : clip.W;
+            return new Vector3((clip.X / w * 0.5f + 0.5f) * Width, (clip.Y / w * 0.5f + 0.5f) * Height, clip.W);
+        }
+    }
+
+    /// <summary>Projects a world canvas through the camera; false when it cannot be seen.</summary>
+    static bool PlaceInWorld(Canvas c, in CameraView camera)
+    {
+        var p = camera.ToScreen(c.Transform.Position);
         if (p.Z <= camera.NearClip || c.MaxViewDistance > 0f && p.Z > c.MaxViewDistance) return false;
-        var pixelsPerMetre = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f) * p.Z);
+        var pixelsPerMetre = camera.Height / (camera.HeightAtOneMetre * p.Z);
         var unit = c.WorldScale * pixelsPerMetre;
         var rt = c.RectTransform;
         var size = rt.SizeDelta * unit;
-        var pivot = new Vector2(p.X, camera.PixelHeight - p.Y);
+        var pivot = new Vector2(p.X, camera.Height - p.Y);
         c.ViewDepth = p.Z;
         c.ScaleFactor = unit;
         c.PlacedRect = new Rect(pivot.X - size.X * rt.Pivot.X, pivot.Y - size.Y * rt.Pivot.Y, size.X, size.Y);

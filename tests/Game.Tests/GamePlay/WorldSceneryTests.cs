@@ -45,6 +45,20 @@ public sealed class WorldSceneryTests
         Assert.True(blocks * 4 < full, $"the blocks keep {blocks} of {full} triangles");
     }
 
+    [Fact]
+    public void Each_scenery_object_draws_the_mesh_merged_for_it_once_the_scene_is_built()
+    {
+        using var world = new GamePlayWorld();
+        var renderers = world.Engine.Find("World")!.GetComponentsInChildren<MeshRenderer>();
+
+        Assert.True(renderers.Length > 50, $"{renderers.Length} scenery renderers");
+        foreach (var r in renderers)
+        {
+            Assert.Equal(r.Name, r.Mesh?.Name);
+            Assert.NotNull(r.Batch);
+        }
+    }
+
     static bool Within(Bounds inner, Bounds outer, float slack) =>
         inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack && inner.Min.Z >= outer.Min.Z - slack &&
         inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack && inner.Max.Z <= outer.Max.Z + slack;

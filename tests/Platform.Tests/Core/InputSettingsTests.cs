@@ -18,6 +18,28 @@ public class InputSettingsTests
         Assert.Equal(("Z", "M", "Left Shift"), (input.KeyName(Key.W), input.KeyName(Key.Semicolon), input.KeyName(Key.LeftShift)));
     }
 
+    [Theory]
+    [InlineData("bound again")]
+    [InlineData("a new map")]
+    public void A_button_follows_its_new_binding_from_the_next_frame(string change)
+    {
+        using var host = new HeadlessHost();
+        var input = host.Engine.Input;
+        input.Map.Set(new ButtonBinding { Name = "Jump", Keys = [Key.Space] });
+        host.HoldKey(Key.Space);
+        host.Step();
+        Assert.True(input.GetButton("Jump"));
+
+        var map = change == "a new map" ? new InputMap() : input.Map;
+        map.Set(new ButtonBinding { Name = "Jump", Keys = [Key.J] });
+        input.Map = map;
+        host.Step();
+        Assert.False(input.GetButton("Jump"), "Space no longer jumps");
+        host.HoldKey(Key.J);
+        host.Step();
+        Assert.True(input.GetButtonDown("Jump") && input.GetButton("Jump"));
+    }
+
     [Fact]
     public void The_first_press_of_a_frame_is_reported_once_for_keys_mouse_buttons_and_gamepad_buttons()
     {

@@ -17,6 +17,31 @@ public class ParticleSystemTests
         }
     }
 
+    [Fact]
+    public void A_parked_system_is_not_stepped_and_one_taken_out_plays_on_from_where_it_was()
+    {
+        using var host = new HeadlessHost();
+        var manager = host.Engine.GetSystem<ParticleSystemManager>();
+        var playing = Emitter(host, p => { p.EmissionRate = 10f; p.StartLifetime = 10f; });
+        var parked = Emitter(host, p => { p.EmissionRate = 10f; p.StartLifetime = 10f; });
+        host.StepSeconds(1f);
+        parked.GameObject.SetActive(false);
+        host.StepSeconds(1f);
+        Assert.Equal(1, manager.EnabledSystems);
+        var (heldPlaying, heldParked) = (playing.ParticleCount, parked.ParticleCount);
+
+        playing.Enabled = false;
+        host.StepSeconds(1f);
+        Assert.Equal(0, manager.EnabledSystems);
+        Assert.Equal((heldPlaying, heldParked), (playing.ParticleCount, parked.ParticleCount));
+
+        parked.GameObject.SetActive(true);
+        host.Engine.Destroy(playing.GameObject);
+        host.StepSeconds(1f);
+        Assert.Equal(1, manager.EnabledSystems);
+        Assert.True(parked.ParticleCount > heldParked, $"{parked.ParticleCount} particles");
+    }
+
     [Theory]
     // rate, lifetime, seconds run, expected live count
     [InlineData(10f, 10f, 1f, 10)]

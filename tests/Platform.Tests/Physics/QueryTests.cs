@@ -36,10 +36,13 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData("itself")]
-    [InlineData("its parent")]
-    [InlineData("its parent's parent")]
-    public void Still_scenery_moved_after_resting_for_many_steps_is_found_at_its_new_place(string moved)
+    [InlineData("itself", 8f)]
+    [InlineData("its parent", 8f)]
+    [InlineData("its parent's parent", 8f)]
+    [InlineData("its parent, under a new root", 8f)]
+    [InlineData("its parent's scale", 9.9f)]
+    [InlineData("its layer", -1f)]
+    public void Still_scenery_moved_after_resting_for_many_steps_is_found_at_its_new_place(string change, float expected)
     {
         using var host = PhysicsScene.Host();
         var e = host.Engine;
@@ -51,12 +54,25 @@ public class QueryTests
         Assert.Equal(5f, RayDistance(host), 1e-3f);
 
         var shift = new Vector3(0f, 0f, 3f);
-        var mover = moved switch { "itself" => wall.Transform, "its parent" => group.Transform, _ => root.Transform };
-        mover.Position += shift;
+        switch (change)
+        {
+            case "itself": wall.Transform.Position += shift; break;
+            case "its parent": group.Transform.Position += shift; break;
+            case "its parent's parent": root.Transform.Position += shift; break;
+            case "its parent, under a new root":
+                var newRoot = new GameObject(e, "New root");
+                group.Transform.SetParent(newRoot.Transform);
+                host.Step(30);
+                Assert.Equal(5f, RayDistance(host), 1e-3f);
+                newRoot.Transform.Position += shift;
+                break;
+            case "its parent's scale": group.Transform.LocalScale = new Vector3(2f); break;
+            case "its layer": wall.GameObject.Layer = Layers.IgnoreRaycast; break;
+        }
         host.Step();
-        Assert.Equal(8f, RayDistance(host), 1e-3f);
+        Assert.Equal(expected, RayDistance(host), 1e-3f);
         host.Step(30);
-        Assert.Equal(8f, RayDistance(host), 1e-3f);
+        Assert.Equal(expected, RayDistance(host), 1e-3f);
     }
 
     // From 0.2 in front of the wall's face, so the distance reads as the wall's z.

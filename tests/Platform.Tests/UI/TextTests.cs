@@ -148,3 +148,54 @@ public class TextTests
         Assert.Equal(new Vector2(100, 100), cmds[2].Rect.Position);
     }
 }
+
+/// <summary>A label's layout kept from frame to frame draws exactly what laying it out afresh draws, whatever changed.</summary>
+public class KeptTextLayoutTests
+{
+    public static TheoryData<string> Changes() =>
+        ["nothing", "content", "same content, new string", "font size", "width, wrapping", "width, not wrapping", "position", "colour", "rich colour", "alignment"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_layout_draws_what_a_fresh_one_draws_after_a_change(string change)
+    {
+        var text = "Score <color=#e8da01>1200</color> of many points";
+        var rect = new Rect(40f, 30f, 120f, 60f);
+        var (size, color, anchor, wrap) = (18f, Color.White, TextAnchor.MiddleCenter, true);
+        var kept = new TextLayoutCache();
+        var list = new DrawList2D();
+        Draw(list, kept, text, rect, size, color, anchor, wrap);
+
+        switch (change)
+        {
+            case "content": text = "Score <color=#e8da01>1300</color> of many points"; break;
+            case "same content, new string": text = new string(text.AsSpan()); break;
+            case "font size": size = 22f; break;
+            case "width, wrapping": rect = rect with { Width = 260f }; break;
+            case "width, not wrapping": rect = rect with { Width = 260f }; wrap = false; break;
+            case "position": rect = rect with { X = 300f, Y = 90f }; break;
+            case "colour": color = new Color(1f, 0.5f, 0.5f, 0.5f); break;
+            case "rich colour": text = text.Replace("#e8da01", "#e80101"); break;
+            case "alignment": anchor = TextAnchor.LowerRight; break;
+        }
+        Draw(list, kept, text, rect, size, color, anchor, wrap);
+        var fresh = new DrawList2D();
+        Draw(fresh, null, text, rect, size, color, anchor, wrap);
+
+        Assert.True(fresh.Count > 1);
+        Assert.Equal(Describe(fresh), Describe(list));
+    }
+
+    static void Draw(DrawList2D list, TextLayoutCache? kept, string markup, Rect rect, float size, Color color, TextAnchor anchor, bool wrap)
+    {
+        list.Clear();
+        var runs = new List<TextRun>();
+        RichText.Parse(markup, runs);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs);
+        if (kept == null) list.Text(markup, rect, size, color, anchor, wrap, span);
+        else list.Text(kept, markup, rect, size, color, anchor, wrap, span);
+    }
+
+    static string[] Describe(DrawList2D list) =>
+        list.Commands.ToArray().Select(c => $"{c.TextSpan} {c.Rect} {c.FontSize} {c.Color}").ToArray();
+}

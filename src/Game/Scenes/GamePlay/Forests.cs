@@ -27,6 +27,9 @@ public static class Forests
         .Add(Scenery.Cone, At(new Vector3(0f, 7.3f, 0f), new Vector3(1.9f, 2.4f, 1.9f)), Palette.Pine, 0, 1)
         .Add(Scenery.Cone, At(new Vector3(0f, 5.15f, 0f), new Vector3(4f, 6.7f, 4f)), Palette.Pine, 2, int.MaxValue)
         .Build("Pine", Scenery.CellDetail));
+    // For the start-up warm-up, which builds them ahead.
+    internal static Mesh Broadleaf => broadleaf.Value;
+    internal static Mesh Pine => pine.Value;
 
     static Matrix4x4 At(Vector3 position, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
 

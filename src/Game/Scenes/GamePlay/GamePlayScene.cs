@@ -26,7 +26,8 @@ public static class GamePlayScene
 
     public static void Build(Engine engine)
     {
-        WorldBuilder.Build(engine);
+        // The scenery's meshes are merged on the thread pool while the rest of the scene is built.
+        var scenery = WorldBuilder.Build(engine);
 
         Hero.HeroControls.Register(engine.Input.Map);
         var weapons = new WeaponPrefabs(engine);
@@ -110,5 +111,6 @@ public static class GamePlayScene
             request.Controller = controller;
             request.StartPoints = points;
         }
+        scenery.Complete();
     }
 }

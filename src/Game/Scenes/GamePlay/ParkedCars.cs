@@ -12,6 +12,7 @@ public static class ParkedCars
 
     /// <summary>White body (the paint tints it), dark glass, black wheels; far off, body and glass only. Immutable content, kept for the life of the process.</summary>
     static readonly Cached<Mesh> car = new(BuildCar);
+    internal static Mesh Car => car.Value;
 
     static Mesh BuildCar()
     {

@@ -150,43 +150,65 @@ public sealed class Scenery
 
     /// <summary>
     /// Turns what was collected into the renderers of the scenery, their light baked with the render
-    /// settings as they are now. The meshes are merged and baked side by side on the thread pool (each
-    /// is independent of the others); the objects are made on the calling thread, in a fixed order.
+    /// settings' light as it is now. The objects are made at once, on the calling thread, in a fixed
+    /// order; their meshes are merged and baked side by side on the thread pool (each is independent of
+    /// the others) while the caller goes on building the scene, and given to them by <see cref="Complete"/>.
     /// </summary>
     public void Build()
     {
-        var jobs = new List<(string Name, MeshBuilder Builder, bool Levels, bool ByDistance)>();
+        var jobs = new List<(string Name, MeshBuilder Builder, bool Levels)>();
+        var renderers = new List<MeshRenderer>();
         void Queue(Dictionary<(int X, int Z), List<MeshBuilder>> grid, string kind, bool levels, bool byDistance)
         {
             foreach (var ((x, z), builders) in grid)
-                for (var i = 0; i < builders.Count; i++) jobs.Add(($"{Root.Name} {kind}{x},{z}.{i}", builders[i], levels, byDistance));
+                for (var i = 0; i < builders.Count; i++)
+                {
+                    var name = $"{Root.Name} {kind}{x},{z}.{i}";
+                    jobs.Add((name, builders[i], levels));
+                    renderers.Add(Place(name, byDistance));
+                }
         }
         Queue(cells, "", levels: true, byDistance: true);
         Queue(landmarks, "landmarks ", levels: false, byDistance: false);
         Queue(flatLandmarks, "flat landmarks ", levels: false, byDistance: true);
-        var meshes = new Mesh[jobs.Count];
-        var settings = engine.RenderSettings;
-        // The scenery's objects stand at the origin, so its meshes are baked as they are.
-        Parallel.For(0, jobs.Count, i =>
-        {
-            var (name, builder, levels, _) = jobs[i];
-            var mesh = levels ? builder.Build(name, CellDetail) : builder.Build(name, simplerVersions: false);
-            if (Material.BakedLight) LightBaker.Bake(mesh, settings, Matrix4x4.Identity);
-            meshes[i] = mesh;
-        });
-        for (var i = 0; i < jobs.Count; i++) Place(jobs[i].Name, meshes[i], jobs[i].ByDistance);
         cells.Clear();
         landmarks.Clear();
         flatLandmarks.Clear();
+        var meshes = new Mesh[jobs.Count];
+        // The scenery's objects stand at the origin, so its meshes are baked as they are.
+        var light = engine.RenderSettings.CopyLight();
+        var baked = Material.BakedLight;
+        var merging = Task.Run(() => Parallel.For(0, jobs.Count, i =>
+        {
+            var (name, builder, levels) = jobs[i];
+            var mesh = levels ? builder.Build(name, CellDetail) : builder.Build(name, simplerVersions: false);
+            if (baked) LightBaker.Bake(mesh, light, Matrix4x4.Identity);
+            meshes[i] = mesh;
+        }));
+        pending = () =>
+        {
+            merging.GetAwaiter().GetResult();
+            for (var i = 0; i < renderers.Count; i++) renderers[i].Mesh = meshes[i];
+        };
     }
 
-    void Place(string name, Mesh mesh, bool byDistance)
+    Action? pending;
+
+    /// <summary>Waits for the meshes that <see cref="Build"/> started and gives each renderer its own; before the scene's first frame.</summary>
+    public void Complete()
+    {
+        var finish = pending;
+        pending = null;
+        finish?.Invoke();
+    }
+
+    MeshRenderer Place(string name, bool byDistance)
     {
         var go = new GameObject(engine, name, Root.Transform);
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
         renderer.Material = Material;
         renderer.DetailByDistance = byDistance;
+        return renderer;
     }
 
     static Mesh Levels(Mesh full, Mesh fewer, Mesh block)

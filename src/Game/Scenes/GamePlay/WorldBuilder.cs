@@ -22,7 +22,8 @@ public static class WorldBuilder
     public static readonly Material SceneryMaterial = new(Color.White) { Name = "Scenery", BakedLight = true };
     static readonly Material waterMaterial = new(Palette.Water, transparent: true) { Name = "Water", Emission = new Color(0.02f, 0.06f, 0.1f) };
 
-    public static void Build(Engine engine)
+    /// <summary>Builds the world; its still scenery's meshes are still being merged until <see cref="Scenery.Complete"/>.</summary>
+    public static Scenery Build(Engine engine)
     {
         Sky(engine);
         var scenery = new Scenery(engine, "World", SceneryMaterial);
@@ -35,6 +36,7 @@ public static class WorldBuilder
         Forests.Build(scenery, random);
         ParkedCars.Build(scenery, random);
         scenery.Build();
+        return scenery;
     }
 
     static void Sky(Engine engine)

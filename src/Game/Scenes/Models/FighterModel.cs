@@ -21,6 +21,7 @@ public static class FighterModel
     static readonly Color Flame = new(1f, 0.35f, 0.12f);
 
     static readonly Cached<Mesh> airframe = new(BuildAirframe), nozzles = new(BuildNozzles);
+    internal static Mesh Nozzles => nozzles.Value;
 
     /// <summary>The airframe's merged mesh, shared by every fighter and its wreck.</summary>
     public static Mesh Airframe => airframe.Value;

@@ -45,6 +45,9 @@ public static class HelicopterModel
     static Mesh Disc(string name, float diameter) =>
         new MeshBuilder().Add(PrimitiveType.Cylinder, Vector3.Zero, Vector3.Zero, new Vector3(diameter, 0.02f, diameter), BlurTint).Build(name);
     static readonly Cached<Mesh> beam = new(() => new MeshBuilder().Add(PrimitiveType.Cone, new Vector3(0f, -8f, 0f), Vector3.Zero, new Vector3(4.5f, 16f, 4.5f), Color.White).Build("Searchlight beam"));
+    internal static Mesh MainDisc => mainDisc.Value;
+    internal static Mesh TailDisc => tailDisc.Value;
+    internal static Mesh Beam => beam.Value;
 
     /// <summary>A model of its own (for a display or a transformation), with its root at the skids.</summary>
     public static GameObject Build(Engine engine, string name, RobotPaint paint, Transform? parent = null, bool blur = false)

@@ -382,7 +382,7 @@ public sealed class WeaponPrefabs
         return b.Build("Shock ring");
     });
 
-    static Mesh ShockRingMesh => shockRing.Value;
+    internal static Mesh ShockRingMesh => shockRing.Value;
 
     // ---- shots ----
 

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironshift.Platform.Physics.Internal;
 
@@ -18,17 +19,48 @@ internal sealed class TriggerTracker
 
     public int PairCount => book.Count;
 
-    public void Detect(List<Collider> triggers)
+    /// <summary>Up to this many rigid bodies, a box around them all is worth working out: it keeps most still triggers from asking the tree.</summary>
+    const int FewBodies = 32;
+
+    public void Detect(List<Collider> triggers, List<RigidBody> bodies)
     {
         book.Begin();
         var tree = physics.Jitter.DynamicTree;
+        JBoundingBox? bodiesBox = bodies.Count > FewBodies ? Everywhere : null;
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             if (trigger.HostBody == null) continue;
-            foreach (var shape in trigger.Shapes) DetectAround(tree, trigger, shape);
+            foreach (var shape in trigger.Shapes)
+            {
+                // A trigger of still scenery meets rigid bodies only: with none about, the tree has nothing for it.
+                if (trigger.Attached == null && JBoundingBox.Disjoint(shape.WorldBoundingBox, bodiesBox ??= BoxAround(bodies))) continue;
+                DetectAround(tree, trigger, shape);
+            }
         }
         book.End();
+    }
+
+    static readonly JBoundingBox Everywhere = new(new JVector(float.MinValue), new JVector(float.MaxValue));
+
+    /// <summary>The box around every shape of the rigid bodies, as the tree knows them after the step.</summary>
+    static JBoundingBox BoxAround(List<RigidBody> bodies)
+    {
+        var box = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Colliders;
+            for (var k = 0; k < colliders.Count; k++)
+            {
+                var shapes = colliders[k].Shapes;
+                for (var s = 0; s < shapes.Count; s++)
+                {
+                    var b = shapes[s].WorldBoundingBox;
+                    box = new JBoundingBox(JVector.Min(box.Min, b.Min), JVector.Max(box.Max, b.Max));
+                }
+            }
+        }
+        return box;
     }
 
     void DetectAround(DynamicTree tree, Collider trigger, RigidBodyShape shape)

@@ -38,6 +38,9 @@ public sealed class DogfightPrefabs
     static readonly Material Charred = new(new Color(0.22f, 0.2f, 0.19f)) { Name = "Charred" };
     static readonly Material GunPaint = new(Color.White) { Name = "Gun paint" };
     static readonly Cached<Mesh> gunBase = new(BuildGunBase), gunMount = new(BuildGunMount), ring = new(BuildRing);
+    internal static Mesh GunBase => gunBase.Value;
+    internal static Mesh GunMount => gunMount.Value;
+    internal static Mesh Ring => ring.Value;
 
     readonly Engine engine;
     readonly WeaponPrefabs weapons;

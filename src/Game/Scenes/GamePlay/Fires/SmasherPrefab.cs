@@ -95,8 +95,8 @@ public static class SmasherPrefab
 
     static readonly Cached<Mesh> carMesh = new(BuildCar);
     static readonly Cached<Mesh> wreckMesh = new(BuildWreck);
-    static Mesh CarMesh => carMesh.Value;
-    static Mesh WreckMesh => wreckMesh.Value;
+    internal static Mesh CarMesh => carMesh.Value;
+    internal static Mesh WreckMesh => wreckMesh.Value;
 
     static Mesh BuildCar()
     {

@@ -22,6 +22,7 @@ public static class DronePrefab
     static readonly Material Eye = new(new Color(1f, 0.2f, 0.15f)) { Name = "Drone eye", Emission = new Color(1f, 0.15f, 0.1f) };
     // Immutable content, built on first use and kept for the life of the process (no reset needed).
     static readonly Cached<Mesh> mesh = new(BuildMesh);
+    internal static Mesh Mesh => mesh.Value;
 
     public static GameObject Build(Engine engine, Transform? parent, Vector3 post, GameObject? burst, float circle = 25f)
     {

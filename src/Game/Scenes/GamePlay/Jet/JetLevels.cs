@@ -148,7 +148,7 @@ public static class JetLevels
     // Immutable content, built on first use and kept for the life of the process (no reset needed).
     static readonly Cached<Mesh> ringMesh = new(BuildRingMesh);
 
-    static Mesh RingMesh => ringMesh.Value;
+    internal static Mesh RingMesh => ringMesh.Value;
 
     static Mesh BuildRingMesh()
     {
