@@ -20,7 +20,21 @@ public sealed class WeaponLauncher : WeaponBase
     /// <summary>Copies of each projectile template warmed in the scene's pool, per projectile of a shot.</summary>
     public const int WarmShotsPerBullet = 16;
 
-    public bool OnActive;
+    /// <summary>The launcher is its controller's current weapon: it spins, keeps a lock, casts its aim ray and draws its marks.</summary>
+    public bool OnActive
+    {
+        get => onActive;
+        set
+        {
+            onActive = value;
+            // The controller sets its launchers again only when it is told that someone else did.
+            Controller?.LauncherSetFromOutside();
+        }
+    }
+
+    bool onActive;
+    /// <summary>The controller that last set this launcher (and is told when anyone else does).</summary>
+    [NonSerialized] internal WeaponController? Controller;
     public bool OnScreenAiming;
     public List<Transform> MissileOuter = [];
     public GameObject? Missile;
@@ -78,6 +92,13 @@ public sealed class WeaponLauncher : WeaponBase
 
     /// <summary>Index of the muzzle point the next shot uses.</summary>
     public int NextMuzzleIndex => currentOuter;
+
+    /// <summary>Its controller's own setting, which it need not be told of.</summary>
+    internal void SetActiveByController(WeaponController controller, bool active)
+    {
+        onActive = active;
+        Controller = controller;
+    }
 
     protected override void Start()
     {

@@ -104,17 +104,16 @@ internal sealed class HookList(int index)
         return place < count ? place : count;
     }
 
-    // Asks for the object's first four cache lines (where a component keeps its engine state and
-    // most of its own fields) without waiting for them. An address gone stale because the collector
-    // moved the object meanwhile is harmless: a prefetch never faults.
+    // Asks for the object's first eight cache lines without waiting for them: a component keeps its
+    // engine state in the first, and a big one (a launcher, the flight model) the fields its hooks
+    // read each frame up to the eighth, as its own fields come after its base classes' and small
+    // ones (the flags) last. An address gone stale because the collector moved the object meanwhile
+    // is harmless: a prefetch never faults.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe void Prefetch(object c)
     {
         if (!Sse.IsSupported) return;
         var at = (byte*)Unsafe.As<object, nint>(ref c);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
-        Sse.Prefetch0(at + 192);
+        for (var line = 0; line < 8; line++) Sse.Prefetch0(at + line * 64);
     }
 }

@@ -497,7 +497,15 @@ public sealed class PhysicsWorld : EngineSystem
     void FitShapes(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         c.ShapesDirty = false;
-        if (c.Shapes.Count > 0 && TryRefit(c, scale, offset, rotation)) return;
+        if (c.Shapes.Count == 0 || !TryRefit(c, scale, offset, rotation)) RebuildShapes(c, scale, offset, rotation);
+        // The queries read the layer and trigger flag from the shapes themselves.
+        var filter = ShapeFilter.Of(c.Layer, c.TriggerFlag);
+        foreach (var shape in c.Shapes)
+            if (shape is IColliderShape owned) owned.Filter = filter;
+    }
+
+    void RebuildShapes(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
         c.Shapes.Clear();
         try { c.BuildShapes(c.Shapes, scale, offset, rotation); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)

@@ -80,6 +80,38 @@ public class WeaponControllerTests
         Assert.Equal(1, armed.Shots);
     }
 
+    /// <summary>Whatever changed since the last frame, the next one leaves the current launcher alone active.</summary>
+    [Theory]
+    [InlineData("the second switched on from outside", new[] { true, false })]
+    [InlineData("the first switched off from outside", new[] { true, false })]
+    [InlineData("the list reordered", new[] { false, true })]
+    [InlineData("the current index moved on", new[] { false, true })]
+    [InlineData("the current launcher destroyed", new[] { false, false })]
+    public void Each_frame_leaves_only_the_current_launcher_active(string change, bool[] active)
+    {
+        using var armed = new ArmedObject(guns: 2);
+        var c = armed.Controller;
+        var guns = c.WeaponLists.ToArray();
+        armed.Host.Step(3);
+        Assert.Equal([true, false], guns.Select(l => l!.OnActive));
+
+        switch (change)
+        {
+            case "the second switched on from outside": guns[1]!.OnActive = true; break;
+            case "the first switched off from outside": guns[0]!.OnActive = false; break;
+            case "the list reordered": c.WeaponLists.Reverse(); break;
+            case "the current index moved on": c.CurrentWeapon = 1; break;
+            default:
+                armed.Host.Engine.Destroy(guns[0]!.GameObject);
+                armed.Host.Step(); // it goes at the end of that frame
+                break;
+        }
+        armed.Host.Step();
+        Assert.Equal(active, guns.Select(l => l!.OnActive));
+        armed.Host.Step(2);
+        Assert.Equal(active, guns.Select(l => l!.OnActive));
+    }
+
     [Fact]
     public void A_missing_entry_is_no_current_weapon()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Platform.Physics;
+using Ironshift.Platform.Physics.Internal;
 
 namespace Ironshift.Platform.Tests.Physics;
 
@@ -89,6 +90,98 @@ public class QueryTests
         Assert.True(physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitZ, out var hit, 10f, triggers: QueryTriggers.Collide));
         Assert.Equal("Layer8", hit.GameObject.Name);
         Assert.False(physics.Raycast(Vector3.Zero, Vector3.Zero, 10f), "a ray without a direction hits nothing");
+    }
+
+    /// <summary>
+    /// Boxes of every size on four layers, some of them triggers, some flying about (so the tree's
+    /// boxes are fattened by their speed), and rays in every direction with every rule: the walk
+    /// finds what testing each shape in turn finds.
+    /// </summary>
+    [Fact]
+    public void A_ray_finds_what_testing_every_shape_finds_in_a_crowd_of_boxes()
+    {
+        using var host = PhysicsScene.Host();
+        var e = host.Engine;
+        var random = new System.Random(11);
+        float Next(float from, float to) => from + (float)random.NextDouble() * (to - from);
+        Vector3 Point(float r) => new(Next(-r, r), Next(-r, r), Next(-r, r));
+        var colliders = new List<BoxCollider>();
+        for (var i = 0; i < 240; i++)
+        {
+            var box = PhysicsScene.Box(e, Point(60f), new Vector3(Next(0.3f, 9f), Next(0.3f, 9f), Next(0.3f, 9f)), "Box " + i, trigger: i % 7 == 0);
+            box.GameObject.Layer = i % 4 == 3 ? Layers.IgnoreRaycast : i % 4 * 3;
+            box.Transform.Rotation = Quaternion.Normalize(new Quaternion(Point(1f), 1f));
+            if (i % 3 == 0)
+            {
+                var body = box.GameObject.AddComponent<RigidBody>();
+                body.UseGravity = false;
+                body.Velocity = Point(40f);
+            }
+            colliders.Add(box);
+        }
+        host.Step(20);
+        var physics = host.Physics();
+        int[] masks = [LayerMask.DefaultRaycastLayers, LayerMask.Everything, 1 << 3, ~(1 << 6)];
+        var all = new List<RaycastHit>();
+
+        for (var r = 0; r < 600; r++)
+        {
+            var origin = Point(80f);
+            var direction = Point(1f);
+            var length = r % 5 == 0 ? float.PositiveInfinity : Next(5f, 150f);
+            var mask = masks[r % masks.Length];
+            var triggers = r % 2 == 0 ? QueryTriggers.Collide : QueryTriggers.Ignore;
+            var expected = EveryShape(colliders, origin, direction, length, mask, triggers);
+
+            var found = physics.Raycast(origin, direction, out var hit, length, mask, triggers);
+            Assert.Equal(expected.Nearest, found ? hit.Collider : null);
+            if (found) Assert.Equal(expected.Distance, hit.Distance, 4);
+            Assert.Equal(found, physics.Raycast(origin, direction, length, mask, triggers));
+            Assert.Equal(expected.Count, physics.RaycastAll(origin, direction, all, length, mask, triggers));
+        }
+    }
+
+    // The reference answer: every collider's shapes tested one by one, with the queries' own rules.
+    static (Collider? Nearest, float Distance, int Count) EveryShape(List<BoxCollider> colliders, Vector3 origin, Vector3 direction,
+        float length, int mask, QueryTriggers triggers)
+    {
+        var o = JitterMath.ToJ(origin);
+        var d = JitterMath.ToJ(Vector3.Normalize(direction));
+        (Collider? Nearest, float Distance, int Count) result = (null, float.PositiveInfinity, 0);
+        foreach (var c in colliders)
+        {
+            if ((mask & (1 << c.GameObject.Layer)) == 0 || (c.IsTrigger && triggers == QueryTriggers.Ignore)) continue;
+            var hit = false;
+            foreach (var shape in c.Shapes)
+            {
+                if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda > length || normal.LengthSquared() == 0f) continue;
+                hit = true;
+                if (lambda < result.Distance) result = (c, lambda, result.Count);
+            }
+            if (hit) result.Count++;
+        }
+        return result;
+    }
+
+    [Fact]
+    public void A_collider_moved_to_another_layer_or_made_a_trigger_is_filtered_as_what_it_is_now()
+    {
+        using var host = PhysicsScene.Host();
+        var wall = PhysicsScene.Box(host.Engine, new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.2f), "Wall");
+        var physics = host.Physics();
+        host.Step();
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+
+        wall.GameObject.Layer = Layers.IgnoreRaycast;
+        host.Step();
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, 1 << Layers.IgnoreRaycast));
+
+        wall.GameObject.Layer = Layers.Default;
+        wall.IsTrigger = true;
+        host.Step();
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, triggers: QueryTriggers.Ignore));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, triggers: QueryTriggers.Collide));
     }
 
     [Fact]

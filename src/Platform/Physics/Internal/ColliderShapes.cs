@@ -7,21 +7,40 @@ namespace Ironshift.Platform.Physics.Internal;
 internal interface IColliderShape
 {
     Collider Owner { get; }
+
+    /// <summary>
+    /// The owner's layer (bits 0–4) and trigger flag (<see cref="ShapeFilter.Trigger"/>) as they were
+    /// when the shape entered the world, kept on the shape so that a query's leaf test does not
+    /// reach into the collider.
+    /// </summary>
+    int Filter { get; set; }
+}
+
+/// <summary>The packing of <see cref="IColliderShape.Filter"/>.</summary>
+internal static class ShapeFilter
+{
+    public const int LayerBits = 31;
+    public const int Trigger = 32;
+
+    public static int Of(int layer, bool trigger) => (layer & LayerBits) | (trigger ? Trigger : 0);
 }
 
 internal sealed class ColliderBoxShape(Collider owner, JVector size) : BoxShape(size), IColliderShape
 {
     public Collider Owner { get; } = owner;
+    public int Filter { get; set; }
 }
 
 internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape
 {
     public Collider Owner { get; } = owner;
+    public int Filter { get; set; }
 }
 
 internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape
 {
     public Collider Owner { get; } = owner;
+    public int Filter { get; set; }
 }
 
 /// <summary>A shape moved and turned inside its body (a collider off the body's origin, or a turned capsule).</summary>
@@ -29,6 +48,7 @@ internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, 
     : TransformedShape(inner, translation, rotation), IColliderShape
 {
     public Collider Owner { get; } = owner;
+    public int Filter { get; set; }
 }
 
 /// <summary>
@@ -41,6 +61,7 @@ internal sealed class ColliderTriangleShape(Collider owner, TriangleMesh mesh, i
     const float EdgeTolerance = 1e-5f;
 
     public Collider Owner { get; } = owner;
+    public int Filter { get; set; }
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

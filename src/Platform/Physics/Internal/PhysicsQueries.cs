@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -29,8 +30,9 @@ internal sealed class PhysicsQueries
         postAll = CollectHit;
     }
 
-    bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Owner: var c } && (mask & (1 << c.Layer)) != 0 && (hitTriggers || !c.TriggerFlag);
+    bool Accepts(IDynamicTreeProxy proxy) => proxy is IColliderShape shape && Accepts(shape.Filter);
+
+    bool Accepts(int filter) => (mask & (1 << (filter & ShapeFilter.LayerBits))) != 0 && (hitTriggers || (filter & ShapeFilter.Trigger) == 0);
 
     // A ray that starts inside a shape reports it at distance 0 with no normal: such a shape is not hit.
     static bool AcceptsHit(DynamicTree.RayCastResult r) => r.Normal.LengthSquared() > 0f;
@@ -149,6 +151,7 @@ internal sealed class PhysicsQueries
     /// <paramref name="all"/> it collects every accepted hit instead; with <paramref name="any"/> it
     /// stops at the first.
     /// </summary>
+    [SkipLocalsInit]
     TraverseResult Traverse(in JVector origin, in JVector dir, float maxDistance, List<RaycastHit>? all, bool any,
         out Collider? nearest, out JVector nearestNormal, out float nearestLambda)
     {
@@ -159,10 +162,12 @@ internal sealed class PhysicsQueries
         var root = tree.Root;
         if (root == DynamicTree.NullNode) return TraverseResult.Miss;
         var nodes = tree.Nodes;
-        var inverse = new JVector(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+        var inverse = Vector128.Create(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z), 1f);
+        var from = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
         var limit = maxDistance;
-        if (!Enters(nodes[root].ExpandedBox, origin, inverse, limit, out var rootEnter)) return TraverseResult.Miss;
+        if (!Enters(nodes[root].ExpandedBox, from, inverse, limit, out var rootEnter)) return TraverseResult.Miss;
         // Each entry keeps where the ray enters its box, so a box beyond a nearer hit is dropped unopened.
+        // Left uncleared: a slot is read only once written.
         Span<int> stack = stackalloc int[StackSize];
         Span<float> entries = stackalloc float[StackSize];
         var top = 0;
@@ -188,51 +193,46 @@ internal sealed class PhysicsQueries
                 continue;
             }
             if (top + 2 > StackSize) return TraverseResult.TooDeep;
-            var leftIn = Enters(nodes[node.Left].ExpandedBox, origin, inverse, limit, out var tLeft);
-            var rightIn = Enters(nodes[node.Right].ExpandedBox, origin, inverse, limit, out var tRight);
-            // Push the farther child first so that the nearer one is searched first.
-            if (leftIn && rightIn && tLeft > tRight)
-            {
-                Push(stack, entries, ref top, node.Left, tLeft);
-                Push(stack, entries, ref top, node.Right, tRight);
-            }
-            else
-            {
-                if (rightIn) Push(stack, entries, ref top, node.Right, tRight);
-                if (leftIn) Push(stack, entries, ref top, node.Left, tLeft);
-            }
+            var leftIn = Enters(nodes[node.Left].ExpandedBox, from, inverse, limit, out var tLeft);
+            var rightIn = Enters(nodes[node.Right].ExpandedBox, from, inverse, limit, out var tRight);
+            // The farther child goes on first so that the nearer one is searched first (the left one
+            // on a tie). Both slots are written and the top moves past those the ray enters: which
+            // child is nearer is a coin toss the branch predictor would keep losing.
+            var rightFirst = tLeft > tRight;
+            stack[top] = rightFirst ? node.Left : node.Right;
+            entries[top] = rightFirst ? tLeft : tRight;
+            top += (rightFirst ? leftIn : rightIn) ? 1 : 0;
+            stack[top] = rightFirst ? node.Right : node.Left;
+            entries[top] = rightFirst ? tRight : tLeft;
+            top += (rightFirst ? rightIn : leftIn) ? 1 : 0;
         }
         return nearest != null ? TraverseResult.Hit : TraverseResult.Miss;
     }
 
-    static void Push(Span<int> stack, Span<float> entries, ref int top, int node, float enter)
-    {
-        stack[top] = node;
-        entries[top++] = enter;
-    }
-
     static float Inverse(float d) => MathF.Abs(d) > 1e-20f ? 1f / d : (d >= 0f ? 1e20f : -1e20f);
 
-    /// <summary>Slab test: does the ray meet the box before <paramref name="limit"/>, and where does it enter.</summary>
+    /// <summary>
+    /// Slab test: does the ray meet the box before <paramref name="limit"/>, and where does it enter.
+    /// Branch-free on all three axes at once: a walk's boxes lie every which way round the ray, so
+    /// the compare-and-swap of each axis would be mispredicted about half the time.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Enters(in TreeBox box, in JVector origin, in JVector inverse, float limit, out float enter)
+    static bool Enters(in TreeBox box, Vector128<float> origin, Vector128<float> inverse, float limit, out float enter)
     {
-        var t1 = (box.Min.X - origin.X) * inverse.X;
-        var t2 = (box.Max.X - origin.X) * inverse.X;
-        var near = t1 < t2 ? t1 : t2;
-        var far = t1 < t2 ? t2 : t1;
-        t1 = (box.Min.Y - origin.Y) * inverse.Y;
-        t2 = (box.Max.Y - origin.Y) * inverse.Y;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        if (t1 > near) near = t1;
-        if (t2 < far) far = t2;
-        t1 = (box.Min.Z - origin.Z) * inverse.Z;
-        t2 = (box.Max.Z - origin.Z) * inverse.Z;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        if (t1 > near) near = t1;
-        if (t2 < far) far = t2;
-        enter = near > 0f ? near : 0f;
-        return far >= enter && enter <= limit;
+        var t1 = (box.VectorMin - origin) * inverse;
+        var t2 = (box.VectorMax - origin) * inverse;
+        // The box's fourth lane is padding: there the entry is 0, which clamps it at the origin, and
+        // the exit is out of the way. The plain min and max instructions are enough: nothing here
+        // is a NaN, and a tie between -0 and +0 changes no answer.
+        var axes = Vector128.Create(-1, -1, -1, 0).AsSingle();
+        var near = Vector128.ConditionalSelect(axes, Vector128.MinNative(t1, t2), Vector128<float>.Zero);
+        var far = Vector128.ConditionalSelect(axes, Vector128.MaxNative(t1, t2), Vector128.Create(float.PositiveInfinity));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        enter = near.ToScalar();
+        return far.ToScalar() >= enter && enter <= limit;
     }
 
     static void SortByDistance(List<RaycastHit> hits)
