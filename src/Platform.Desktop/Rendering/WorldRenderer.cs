@@ -39,11 +39,15 @@ internal sealed class WorldRenderer : IDisposable
     const int Slots = RenderDetail.Hidden * 2;
 
     // One program of each kind per light count; this frame's pair is picked from the lights near the camera.
-    readonly WorldShader[] litShaders = Variants(WorldShader.Lit);
-    readonly WorldShader[] bakedShaders = Variants(WorldShader.Baked);
+    // Those without lights are built at once, the others one a frame after the first (building them all
+    // before it took a software renderer a sixth of a second at start-up).
+    readonly WorldShader?[] litShaders = new WorldShader?[WorldShaderSource.PointLightSlots.Length];
+    readonly WorldShader?[] bakedShaders = new WorldShader?[WorldShaderSource.PointLightSlots.Length];
     WorldShader lit, baked;
     // How many of the programs (lit then baked as opaque, then lit as transparent) were drawn out of sight.
     int warmedUp;
+    int framesDrawn;
+    int Programs => litShaders.Length * 2 + bakedShaders.Length;
     readonly WorldShader skyShader = WorldShader.Sky();
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
@@ -61,15 +65,25 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         for (var i = 0; i < Slots; i++) aside[i] = new Matrix4x4[256];
-        (lit, baked) = (litShaders[0], bakedShaders[0]);
+        (lit, baked) = (Lit(0), Baked(0));
     }
 
-    static WorldShader[] Variants(Func<int, WorldShader> make)
+    WorldShader Lit(int variant) => litShaders[variant] ??= WorldShader.Lit(WorldShaderSource.PointLightSlots[variant]);
+    WorldShader Baked(int variant) => bakedShaders[variant] ??= WorldShader.Baked(WorldShaderSource.PointLightSlots[variant]);
+
+    // The program the warm-up draws in its place: lit then baked as opaque, then lit as transparent.
+    WorldShader Program(int index)
     {
-        var slots = WorldShaderSource.PointLightSlots;
-        var shaders = new WorldShader[slots.Length];
-        for (var i = 0; i < shaders.Length; i++) shaders[i] = make(slots[i]);
-        return shaders;
+        var n = litShaders.Length;
+        return index < n ? Lit(index) : index < 2 * n ? Baked(index - n) : Lit(index - 2 * n);
+    }
+
+    // The variant for this many lights, or the largest built so far below it (for the first frames).
+    int Built(int wanted)
+    {
+        for (var i = wanted; i > 0; i--)
+            if (litShaders[i] != null && bakedShaders[i] != null) return i;
+        return 0;
     }
 
     public int DrawCalls { get; private set; }
@@ -97,8 +111,10 @@ internal sealed class WorldRenderer : IDisposable
         var detail = quality.DetailFor(settings, camera);
         frustum = Frustum.FromViewProjection(viewProjection);
         Gather(system, frustum, cameraPosition, detail, lowDetailBelow, quality.Shadows);
-        // A matrix of zeros: every vertex on one point, nothing drawn.
-        var hiddenInstance = warmedUp < litShaders.Length * 2 + bakedShaders.Length ? instances.Add(default) : -1;
+        // A matrix of zeros: every vertex on one point, nothing drawn. The first frame builds and draws no more than it must.
+        var warming = warmedUp < Programs && framesDrawn++ > 0;
+        if (warming) Program(warmedUp);
+        var hiddenInstance = warming ? instances.Add(default) : -1;
         var skyInstance = -1;
         if (camera.ClearFlags == CameraClearFlags.Skybox) skyInstance = sky.Prepare(settings, cameraPosition, far, instances);
         instances.Upload();
@@ -108,8 +124,8 @@ internal sealed class WorldRenderer : IDisposable
 
         var fog = quality.FogFor(settings, camera);
         lights.Pick(system, cameraPosition);
-        var variant = WorldShaderSource.SlotsFor(lights.Count);
-        (lit, baked) = (litShaders[variant], bakedShaders[variant]);
+        var variant = Built(WorldShaderSource.SlotsFor(lights.Count));
+        (lit, baked) = (Lit(variant), Baked(variant));
         SetFrame(baked, settings, viewProjection, cameraPosition, fog);
         SetFrame(lit, settings, viewProjection, cameraPosition, fog);
         DrawCalls = 0;
@@ -206,10 +222,9 @@ internal sealed class WorldRenderer : IDisposable
     /// </summary>
     void WarmUpNext(int hiddenInstance)
     {
-        var opaque = litShaders.Length + bakedShaders.Length;
         var index = warmedUp++;
-        var transparent = index >= opaque;
-        var shader = transparent ? litShaders[index - opaque] : index < litShaders.Length ? litShaders[index] : bakedShaders[index - litShaders.Length];
+        var transparent = index >= litShaders.Length + bakedShaders.Length;
+        var shader = Program(index);
         if (transparent) Rlgl.DisableDepthMask();
         else Rlgl.DisableColorBlend();
         shader.Begin();
@@ -374,7 +389,7 @@ internal sealed class WorldRenderer : IDisposable
         instances.Dispose();
         meshes.Dispose();
         skyShader.Dispose();
-        foreach (var shader in bakedShaders) shader.Dispose();
-        foreach (var shader in litShaders) shader.Dispose();
+        foreach (var shader in bakedShaders) shader?.Dispose();
+        foreach (var shader in litShaders) shader?.Dispose();
     }
 }
