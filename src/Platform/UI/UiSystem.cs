@@ -206,23 +206,28 @@ public sealed class UiSystem : EngineSystem
     void LayOutScreen()
     {
         screenPass = ++passes;
-        screenUnder.Begin();
-        screenModal.Begin();
-        screenOver.Begin();
         FindCanvases();
-        var screen = new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight);
         topModal = Dialogues.Top;
-        target = screenUnder;
+        LayOutParts(screenCanvases, new Rect(0f, 0f, Engine.ScreenWidth, Engine.ScreenHeight), screenPass, screenUnder, screenModal, screenOver);
+    }
+
+    // One kind of canvas into its three parts: those under the dialogue, the dialogue, those over dialogues.
+    void LayOutParts(List<Canvas> canvases, Rect screen, long pass, LayoutPart under, LayoutPart modal, LayoutPart over)
+    {
+        under.Begin();
+        modal.Begin();
+        over.Begin();
+        target = under;
         modalAt = null;
-        foreach (var canvas in screenCanvases)
-            if (!canvas.OverDialogues) LayOut(canvas, screen, screenPass);
-        LayOutModal(screenModal, screenPass);
-        target = screenOver;
-        foreach (var canvas in screenCanvases)
-            if (canvas.OverDialogues) LayOut(canvas, screen, screenPass);
-        screenUnder.End();
-        screenModal.End();
-        screenOver.End();
+        foreach (var canvas in canvases)
+            if (!canvas.OverDialogues) LayOut(canvas, screen, pass);
+        LayOutModal(modal, pass);
+        target = over;
+        foreach (var canvas in canvases)
+            if (canvas.OverDialogues) LayOut(canvas, screen, pass);
+        under.End();
+        modal.End();
+        over.End();
     }
 
     /// <summary>The world canvases, placed through the present camera, the farthest first: before the screen's (under them).</summary>
@@ -251,20 +256,7 @@ public sealed class UiSystem : EngineSystem
     void LayOutPlacedWorldCanvases()
     {
         worldPass = ++passes;
-        worldUnder.Begin();
-        worldModal.Begin();
-        worldOver.Begin();
-        target = worldUnder;
-        modalAt = null;
-        foreach (var canvas in placedWorldCanvases)
-            if (!canvas.OverDialogues) LayOut(canvas, default, worldPass);
-        LayOutModal(worldModal, worldPass);
-        target = worldOver;
-        foreach (var canvas in placedWorldCanvases)
-            if (canvas.OverDialogues) LayOut(canvas, default, worldPass);
-        worldUnder.End();
-        worldModal.End();
-        worldOver.End();
+        LayOutParts(placedWorldCanvases, default, worldPass, worldUnder, worldModal, worldOver);
         if (screenUnder.Changed || screenModal.Changed || screenOver.Changed || worldUnder.Changed || worldModal.Changed || worldOver.Changed)
             Combine();
     }
